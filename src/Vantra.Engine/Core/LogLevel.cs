@@ -1,0 +1,8 @@
+namespace Vantra.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
