@@ -1,15 +1,277 @@
+using System.Numerics;
+using System.Text;
+
 namespace Vantra.Engine;
 
-/// <summary>Touches, pointer and keys of the current frame, fed by a host or a replay.</summary>
+/// <summary>
+/// Touches, pointer and keys of the current frame, fed by a host or a replay. Feeding calls are
+/// queued and applied together when the frame begins, so a frame sees one consistent state; the
+/// state stays readable until the next frame begins. A press and its release never land in the
+/// same frame: a release queued in the frame of its press (and every event after it) waits for the
+/// next frame, so every press is seen as held at least once. Pointer positions are screen pixels
+/// with the origin at the bottom-left corner, Y up. The pointer is the one touch (finger 0).
+/// </summary>
 public sealed class InputState
 {
-    /// <summary>Applies the events queued for this frame.</summary>
+    /// <summary>Screen width used until the host sets one.</summary>
+    public const int DefaultScreenWidth = 540;
+    /// <summary>Screen height used until the host sets one.</summary>
+    public const int DefaultScreenHeight = 960;
+
+    const byte ScreenSizeKind = 255;
+
+    struct Queued
+    {
+        public byte Kind;
+        public bool Normalized;
+        public float X, Y;
+        public KeyCode Key;
+        public char Char;
+    }
+
+    static readonly int keyCount = Enum.GetValues<KeyCode>().Length;
+
+    List<Queued> pending = new(), work = new();
+    readonly bool[] held = new bool[keyCount], down = new bool[keyCount], up = new bool[keyCount];
+    readonly StringBuilder typed = new();
+    string inputString = "";
+    Touch touch;
+    bool hasTouch, mouseHeld, mouseDown, mouseUp, anyKeyDown;
+    Vector2 mousePosition;
+    int heldCount;
+
+    internal InputRecorder? recorder;
+
+    /// <summary>The frame whose input this is (0 before the first frame).</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Screen width in pixels.</summary>
+    public int ScreenWidth { get; private set; } = DefaultScreenWidth;
+
+    /// <summary>Screen height in pixels.</summary>
+    public int ScreenHeight { get; private set; } = DefaultScreenHeight;
+
+    /// <summary>Number of touches this frame (0 or 1: the pointer).</summary>
+    public int TouchCount => hasTouch ? 1 : 0;
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left.</summary>
+    public Vector2 MousePosition => mousePosition;
+
+    /// <summary>Characters typed this frame; '\b' stands for Backspace and '\n' for Return, in typing order.</summary>
+    public string InputString => inputString;
+
+    /// <summary>True while any key or the pointer is held.</summary>
+    public bool AnyKey => heldCount > 0 || mouseHeld;
+
+    /// <summary>True in the frame any key or the pointer went down.</summary>
+    public bool AnyKeyDown => anyKeyDown || mouseDown;
+
+    /// <summary>Touch <paramref name="index"/> of this frame.</summary>
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || !hasTouch) throw new ArgumentOutOfRangeException(nameof(index), "No such touch this frame.");
+        return touch;
+    }
+
+    /// <summary>True while the mouse button is held (only button 0, the pointer, exists).</summary>
+    public bool GetMouseButton(int button) => button == 0 && mouseHeld;
+
+    /// <summary>True in the frame the mouse button went down.</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && mouseDown;
+
+    /// <summary>True in the frame the mouse button was released.</summary>
+    public bool GetMouseButtonUp(int button) => button == 0 && mouseUp;
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(KeyCode key) => held[Index(key)];
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(KeyCode key) => down[Index(key)];
+
+    /// <summary>True in the frame the key was released.</summary>
+    public bool GetKeyUp(KeyCode key) => up[Index(key)];
+
+    /// <summary>−1, 0 or 1 from the arrows and WASD: "Horizontal" (left/right) or "Vertical" (down/up).</summary>
+    public float GetAxisRaw(string axis)
+    {
+        switch (axis)
+        {
+            case "Horizontal":
+                return Axis(GetKey(KeyCode.RightArrow) || GetKey(KeyCode.D), GetKey(KeyCode.LeftArrow) || GetKey(KeyCode.A));
+            case "Vertical":
+                return Axis(GetKey(KeyCode.UpArrow) || GetKey(KeyCode.W), GetKey(KeyCode.DownArrow) || GetKey(KeyCode.S));
+            default:
+                throw new ArgumentException($"Unknown input axis '{axis}' (use \"Horizontal\" or \"Vertical\").", nameof(axis));
+        }
+    }
+
+    static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    static int Index(KeyCode key) => (uint)key < (uint)keyCount ? (int)key : 0;
+
+    // ---- host feeding (queued) ----
+
+    /// <summary>Queues a pointer press at screen pixels (origin bottom-left).</summary>
+    public void PointerDown(float x, float y) => Enqueue(InputEventKind.PointerDown, x, y, false);
+
+    /// <summary>Queues a pointer move at screen pixels (origin bottom-left).</summary>
+    public void PointerMove(float x, float y) => Enqueue(InputEventKind.PointerMove, x, y, false);
+
+    /// <summary>Queues a pointer release at screen pixels (origin bottom-left).</summary>
+    public void PointerUp(float x, float y) => Enqueue(InputEventKind.PointerUp, x, y, false);
+
+    /// <summary>Queues a key press; pressing a held key again is a repeat (it types, but is no new press).</summary>
+    public void KeyDown(KeyCode key) => pending.Add(new Queued { Kind = (byte)InputEventKind.KeyDown, Key = key });
+
+    /// <summary>Queues a key release.</summary>
+    public void KeyUp(KeyCode key) => pending.Add(new Queued { Kind = (byte)InputEventKind.KeyUp, Key = key });
+
+    /// <summary>Queues a typed character; control characters are ignored (Backspace and Return come from their keys).</summary>
+    public void TypeChar(char c) => pending.Add(new Queued { Kind = (byte)InputEventKind.Char, Char = c });
+
+    /// <summary>Queues a new screen size in pixels.</summary>
+    public void SetScreenSize(int width, int height) =>
+        pending.Add(new Queued { Kind = ScreenSizeKind, X = Math.Max(1, width), Y = Math.Max(1, height) });
+
+    /// <summary>Queues a recorded event; its position (a window fraction, 0 0 top-left) becomes pixels when applied.</summary>
+    public void Feed(in ReplayEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+            case InputEventKind.PointerMove:
+            case InputEventKind.PointerUp:
+                Enqueue(e.Kind, e.X, e.Y, true);
+                break;
+            case InputEventKind.KeyDown: KeyDown(e.Key); break;
+            case InputEventKind.KeyUp: KeyUp(e.Key); break;
+            case InputEventKind.Char: TypeChar(e.Char); break;
+        }
+    }
+
+    void Enqueue(InputEventKind kind, float x, float y, bool normalized) =>
+        pending.Add(new Queued { Kind = (byte)kind, X = x, Y = y, Normalized = normalized });
+
+    // ---- the frame ----
+
+    /// <summary>Retires last frame's transitions, then applies the events queued for this frame.</summary>
     internal void BeginFrame(long frame)
+    {
+        Frame = frame;
+        Array.Clear(down);
+        Array.Clear(up);
+        anyKeyDown = false;
+        mouseDown = false;
+        mouseUp = false;
+        if (hasTouch && (touch.Phase == TouchPhase.Ended || touch.Phase == TouchPhase.Canceled)) hasTouch = false;
+        typed.Clear();
+
+        (work, pending) = (pending, work);
+        var deferring = false;
+        for (var i = 0; i < work.Count; i++)
+        {
+            var e = work[i];
+            if (!deferring && MustWait(e)) deferring = true;
+            if (deferring)
+            {
+                pending.Add(e);
+                continue;
+            }
+            Apply(ref e);
+        }
+        work.Clear();
+
+        inputString = typed.Length == 0 ? "" : typed.ToString();
+        if (mouseDown)
+        {
+            hasTouch = true;
+            touch = new Touch { FingerId = 0, Position = mousePosition, Phase = TouchPhase.Began };
+        }
+        else if (hasTouch)
+        {
+            var delta = mousePosition - touch.Position;
+            touch.DeltaPosition = delta;
+            touch.Position = mousePosition;
+            touch.Phase = mouseUp ? TouchPhase.Ended : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+        }
+    }
+
+    /// <summary>Closes the frame; the state stays readable until the next frame begins.</summary>
+    internal void EndFrame()
     {
     }
 
-    /// <summary>Ends the frame: ended touches go, held keys stay.</summary>
-    internal void EndFrame()
+    // A release in the frame of its press (or a press in the frame of its release) waits a frame.
+    bool MustWait(in Queued e) => (InputEventKind)e.Kind switch
     {
+        InputEventKind.PointerDown => mouseUp,
+        InputEventKind.PointerUp => mouseDown,
+        InputEventKind.KeyDown => up[Index(e.Key)],
+        InputEventKind.KeyUp => down[Index(e.Key)],
+        _ => false,
+    };
+
+    void Apply(ref Queued e)
+    {
+        if (e.Kind == ScreenSizeKind)
+        {
+            ScreenWidth = (int)e.X;
+            ScreenHeight = (int)e.Y;
+            return;
+        }
+        var kind = (InputEventKind)e.Kind;
+        switch (kind)
+        {
+            case InputEventKind.PointerDown:
+            case InputEventKind.PointerMove:
+            case InputEventKind.PointerUp:
+                if (e.Normalized)
+                {
+                    e.X *= ScreenWidth;
+                    e.Y = (1f - e.Y) * ScreenHeight;
+                    e.Normalized = false;
+                }
+                mousePosition = new Vector2(e.X, e.Y);
+                if (kind == InputEventKind.PointerDown && !mouseHeld)
+                {
+                    mouseHeld = true;
+                    mouseDown = true;
+                }
+                else if (kind == InputEventKind.PointerUp && mouseHeld)
+                {
+                    mouseHeld = false;
+                    mouseUp = true;
+                }
+                break;
+            case InputEventKind.KeyDown:
+                {
+                    var k = Index(e.Key);
+                    if (k == 0) return;
+                    if (!held[k])
+                    {
+                        held[k] = true;
+                        down[k] = true;
+                        anyKeyDown = true;
+                        heldCount++;
+                    }
+                    if (e.Key == KeyCode.Backspace) typed.Append('\b');
+                    else if (e.Key == KeyCode.Return || e.Key == KeyCode.KeypadEnter) typed.Append('\n');
+                    break;
+                }
+            case InputEventKind.KeyUp:
+                {
+                    var k = Index(e.Key);
+                    if (k == 0 || !held[k]) return;
+                    held[k] = false;
+                    up[k] = true;
+                    heldCount--;
+                    break;
+                }
+            case InputEventKind.Char:
+                if (char.IsControl(e.Char)) return;
+                typed.Append(e.Char);
+                break;
+        }
+        recorder?.Record(Frame, kind, e.X, e.Y, e.Key, e.Char, ScreenWidth, ScreenHeight);
     }
 }

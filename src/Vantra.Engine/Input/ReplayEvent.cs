@@ -1,0 +1,7 @@
+namespace Vantra.Engine;
+
+/// <summary>
+/// One recorded input event: its frame, kind, pointer position as a fraction of the window
+/// (0 0 is the top-left corner), key, or typed character.
+/// </summary>
+public readonly record struct ReplayEvent(long Frame, InputEventKind Kind, float X = 0f, float Y = 0f, KeyCode Key = KeyCode.None, char Char = '\0');

@@ -1,0 +1,4 @@
+namespace Vantra.Engine;
+
+/// <summary>What a rewarded ad grants once watched.</summary>
+public readonly record struct AdReward(string Type, double Amount);

@@ -1,0 +1,6 @@
+namespace Vantra.Engine;
+
+/// <summary>A full-screen ad shown between screens.</summary>
+public interface IInterstitialAd : IFullScreenAd
+{
+}

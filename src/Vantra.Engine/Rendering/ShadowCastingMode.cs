@@ -1,0 +1,8 @@
+namespace Vantra.Engine;
+
+/// <summary>Whether a renderer casts shadows.</summary>
+public enum ShadowCastingMode
+{
+    Off,
+    On,
+}
