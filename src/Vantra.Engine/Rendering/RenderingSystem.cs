@@ -21,6 +21,9 @@ public sealed class RenderingSystem
     public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
     public IReadOnlyList<OffScreenIndicator> Indicators => indicators;
 
+    /// <summary>Ambient light, sky and fog of the scene.</summary>
+    public RenderEnvironment Environment { get; } = new();
+
     /// <summary>Screen-shake offset the host adds to the view (set by the vibration stand-in).</summary>
     public float ShakeSeconds { get; private set; }
     public float ShakeStrength { get; private set; }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Content;
+
+/// <summary>
+/// Procedural animation of a character model, driven by its animator parameters: idle breathing,
+/// a run cycle scaled by "MoveSpeed", crouching, fleeing with raised arms, grabbing, driving,
+/// win and lose dances, stun wobble, falling when not "Grounded", and a fall-over on "Die".
+/// </summary>
+public sealed class CharacterRig
+{
+    public required Transform Armature { get; init; }
+    public required Transform Torso { get; init; }
+    public required Transform Head { get; init; }
+    public required Transform ArmL { get; init; }
+    public required Transform ArmR { get; init; }
+    public required Transform LegL { get; init; }
+    public required Transform LegR { get; init; }
+    public required Transform Face { get; init; }
+
+    /// <summary>Where the face sits in the head's space.</summary>
+    public Vector3 FaceOffset { get; init; } = new(0f, 0.02f, 0.27f);
+
+    float phase, time, dead, speed, crouch, arms;
+    Vector3 headBase;
+
+    /// <summary>Resets the pose after a retry.</summary>
+    public void Reset()
+    {
+        dead = 0f;
+        phase = 0f;
+    }
+
+    /// <summary>Poses the model for this frame; the animator calls it with its own time step.</summary>
+    public void Pose(Animator a, float dt)
+    {
+        if (headBase == default) headBase = Head.LocalPosition;
+        time += dt;
+        if (a.ConsumeTrigger("Die")) dead = 0.0001f;
+        if (a.ConsumeTrigger("retry")) Reset();
+        var punch = a.ConsumeTrigger("Power") | a.ConsumeTrigger("Fire");
+        if (punch) arms = 1f;
+        arms = MathF.Max(0f, arms - dt * 2.5f);
+
+        var target = Math.Clamp(a.HasParameter("MoveSpeed") ? a.GetFloat("MoveSpeed") : 0f, 0f, 5f);
+        speed = Mathf.Lerp(speed, Math.Clamp(target, 0f, 1.5f), 1f - MathF.Exp(-dt * 10f));
+        var crouched = Flag(a, "CrouchedWalk");
+        crouch = Mathf.Lerp(crouch, crouched ? 1f : 0f, 1f - MathF.Exp(-dt * 8f));
+        phase += dt * (5f + 7f * speed);
+
+        var swing = MathF.Sin(phase) * 45f * MathF.Min(speed, 1.2f);
+        var bob = MathF.Abs(MathF.Sin(phase)) * 0.07f * MathF.Min(speed, 1f);
+        var breathe = MathF.Sin(time * 2.2f) * 0.015f;
+        var lean = 10f * MathF.Min(speed, 1f) + 25f * crouch;
+        var yaw = 0f;
+        var armL = -swing;
+        var armR = swing;
+        var armSide = 8f;
+        var legL = swing;
+        var legR = -swing;
+        var lift = bob - 0.18f * crouch;
+        var headTilt = MathF.Sin(time * 1.3f) * 3f;
+
+        if (Flag(a, "flee")) { armL = armR = -160f + swing * 0.3f; armSide = 20f; }
+        if (Flag(a, "GrabRun")) { armL = armR = -85f; armSide = 5f; }
+        if (Flag(a, "Drive") || Flag(a, "Driving")) { legL = legR = -85f; armL = armR = -60f; lift = -0.25f; lean = -5f; }
+        if (a.HasParameter("Grounded") && !a.GetBool("Grounded")) { armL = armR = -170f + MathF.Sin(time * 18f) * 15f; armSide = 35f; legL = 20f; legR = -15f; }
+        if (Flag(a, "WinDanse"))
+        {
+            lift = MathF.Abs(MathF.Sin(time * 6f)) * 0.35f;
+            armL = armR = -165f + MathF.Sin(time * 12f) * 20f;
+            yaw = MathF.Sin(time * 3f) * 35f;
+            lean = 0f;
+        }
+        if (Flag(a, "LooseDanse"))
+        {
+            lean = 25f;
+            armL = armR = 10f;
+            headTilt = MathF.Sin(time * 7f) * 20f;
+            lift = -0.05f;
+        }
+        if (Flag(a, "Stun"))
+        {
+            yaw = MathF.Sin(time * 9f) * 25f;
+            headTilt = MathF.Sin(time * 11f) * 18f;
+            armSide = 30f + MathF.Sin(time * 10f) * 15f;
+        }
+        if (arms > 0f) { armR = -90f * arms + armR * (1f - arms); }
+
+        var fall = 0f;
+        if (dead > 0f)
+        {
+            dead = MathF.Min(1f, dead + dt * 2.5f);
+            fall = 90f * EaseFunctions.Evaluate(Ease.OutBounce, dead);
+            armL = armR = -150f;
+            legL = legR = 0f;
+            lift = 0.05f * dead;
+        }
+
+        Armature.LocalPosition = new Vector3(0f, lift, 0f);
+        Armature.LocalRotation = Mathf.Euler(-fall, yaw, 0f);
+        Torso.LocalRotation = Mathf.Euler(lean, 0f, 0f);
+        Torso.LocalScale = new Vector3(1f, 1f + breathe, 1f);
+        Head.LocalPosition = headBase + new Vector3(0f, breathe * 0.5f, 0f);
+        Head.LocalRotation = Mathf.Euler(-lean * 0.4f, 0f, headTilt);
+        ArmL.LocalRotation = Mathf.Euler(armL, 0f, -armSide);
+        ArmR.LocalRotation = Mathf.Euler(armR, 0f, armSide);
+        LegL.LocalRotation = Mathf.Euler(legL, 0f, 0f);
+        LegR.LocalRotation = Mathf.Euler(legR, 0f, 0f);
+
+        // The face is its own child of the skin, so it follows the head by hand.
+        Face.Position = Head.TransformPoint(FaceOffset);
+        Face.Rotation = Head.Rotation;
+    }
+
+    static bool Flag(Animator a, string name) => a.HasParameter(name) && a.GetBool(name);
+}
