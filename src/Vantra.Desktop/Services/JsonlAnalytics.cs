@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Vantra.Engine;
 
@@ -17,6 +18,9 @@ public sealed class JsonlAnalytics : IAnalyticsService
     readonly IDataFolder dataFolder;
     readonly string? privacyUrl;
     readonly Func<DateTime> utcNow;
+    // Titles and values stay readable in the file; the lines are never embedded in HTML.
+    static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     readonly ArrayBufferWriter<byte> buffer = new(256);
 
     /// <summary>Makes the service; <paramref name="privacyUrl"/> answers the data-privacy address request.</summary>
@@ -34,7 +38,7 @@ public sealed class JsonlAnalytics : IAnalyticsService
     public void CustomEvent(string name, IReadOnlyDictionary<string, object> data)
     {
         buffer.Clear();
-        using (var w = new Utf8JsonWriter(buffer))
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             w.WriteStartObject();
             w.WriteString("t", ServiceClock.Format(utcNow()));

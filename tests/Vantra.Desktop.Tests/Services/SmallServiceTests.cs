@@ -66,4 +66,16 @@ public class SmallServiceTests
         Assert.False(offline.IsReachable);
         Assert.Equal(NetworkReachability.NotReachable, offline.Reachability);
     }
+
+    [SkippableFact]
+    public void Real_runner_keeps_each_argument_whole()
+    {
+        var runner = new SystemProcessRunner();
+        Skip.IfNot(OperatingSystem.IsLinux() && runner.Exists("test"), "needs a Unix 'test' program on PATH");
+
+        // Joined into one string, these would split at the spaces and 'test' would fail.
+        Assert.Equal(0, runner.Run("test", ["a b \"c\"", "=", "a b \"c\""]));
+        Assert.Equal(1, runner.Run("test", ["a b", "=", "a"]));
+        Assert.False(runner.Exists("vantra-no-such-program"));
+    }
 }
