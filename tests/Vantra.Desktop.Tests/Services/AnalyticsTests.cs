@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Vantra.Engine;
+
+namespace Vantra.Desktop.Tests.Services;
+
+public class AnalyticsTests
+{
+    [Fact]
+    public void Each_event_is_one_json_line_with_time_frame_name_and_typed_data()
+    {
+        using var folder = new TempDataFolder();
+        var world = new World(new WorldOptions { Seed = 1 });
+        var analytics = new JsonlAnalytics(folder, "https://vantra.example/analytics-privacy",
+            () => new DateTime(2026, 5, 6, 7, 8, 9, 10, DateTimeKind.Utc));
+        world.Step(1f / 60);
+        world.Step(1f / 60);
+
+        analytics.CustomEvent("level_complete", new Dictionary<string, object> { ["level_index"] = 0 });
+        analytics.CustomEvent("SkinBuy", new Dictionary<string, object> { ["Skins"] = "3", ["quote\"\n"] = true, ["ratio"] = 0.25 });
+
+        var lines = File.ReadAllLines(analytics.FilePath);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal("""{"t":"2026-05-06T07:08:09.010Z","frame":2,"name":"level_complete","data":{"level_index":0}}""", lines[0]);
+        using var doc = JsonDocument.Parse(lines[1]);
+        var data = doc.RootElement.GetProperty("data");
+        Assert.Equal(JsonValueKind.String, data.GetProperty("Skins").ValueKind);
+        Assert.True(data.GetProperty("quote\"\n").GetBoolean());
+        Assert.Equal(0.25, data.GetProperty("ratio").GetDouble());
+    }
+
+    [Theory]
+    [InlineData("https://vantra.example/analytics-privacy", "url:https://vantra.example/analytics-privacy")]
+    [InlineData("", "error")]
+    [InlineData(null, "error")]
+    public void Privacy_address_request_answers_exactly_once(string? setting, string expected)
+    {
+        using var folder = new TempDataFolder();
+        var analytics = new JsonlAnalytics(folder, setting);
+        var answers = new List<string>();
+
+        analytics.RequestDataPrivacyUrl(u => answers.Add("url:" + u), _ => answers.Add("error"));
+
+        Assert.Equal([expected], answers);
+    }
+}

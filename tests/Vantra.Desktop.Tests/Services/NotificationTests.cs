@@ -1,0 +1,108 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using Vantra.Engine;
+
+namespace Vantra.Desktop.Tests.Services;
+
+public class NotificationTests
+{
+    static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    static LocalNotification Note(int id, string title, double delay) => new()
+    {
+        Id = id,
+        Title = title,
+        Message = "Play now; $(reboot) `x`",
+        DelaySeconds = delay,
+        SmallIcon = "Message",
+        LargeIcon = "app",
+        SmallIconColor = new Color(0, 0.6f, 1, 1),
+    };
+
+    static FakeProcessRunner Desktop(params string[] installed)
+    {
+        var runner = new FakeProcessRunner();
+        foreach (var p in installed) runner.Installed.Add(p);
+        return runner;
+    }
+
+    static Func<string, string?> Env(string? bus) => name => name == "DBUS_SESSION_BUS_ADDRESS" ? bus : null;
+
+    [Fact]
+    public void Session_timers_get_exact_argument_lists()
+    {
+        using var folder = new TempDataFolder();
+        var runner = Desktop("systemd-run", "systemctl", "notify-send");
+        var service = new DesktopNotifications(folder, runner, Env("unix:path=/run/user/1000/bus"), OSPlatform.Linux, () => Now);
+        new World(new WorldOptions { Seed = 1 });
+
+        service.Schedule(Note(1, "-u critical", 172_800.4));
+        service.CancelAll();
+
+        Assert.Equal(
+        [
+            ("systemctl", ["--user", "stop", "vantra-notify-1.timer"]),
+            ("systemd-run", ["--user", "--on-active=172801s", "--unit=vantra-notify-1", "--timer-property=AccuracySec=1s",
+                "notify-send", "--app-name=Vantra", "--", "-u critical", "Play now; $(reboot) `x`"]),
+            ("systemctl", ["--user", "stop", "vantra-notify-*.timer"]),
+        ], runner.Calls.Select(c => (c.Program, c.Args)).ToArray(), new CallComparer());
+        Assert.False(File.Exists(folder.File(DesktopNotifications.FileName)));
+    }
+
+    [Theory]
+    [InlineData("Linux", null, true)]        // no session bus
+    [InlineData("Linux", "unix:x", false)]  // notify-send missing
+    [InlineData("Windows", "unix:x", true)]
+    public void Without_session_timers_notifications_go_to_the_file(string os, string? bus, bool notifySendInstalled)
+    {
+        using var folder = new TempDataFolder();
+        var runner = notifySendInstalled ? Desktop("systemd-run", "systemctl", "notify-send") : Desktop("systemd-run", "systemctl");
+        var service = new DesktopNotifications(folder, runner, Env(bus), OSPlatform.Create(os.ToUpperInvariant()), () => Now);
+        new World(new WorldOptions { Seed = 1 });
+
+        service.Schedule(Note(0, "A", 86_400));
+        service.Schedule(Note(1, "B", 172_800));
+        service.Schedule(Note(0, "A again", 60));
+
+        Assert.Empty(runner.Calls);
+        using (var doc = JsonDocument.Parse(File.ReadAllText(service.FilePath)))
+        {
+            var items = doc.RootElement.EnumerateArray().ToArray();
+            Assert.Equal(2, items.Length);
+            Assert.Equal("B", items[0].GetProperty("title").GetString());
+            Assert.Equal("2026-03-03T12:00:00.000Z", items[0].GetProperty("fireAt").GetString());
+            Assert.Equal("A again", items[1].GetProperty("title").GetString());
+            Assert.Equal("2026-03-01T12:01:00.000Z", items[1].GetProperty("fireAt").GetString());
+            Assert.Equal("Play now; $(reboot) `x`", items[1].GetProperty("message").GetString());
+            Assert.Equal("Message", items[1].GetProperty("smallIcon").GetString());
+            Assert.Equal("app", items[1].GetProperty("largeIcon").GetString());
+            Assert.Equal("#0099FFFF", items[1].GetProperty("color").GetString());
+        }
+
+        service.CancelAll();
+        using var after = JsonDocument.Parse(File.ReadAllText(service.FilePath));
+        Assert.Equal(0, after.RootElement.GetArrayLength());
+    }
+
+    [Fact]
+    public void A_failing_timer_falls_back_to_the_file_and_logs()
+    {
+        using var folder = new TempDataFolder();
+        var runner = Desktop("systemd-run", "systemctl", "notify-send");
+        runner.ExitCode = p => p == "systemd-run" ? 1 : 0;
+        var service = new DesktopNotifications(folder, runner, Env("unix:x"), OSPlatform.Linux, () => Now);
+        var world = new World(new WorldOptions { Seed = 1 });
+
+        service.Schedule(Note(2, "C", 432_000));
+
+        Assert.True(world.Log.Contains("systemd-run for notification 2 exited with 1"));
+        using var doc = JsonDocument.Parse(File.ReadAllText(service.FilePath));
+        Assert.Equal("C", Assert.Single(doc.RootElement.EnumerateArray().ToArray()).GetProperty("title").GetString());
+    }
+
+    sealed class CallComparer : IEqualityComparer<(string, string[])>
+    {
+        public bool Equals((string, string[]) a, (string, string[]) b) => a.Item1 == b.Item1 && a.Item2.SequenceEqual(b.Item2);
+        public int GetHashCode((string, string[]) c) => c.Item1.GetHashCode();
+    }
+}

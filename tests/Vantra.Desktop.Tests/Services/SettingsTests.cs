@@ -1,0 +1,62 @@
+using Vantra.Engine;
+
+namespace Vantra.Desktop.Tests.Services;
+
+public class SettingsTests
+{
+    [Fact]
+    public void A_missing_file_is_written_with_the_defaults_and_reads_back_the_same()
+    {
+        using var folder = new TempDataFolder();
+        new World(new WorldOptions { Seed = 1 });
+
+        var first = DesktopSettings.Load(folder);
+
+        Assert.True(File.Exists(folder.File(DesktopSettings.FileName)));
+        Assert.Equal(["vantra-rewarded-1", "vantra-rewarded-2", "vantra-rewarded-3", "vantra-rewarded-4", "vantra-rewarded-5"], first.RewardedAdUnitIds);
+        Assert.Equal("vantra-interstitial-1", first.InterstitialAdUnitId);
+        Assert.StartsWith("https://vantra.example/", first.PrivacyPolicyUrl);
+        Assert.NotNull(DesktopUrlOpener.Resolve(first.PrivacyPolicyUrl));
+        Assert.NotNull(DesktopUrlOpener.Resolve(first.AnalyticsPrivacyUrl));
+        Assert.False(first.AdFailLoads);
+        Assert.Equal((1.5, 3.0, 5.0), (first.AdLoadDelaySeconds, first.InterstitialCloseAfterSeconds, first.RewardedSeconds));
+
+        File.WriteAllText(folder.File(DesktopSettings.FileName),
+            File.ReadAllText(folder.File(DesktopSettings.FileName)).Replace("\"adFailLoads\": false", "\"adFailLoads\": true"));
+        Assert.True(DesktopSettings.Load(folder).AdFailLoads);
+    }
+
+    [Fact]
+    public void A_malformed_file_is_logged_kept_and_replaced_by_defaults()
+    {
+        using var folder = new TempDataFolder();
+        var world = new World(new WorldOptions { Seed = 1 });
+        const string broken = "{ \"adFailLoads\": true, \"rewardedSeconds\": ";
+        File.WriteAllText(folder.File(DesktopSettings.FileName), broken);
+
+        var s = DesktopSettings.Load(folder);
+
+        Assert.False(s.AdFailLoads);
+        Assert.Equal(5.0, s.RewardedSeconds);
+        Assert.Equal(broken, File.ReadAllText(folder.File(DesktopSettings.FileName)));
+        Assert.True(world.Log.Contains("settings.json is malformed"));
+    }
+
+    [Fact]
+    public void Partial_files_keep_defaults_for_absent_or_wrong_keys()
+    {
+        using var folder = new TempDataFolder();
+        var world = new World(new WorldOptions { Seed = 1 });
+        File.WriteAllText(folder.File(DesktopSettings.FileName),
+            """{ "interstitialAdUnitId": "unit-9", "rewardedAdUnitIds": ["a", "b"], "adLoadDelaySeconds": -2, "rewardedSeconds": 0.5 }""");
+
+        var s = DesktopSettings.Load(folder);
+
+        Assert.Equal("unit-9", s.InterstitialAdUnitId);
+        Assert.Equal("vantra-rewarded-1", s.RewardedAdUnitIds[0]);
+        Assert.Equal(1.5, s.AdLoadDelaySeconds);
+        Assert.Equal(0.5, s.RewardedSeconds);
+        Assert.True(world.Log.Contains("\"rewardedAdUnitIds\" needs 5"));
+        Assert.True(world.Log.Contains("\"adLoadDelaySeconds\" needs a number"));
+    }
+}
