@@ -18,7 +18,7 @@ internal sealed class NavGrid
     int[] seen = Array.Empty<int>();
     int[] closed = Array.Empty<int>();
     int searchStamp;
-    (float F, float H, int Cell)[] heap = new (float, float, int)[64];
+    long[] heap = new long[64];
     int heapCount;
     readonly List<int> cellPath = new();
     readonly Vector2[] corners = new Vector2[8];
@@ -405,10 +405,11 @@ internal sealed class NavGrid
         gScore[start] = 0f;
         parent[start] = -1;
         seen[start] = stamp;
-        Push(Octile(start % Cols - gc, start / Cols - gr), Octile(start % Cols - gc, start / Cols - gr), start);
+        var h0 = Octile(start % Cols - gc, start / Cols - gr);
+        Push(h0, start);
         while (heapCount > 0)
         {
-            var (_, _, cell) = Pop();
+            var cell = Pop();
             if (closed[cell] == stamp) continue;
             closed[cell] = stamp;
             if (cell == goal)
@@ -423,17 +424,17 @@ internal sealed class NavGrid
             var right = cc < Cols - 1 && walkable[cell + 1];
             var down = cr > 0 && walkable[cell - Cols];
             var up = cr < Rows - 1 && walkable[cell + Cols];
-            if (left) Relax(cell - 1, 1f);
-            if (right) Relax(cell + 1, 1f);
-            if (down) Relax(cell - Cols, 1f);
-            if (up) Relax(cell + Cols, 1f);
+            if (left) Relax(cell - 1, 1f, cc - 1, cr);
+            if (right) Relax(cell + 1, 1f, cc + 1, cr);
+            if (down) Relax(cell - Cols, 1f, cc, cr - 1);
+            if (up) Relax(cell + Cols, 1f, cc, cr + 1);
             // No corner cutting: a diagonal needs both side cells open.
-            if (left && down && walkable[cell - Cols - 1]) Relax(cell - Cols - 1, Sqrt2);
-            if (right && down && walkable[cell - Cols + 1]) Relax(cell - Cols + 1, Sqrt2);
-            if (left && up && walkable[cell + Cols - 1]) Relax(cell + Cols - 1, Sqrt2);
-            if (right && up && walkable[cell + Cols + 1]) Relax(cell + Cols + 1, Sqrt2);
+            if (left && down && walkable[cell - Cols - 1]) Relax(cell - Cols - 1, Sqrt2, cc - 1, cr - 1);
+            if (right && down && walkable[cell - Cols + 1]) Relax(cell - Cols + 1, Sqrt2, cc + 1, cr - 1);
+            if (left && up && walkable[cell + Cols - 1]) Relax(cell + Cols - 1, Sqrt2, cc - 1, cr + 1);
+            if (right && up && walkable[cell + Cols + 1]) Relax(cell + Cols + 1, Sqrt2, cc + 1, cr + 1);
 
-            void Relax(int next, float cost)
+            void Relax(int next, float cost, int nc, int nr)
             {
                 if (closed[next] == stamp) return;
                 var ng = baseG + cost;
@@ -441,8 +442,9 @@ internal sealed class NavGrid
                 seen[next] = stamp;
                 gScore[next] = ng;
                 parent[next] = cell;
-                var h = Octile(next % Cols - gc, next / Cols - gr);
-                Push(ng + h, h, next);
+                // A hair over the true estimate breaks the many ties of open ground towards the goal.
+                var h = Octile(nc - gc, nr - gr) * 1.001f;
+                Push(ng + h, next);
             }
         }
         return false;
@@ -455,22 +457,24 @@ internal sealed class NavGrid
         return dx > dz ? dx - dz + dz * Sqrt2 : dz - dx + dx * Sqrt2;
     }
 
-    // Binary min-heap on (f, h); stale entries are skipped when popped.
-    void Push(float f, float h, int cell)
+    // Binary min-heap of (f, cell) packed in one long: non-negative float bits sort like the floats.
+    // Stale entries are skipped when popped.
+    void Push(float f, int cell)
     {
         if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
+        var key = ((long)BitConverter.SingleToInt32Bits(f) << 32) | (uint)cell;
         var i = heapCount++;
         while (i > 0)
         {
             var p = (i - 1) >> 1;
-            if (!Less(f, h, heap[p])) break;
+            if (heap[p] <= key) break;
             heap[i] = heap[p];
             i = p;
         }
-        heap[i] = (f, h, cell);
+        heap[i] = key;
     }
 
-    (float F, float H, int Cell) Pop()
+    int Pop()
     {
         var top = heap[0];
         var last = heap[--heapCount];
@@ -479,16 +483,14 @@ internal sealed class NavGrid
         {
             var l = 2 * i + 1;
             if (l >= heapCount) break;
-            var m = l + 1 < heapCount && Less(heap[l + 1].F, heap[l + 1].H, heap[l]) ? l + 1 : l;
-            if (!Less(heap[m].F, heap[m].H, last)) break;
+            var m = l + 1 < heapCount && heap[l + 1] < heap[l] ? l + 1 : l;
+            if (heap[m] >= last) break;
             heap[i] = heap[m];
             i = m;
         }
         if (heapCount > 0) heap[i] = last;
-        return top;
+        return (int)(uint)top;
     }
-
-    static bool Less(float f, float h, (float F, float H, int Cell) e) => f < e.F || (f == e.F && h < e.H);
 
     // ---- export ----
 

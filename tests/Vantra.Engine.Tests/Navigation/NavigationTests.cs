@@ -65,9 +65,19 @@ public class NavigationTests
         Assert.True(agent.PathCorners.Count > 2, "the straight line is blocked, so the path must bend");
 
         var crossed = false;
-        Run(world, 12f, () => crossed |= Inside(wall, agent.Transform.Position, 0.2f));
+        float top = 0f, nearEnd = 0f;
+        Run(world, 12f, () =>
+        {
+            crossed |= Inside(wall, agent.Transform.Position, 0.2f);
+            var v = agent.Velocity.Length();
+            top = MathF.Max(top, v);
+            if (agent.RemainingDistance - agent.StoppingDistance < 0.25f) nearEnd = MathF.Max(nearEnd, v);
+        });
 
         Assert.False(crossed, "the agent cut through the wall");
+        Assert.Equal(agent.Speed, top, 3);
+        // Braking at 8 u/s² leaves about √(2·8·0.25) = 2 u/s (plus one frame's travel) in the last quarter unit.
+        Assert.InRange(nearEnd, 0.01f, 2.3f);
         var d = DistXZ(agent.Transform.Position, target);
         Assert.InRange(d, 0.45f, 0.5f + 1e-3f);
         Assert.Equal(Vector3.Zero, agent.Velocity);
@@ -110,6 +120,28 @@ public class NavigationTests
                     foreach (var o in obstacles) Assert.False(Inside(o, p), $"{from} -> {to}: corner leg {i} enters {o.Transform.Position} at {p}");
                 }
         }
+    }
+
+    [Fact]
+    public void DiagonalPinchBetweenTouchingBoxesIsNotPassed()
+    {
+        _ = new World(new WorldOptions { Seed = 1 });
+        var floor = new GameObject("floor").AddComponent<NavSurface>();
+        floor.Size = new Vector2(10f, 10f);
+        floor.AgentRadius = 0f;
+        // Two boxes meeting only at the corner (1, 1), on cell lines.
+        Wall(new Vector3(0.5f, 0f, 0.5f), new Vector3(1f, 2f, 1f));
+        Wall(new Vector3(1.5f, 0f, 1.5f), new Vector3(1f, 2f, 1f));
+        var corners = new List<Vector3>();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0.6f, 0f, 1.4f), new Vector3(1.4f, 0f, 0.6f), corners));
+        var pinch = new Vector2(1f, 1f);
+        for (var i = 1; i < corners.Count; i++)
+            for (var t = 0f; t <= 1f; t += 0.01f)
+            {
+                var p = Vector3.Lerp(corners[i - 1], corners[i], t);
+                Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), pinch) > 0.2f, $"squeezed through the pinch at {p}");
+            }
+        Assert.True(NavMesh.Raycast(new Vector3(0.6f, 0f, 1.4f), new Vector3(1.4f, 0f, 0.6f), out _));
     }
 
     [Theory]
@@ -214,6 +246,27 @@ public class NavigationTests
         else agent.Enabled = true;
         Run(world, 1f);
         Assert.True(agent.Transform.Position.Z > -7f);
+    }
+
+    [Fact]
+    public void PushedAgentFindsItsWayAgainFromWhereItLanded()
+    {
+        var world = NewArena();
+        var wall = Wall(Vector3.Zero, new Vector3(14f, 2f, 1f));
+        var agent = Agent(new Vector3(-8f, 0f, -3f));
+        var target = new Vector3(8f, 0f, -3f);
+        agent.SetDestination(target);
+        Run(world, 1f);
+
+        // A shove: the game turns the agent off while physics throws the body over the wall.
+        agent.Enabled = false;
+        agent.Transform.Position = new Vector3(0f, 0f, 3f);
+        world.Step(Dt);
+        agent.Enabled = true;
+        var crossed = false;
+        Run(world, 12f, () => crossed |= Inside(wall, agent.Transform.Position, 0.2f));
+        Assert.False(crossed, "walked on through the wall from the old path");
+        Assert.True(DistXZ(agent.Transform.Position, target) < 1e-3f);
     }
 
     [Fact]
