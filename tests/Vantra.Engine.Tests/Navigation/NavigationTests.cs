@@ -348,6 +348,39 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AgentUsesTheSurfaceUnderItAndTriangulationCoversBoth()
+    {
+        var world = NewArena();
+        var upper = new GameObject("upper");
+        upper.Transform.Position = new Vector3(30f, 5f, 0f);
+        var deck = upper.AddComponent<NavSurface>();
+        deck.Size = new Vector2(10f, 4f);
+        var wall = Wall(Vector3.Zero, new Vector3(4f, 2f, 4f));
+
+        var agent = Agent(new Vector3(27f, 5.3f, 0f));
+        Assert.True(agent.IsOnNavMesh);
+        agent.SetDestination(new Vector3(33f, 0f, 1f));
+        Run(world, 3f);
+        var p = agent.Transform.Position;
+        Assert.True(Vector3.Distance(p, new Vector3(33f, 5f, 1f)) < 1e-3f, $"{p}");
+
+        var tri = NavMesh.CalculateTriangulation();
+        Assert.Equal(0, tri.Indices.Length % 3);
+        float lowArea = 0f, highArea = 0f;
+        for (var i = 0; i < tri.Indices.Length; i += 3)
+        {
+            Vector3 a = tri.Vertices[tri.Indices[i]], b = tri.Vertices[tri.Indices[i + 1]], c = tri.Vertices[tri.Indices[i + 2]];
+            var area = Vector3.Cross(b - a, c - a).Length() * 0.5f;
+            Assert.False(Inside(wall, (a + b + c) / 3f) && a.Y == 0f, "a triangle covers the wall");
+            if (a.Y == 0f) lowArea += area;
+            else highArea += area;
+        }
+        // The floor loses the 4×4 wall grown by the radius (at most a 5×5 square), the deck loses nothing.
+        Assert.InRange(lowArea, 400f - 25f - 0.01f, 400f - 16f);
+        Assert.Equal(40f, highArea, 2);
+    }
+
+    [Fact]
     public void ThirtyWalkingAgentsAllocateNothingOnceWarm()
     {
         var world = NewArena(40f);
