@@ -3,8 +3,8 @@ namespace Vantra.Engine;
 /// <summary>A notification shown to the player after a delay, even when the game is not running.</summary>
 public sealed record LocalNotification
 {
-    /// <summary>Identifies the notification; scheduling the same id again replaces it.</summary>
-    public int Id { get; init; }
+    /// <summary>Identifies the notification; scheduling the same id again replaces it. Null lets the service pick a fresh id.</summary>
+    public int? Id { get; init; }
 
     /// <summary>First line shown.</summary>
     public string Title { get; init; } = "";
@@ -26,4 +26,7 @@ public sealed record LocalNotification
 
     /// <summary>Engine clock ticks (<see cref="Time.ClockTicks"/>) when it was scheduled; 0 lets the service stamp it.</summary>
     public long ScheduledAtTicks { get; init; }
+
+    /// <summary>Engine clock ticks when it shows.</summary>
+    public long DueTicks => ScheduledAtTicks + (long)(DelaySeconds * TimeSpan.TicksPerSecond);
 }
