@@ -59,7 +59,8 @@ public sealed class CameraBrain : Component
                 blendFrom = null;
                 return;
             }
-            if (previous != null && hasShown && DefaultBlendStyle != CameraBlendStyle.Cut && DefaultBlendTime > 0f)
+            // A camera destroyed while live still hands over smoothly from its last view.
+            if (previous is not null && hasShown && DefaultBlendStyle != CameraBlendStyle.Cut && DefaultBlendTime > 0f)
             {
                 // Mid-blend changes start from the frozen view on screen; otherwise follow the old camera live.
                 blendFrom = IsBlending ? null : previous;

@@ -86,7 +86,7 @@ public sealed class SplineFollower : Component
 
     void Place()
     {
-        if (Spline == null || Spline.Points.Count == 0) return;
+        if (gameObject is null || Spline == null || Spline.Points.Count == 0) return;
         Transform.Position = Spline.EvaluatePosition(percent);
         if (!ApplyRotation) return;
         var dir = Spline.EvaluateDirection(percent);

@@ -123,6 +123,30 @@ public class VirtualCameraTests
     }
 
     [Fact]
+    public void DestroyingTheLiveCameraBlendsButAfterNoCameraTheNextIsCutTo()
+    {
+        var (world, brain, cam) = Rig(blend: 1f, style: CameraBlendStyle.Linear);
+        var a = Virtual("a", 2, Vector3.Zero);
+        var b = Virtual("b", 1, new Vector3(10, 0, 0));
+        world.Step(Frame);
+        EngineObject.Destroy(a.GameObject);
+        world.Step(Frame); // gone at the end of this frame
+        for (var i = 0; i < 30; i++) world.Step(Frame);
+        Assert.True(brain.IsBlending);
+        Near(new Vector3(5, 0, 0), cam.Transform.Position);
+
+        b.Enabled = false;
+        world.Step(Frame);
+        Assert.Null(brain.ActiveVirtualCamera);
+        Near(new Vector3(5, 0, 0), cam.Transform.Position); // nothing live: the camera stays
+        var c = Virtual("c", 0, new Vector3(0, 7, 0));
+        world.Step(Frame);
+        Assert.Same(c, brain.ActiveVirtualCamera);
+        Assert.False(brain.IsBlending);
+        Near(new Vector3(0, 7, 0), cam.Transform.Position);
+    }
+
+    [Fact]
     public void FollowOffsetAndLookAtPlaceTheCamera()
     {
         var (world, _, cam) = Rig();
