@@ -3,8 +3,8 @@ namespace Vantra.Engine;
 /// <summary>A notification shown to the player after a delay, even when the game is not running.</summary>
 public sealed record LocalNotification
 {
-    /// <summary>Identifies the notification; scheduling the same id again replaces it. Null lets the service pick a fresh id.</summary>
-    public int? Id { get; init; }
+    /// <summary>Identifies the notification; scheduling the same id again replaces it, so distinct notifications need distinct ids.</summary>
+    public int Id { get; init; }
 
     /// <summary>First line shown.</summary>
     public string Title { get; init; } = "";

@@ -4,27 +4,22 @@ namespace Vantra.Engine;
 public sealed class RecordingNotifications : INotificationService
 {
     readonly List<LocalNotification> scheduled = new();
-    int nextId = 1;
 
-    /// <summary>Notifications pending, in scheduling order, each with its id and time stamp filled in.</summary>
+    /// <summary>Notifications pending, in scheduling order, each with its time stamp filled in.</summary>
     public IReadOnlyList<LocalNotification> Scheduled => scheduled;
 
     /// <summary>How many times <see cref="CancelAll"/> ran.</summary>
     public int CancelCount { get; private set; }
 
     /// <summary>Records the notification, replacing a pending one with the same id.</summary>
-    public int Schedule(LocalNotification notification)
+    public void Schedule(LocalNotification notification)
     {
-        var id = notification.Id ?? NextFreeId();
-        var stamped = notification with
-        {
-            Id = id,
-            ScheduledAtTicks = notification.ScheduledAtTicks != 0 ? notification.ScheduledAtTicks : World.CurrentOrNull?.Time.ClockTicks ?? 0,
-        };
-        var at = scheduled.FindIndex(n => n.Id == id);
+        var stamped = notification.ScheduledAtTicks != 0
+            ? notification
+            : notification with { ScheduledAtTicks = World.CurrentOrNull?.Time.ClockTicks ?? 0 };
+        var at = scheduled.FindIndex(n => n.Id == notification.Id);
         if (at >= 0) scheduled[at] = stamped;
         else scheduled.Add(stamped);
-        return id;
     }
 
     /// <summary>Forgets every pending notification.</summary>
@@ -32,11 +27,5 @@ public sealed class RecordingNotifications : INotificationService
     {
         scheduled.Clear();
         CancelCount++;
-    }
-
-    int NextFreeId()
-    {
-        while (scheduled.Exists(n => n.Id == nextId)) nextId++;
-        return nextId++;
     }
 }

@@ -12,9 +12,8 @@ public class DeviceServiceFakeTests
         world.Step(0.5f);
         var now = world.Time.ClockTicks;
 
-        var a = notes.Schedule(new LocalNotification { Title = "a", DelaySeconds = 86_400 });
-        var b = notes.Schedule(new LocalNotification { Title = "b", DelaySeconds = 172_800 });
-        Assert.NotEqual(a, b); // no id given: never replaces another
+        notes.Schedule(new LocalNotification { Id = 0, Title = "a", DelaySeconds = 86_400 });
+        notes.Schedule(new LocalNotification { Id = 1, Title = "b", DelaySeconds = 172_800 });
         notes.Schedule(new LocalNotification { Id = 7, Title = "c" });
         notes.Schedule(new LocalNotification { Id = 7, Title = "c2", DelaySeconds = 10 });
         Assert.Equal(new[] { "a", "b", "c2" }, notes.Scheduled.Select(n => n.Title));
@@ -24,9 +23,8 @@ public class DeviceServiceFakeTests
         notes.CancelAll();
         Assert.Empty(notes.Scheduled);
         Assert.Equal(1, notes.CancelCount);
-        var again = notes.Schedule(new LocalNotification { Title = "d" });
-        Assert.Single(notes.Scheduled);
-        Assert.Equal(again, notes.Scheduled[0].Id);
+        notes.Schedule(new LocalNotification { Id = 2, Title = "d", ScheduledAtTicks = 42 });
+        Assert.Equal(42, Assert.Single(notes.Scheduled).ScheduledAtTicks); // a given stamp is kept
     }
 
     [Fact]
