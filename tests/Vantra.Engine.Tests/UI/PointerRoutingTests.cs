@@ -146,6 +146,27 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void GroupAlphaMultipliesDownTheHierarchyAndFades()
+    {
+        var f = new UiFixture();
+        var outer = f.Canvas.GameObject.AddComponent<CanvasGroup>();
+        var panel = f.Box("Panel", f.Canvas.Transform, 0, 0, 100, 100);
+        var inner = panel.AddComponent<CanvasGroup>();
+        var image = f.Box("Icon", panel.Transform, 0, 0, 10, 10).GetComponent<Image>()!;
+        image.Color = new Color(1, 0, 0, 0.8f);
+        outer.Alpha = 0.5f;
+        inner.Alpha = 0.5f;
+        Assert.Equal(0.2f, image.DrawColor.A, 4);
+        inner.IgnoreParentGroups = true;
+        Assert.Equal(0.4f, image.DrawColor.A, 4);
+
+        inner.IgnoreParentGroups = false;
+        inner.TweenFade(0f, 0.5f);
+        for (var i = 0; i < 40; i++) f.World.Step(UiFixture.Frame);
+        Assert.Equal(0f, image.EffectiveAlpha, 4);
+    }
+
+    [Fact]
     public void DragBeginsPastTheThresholdAndStaysWithThePressedElement()
     {
         var f = new UiFixture();
