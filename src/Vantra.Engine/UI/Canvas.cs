@@ -13,7 +13,6 @@ namespace Vantra.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    static int nextRegistration;
     internal int registration;
 
     /// <summary>Screen overlay (default) or placed in the world.</summary>
@@ -89,8 +88,9 @@ public sealed class Canvas : Behaviour
 
     internal override void OnAttached()
     {
-        registration = ++nextRegistration;
+        registration = World.Current.UI.NextCanvasId();
         if (GameObject.RectTransform is { } rt) rt.drivingCanvas = this;
+        else World.Current.Log.Add(LogLevel.Warning, $"Canvas on {GameObject.Name} needs a UI object (new GameObject(name, parent, ui: true))");
     }
 
     /// <inheritdoc/>

@@ -22,6 +22,7 @@ public sealed class EventSystem
     readonly PointerEventData data = new();
     Vector2 lastPosition;
     bool eligibleForClick, hasLastPosition;
+    int canvasIds;
     GameObject? hovered, selected;
 
     internal EventSystem(World world) => this.world = world;
@@ -86,6 +87,8 @@ public sealed class EventSystem
         graphics.Clear();
         return null;
     }
+
+    internal int NextCanvasId() => ++canvasIds;
 
     internal void Register(Canvas canvas)
     {

@@ -39,6 +39,14 @@ public class PointerRoutingTests
         other.SortingOrder = 0;  // ties with the first canvas only
         f.Tap(300, 300);
         Assert.Equal(new[] { "Popup.Down", "Hidden.Down", "Hidden.Down", "Popup.Down" }, Downs(journal));
+
+        // Labels on a world-space canvas are drawn in the world and never take the pointer.
+        var labels = f.NewCanvas("Labels", 100);
+        labels.RenderMode = RenderMode.WorldSpace;
+        labels.GameObject.RectTransform!.SizeDelta = new Vector2(2000, 2000);
+        Rec(f.Box("Label", labels.Transform, 0, 0, 2000, 2000));
+        f.Tap(300, 300);
+        Assert.Equal("Popup.Down", Downs(journal)[^1]);
     }
 
     [Fact]
