@@ -67,8 +67,14 @@ public sealed class EventSystem
         results.AddRange(sorted);
     }
 
-    /// <summary>The topmost UI element under a screen point that takes the pointer, or null.</summary>
+    /// <summary>The topmost UI element under a screen point that takes the pointer, or null (layout refreshed first).</summary>
     public GameObject? Raycast(Vector2 screenPx)
+    {
+        RefreshCanvases();
+        return RaycastSorted(screenPx);
+    }
+
+    GameObject? RaycastSorted(Vector2 screenPx)
     {
         for (var c = sorted.Count - 1; c >= 0; c--)
         {
@@ -136,7 +142,7 @@ public sealed class EventSystem
         data.Position = pos;
         data.Button = 0;
 
-        var ui = Raycast(pos);
+        var ui = RaycastSorted(pos);
         IsPointerOverUI = ui != null;
         var over = ui;
         if (over == null && WorldPicker != null)
