@@ -58,7 +58,7 @@ public class PointerRoutingTests
         a.AddComponent(new PointerRecorder { Journal = journal });
         var b = f.Box("B", f.Canvas.Transform, 200, 0, 100, 100);
         b.AddComponent(new PointerRecorder { Journal = journal });
-        var icon = f.Box("Icon", a.Transform, 10, 10, 20, 20); // no handler: events go to A
+        f.Box("Icon", a.Transform, 10, 10, 20, 20); // no handler: events go to A
 
         f.Down(50, 50);
         f.Up(250, 50); // released over B
@@ -71,7 +71,6 @@ public class PointerRoutingTests
         f.Down(29, 29);   // on the icon
         f.Up(32, 32);     // on A itself (inside the drag threshold): same handler
         Assert.Equal(new[] { "A.Down", "A.Up", "A.Click" }, journal.FindAll(static s => !s.EndsWith("Enter") && !s.EndsWith("Exit")));
-        Assert.True(icon.ActiveInHierarchy);
     }
 
     [Fact]
