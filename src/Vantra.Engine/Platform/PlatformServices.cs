@@ -32,6 +32,12 @@ public sealed class PlatformServices
     /// <summary>The application's identifier (package name), as the store page address needs it.</summary>
     public string ApplicationIdentifier { get; init; } = "com.vantra.game";
 
+    /// <summary>Named settings the game reads instead of built-in constants (ad unit ids, addresses); see <see cref="SettingKeys"/>.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>A setting's value, or <paramref name="fallback"/> when it is not set.</summary>
+    public string Setting(string key, string fallback) => Settings.TryGetValue(key, out var v) && v.Length > 0 ? v : fallback;
+
     /// <summary>Headless fakes that record what the game asked of them; the data folder is <paramref name="dataDir"/> or a new temporary one.</summary>
     public static PlatformServices CreateHeadless(string? dataDir = null) => new() { DataFolder = new HeadlessDataFolder(dataDir) };
 

@@ -17,6 +17,7 @@ public sealed class EventSystem
 {
     readonly World world;
     readonly List<Canvas> registered = new();
+    readonly List<WorldText> worldTexts = new();
     readonly List<Canvas> sorted = new();
     readonly List<Graphic> graphics = new();
     readonly PointerEventData data = new();
@@ -26,6 +27,16 @@ public sealed class EventSystem
     GameObject? hovered, selected;
 
     internal EventSystem(World world) => this.world = world;
+
+    /// <summary>Enabled world-space labels, for the host to draw.</summary>
+    public IReadOnlyList<WorldText> WorldTexts => worldTexts;
+
+    internal void Add(WorldText label)
+    {
+        if (!worldTexts.Contains(label)) worldTexts.Add(label);
+    }
+
+    internal void Remove(WorldText label) => worldTexts.Remove(label);
 
     /// <summary>The event system of the current world.</summary>
     public static EventSystem Current => World.Current.UI;

@@ -26,7 +26,7 @@ public sealed class TextAnimator : Behaviour
         return RichText.LetterOffset(kind, time, letterIndex, Amplitude, Speed);
     }
 
-    internal static Vector2 OffsetFor(GameObject go, TextAnimation kind, int letterIndex)
+    public static Vector2 OffsetFor(GameObject go, TextAnimation kind, int letterIndex)
     {
         if (kind == TextAnimation.None) return Vector2.Zero;
         var animator = go.GetComponent<TextAnimator>();

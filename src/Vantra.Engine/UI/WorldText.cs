@@ -64,4 +64,8 @@ public sealed class WorldText : Behaviour, IColorTarget
         parsed = true;
         plain = RichText.Parse(content, runs);
     }
+
+    protected override void OnEnable() => World.Current.UI.Add(this);
+
+    protected override void OnDisable() => World.Current.UI.Remove(this);
 }
