@@ -7,6 +7,10 @@ namespace Vantra.Engine;
 /// velocities of dynamic bodies (semi-implicit Euler), finds contacts between solid colliders (a
 /// sweep along x over the bounds, then exact shapes), resolves them with impulses (friction, little
 /// bounce) and a position correction, moves the bodies, and raises trigger enter and exit.
+/// Trigger pairs are a trigger and any other collider with a rigid body (kinematic counts) on at
+/// least one side; both objects, and each side's body object when it is another one, hear enter and
+/// exit, disabled components included. A pair whose side is disabled, deactivated or destroyed ends
+/// at the next step; only objects still active hear that exit.
 /// Queries see colliders where they are now and hit triggers too.
 /// </summary>
 public sealed class PhysicsWorld
