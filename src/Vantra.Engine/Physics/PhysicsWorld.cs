@@ -137,6 +137,7 @@ public sealed class PhysicsWorld
         WakeTouched();
         FindContacts();
         SolveVelocities();
+        SweepFastBodies(dt);
         for (var i = 0; i < bodies.Count; i++) bodies[i].IntegratePosition(dt);
         CorrectPositions(dt);
         for (var i = 0; i < bodies.Count; i++) bodies[i].EndStep();
@@ -302,6 +303,46 @@ public sealed class PhysicsWorld
                 Apply(c, c.T1 * l1 + c.T2 * l2);
             }
         }
+    }
+
+    /// <summary>
+    /// A body that would travel further in a step than half its thickness casts its centre along its
+    /// path first, so thrown things stop at walls instead of passing through them.
+    /// </summary>
+    void SweepFastBodies(float dt)
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.dynamic || rb.sweepRadius <= 0f) continue;
+            var v = rb.Velocity;
+            var step = v.Length() * dt;
+            if (step <= rb.sweepRadius) continue;
+            var dir = v / (step / dt);
+            if (!SweepRay(rb, rb.comWorld, dir, step + rb.sweepRadius, out var d, out var n)) continue;
+            rb.StopAt(dir * MathF.Max(d - rb.sweepRadius, 0f), n);
+        }
+    }
+
+    /// <summary>Nearest solid surface facing a ray, ignoring one body's own colliders.</summary>
+    bool SweepRay(Rigidbody self, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = maxDistance;
+        normal = Vector3.Zero;
+        var found = false;
+        var inv = Inverse(dir);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger || ReferenceEquals(c.body, self)) continue;
+            ref readonly var s = ref c.CachedShape;
+            if (!RayHitsBounds(s.Bounds, origin, dir, inv, distance)) continue;
+            if (!Geometry.Ray(s, origin, dir, distance, out var d, out var n) || Vector3.Dot(n, dir) >= 0f) continue;
+            distance = d;
+            normal = n;
+            found = true;
+        }
+        return found;
     }
 
     /// <summary>Pushes overlapping pairs apart along their deepest point, shared by inverse mass.</summary>

@@ -28,6 +28,8 @@ public sealed class Rigidbody : Component
     internal Quaternion rotation = Quaternion.Identity;
     internal Vector3 invMass, invInertia, posFree = Vector3.One, rotFree = Vector3.One;
     internal bool dynamic;
+    /// <summary>Half the smallest side of the collider bounds: a step longer than this is swept.</summary>
+    internal float sweepRadius;
     internal Vector3 kinematicVelocity, kinematicAngular;
     // Pending forces and moves.
     Vector3 linearAccel, torque, angularAccel;
@@ -316,6 +318,7 @@ public sealed class Rigidbody : Component
     internal void EndMass()
     {
         var size = shapeCount > 0 ? boundsMax - boundsMin : Vector3.One;
+        sweepRadius = shapeCount > 0 ? 0.5f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)) : 0f;
         var centre = shapeCount > 0 ? (boundsMin + boundsMax) * 0.5f : Vector3.Zero;
         autoCenterOfMass = centre;
         var com = comExplicit ? centerOfMass : centre;
@@ -404,6 +407,13 @@ public sealed class Rigidbody : Component
             comOffset = Vector3.Transform(comOffset, dq);
         }
         position = comWorld - comOffset;
+    }
+
+    /// <summary>Stops a fast body where its sweep met a surface: it moves up to it and loses the speed into it.</summary>
+    internal void StopAt(Vector3 travel, Vector3 normal)
+    {
+        Shift(travel);
+        velocity -= MathF.Min(Vector3.Dot(velocity, normal), 0f) * normal;
     }
 
     /// <summary>Shifts a simulating body by a position correction.</summary>

@@ -188,6 +188,29 @@ public class RigidbodyTests
         Assert.Equal(new Vector3(0f, 2f, 0f), character.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(60f)]   // 1.2 units a step, far more than the wall is thick
+    [InlineData(300f)]
+    public void ThrownBoxStopsAtAThinWall(float speed)
+    {
+        var world = NewWorld();
+        Floor();
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(5f, 1f, 0f);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 2f, 4f) });
+        var box = new GameObject("box");
+        box.Transform.Position = new Vector3(0f, 0.6f, 0f);
+        box.AddComponent(new BoxCollider { Size = new Vector3(0.4f) });
+        var rb = box.AddComponent<Rigidbody>();
+        rb.AddForce(new Vector3(speed, 0f, 0f), ForceMode.Impulse);
+
+        Run(world, 2f);
+
+        Assert.InRange(box.Transform.Position.X, 0f, 4.95f - 0.2f + 0.02f);
+        Assert.InRange(box.Transform.Position.Y, 0.15f, 0.25f); // and lies on the floor
+    }
+
     [Fact]
     public void MovePositionMovesAtTheNextStep()
     {
