@@ -324,7 +324,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Nearest solid surface facing a ray, ignoring one body's own colliders.</summary>
+    /// <summary>Nearest static or kinematic solid surface facing a ray (dynamic bodies meet through contacts).</summary>
     bool SweepRay(Rigidbody self, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = maxDistance;
@@ -334,7 +334,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsTrigger || ReferenceEquals(c.body, self)) continue;
+            if (c.IsTrigger || ReferenceEquals(c.body, self) || (c.body != null && !c.body.IsKinematic)) continue;
             ref readonly var s = ref c.CachedShape;
             if (!RayHitsBounds(s.Bounds, origin, dir, inv, distance)) continue;
             if (!Geometry.Ray(s, origin, dir, distance, out var d, out var n) || Vector3.Dot(n, dir) >= 0f) continue;
