@@ -187,23 +187,19 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>A body that wakes sleepers it touches: awake and not settling, or kinematic and moving.</summary>
     static bool Moving(Rigidbody? rb) =>
-        rb != null && (rb.dynamic || (rb.IsKinematic && (rb.kinematicVelocity != Vector3.Zero || rb.kinematicAngular != Vector3.Zero)));
+        rb != null && (rb.dynamic ? rb.QuietSteps == 0
+            : rb.IsKinematic && (rb.kinematicVelocity != Vector3.Zero || rb.kinematicAngular != Vector3.Zero));
 
     void WakeTouched()
     {
         for (var i = 0; i < candidateCount; i++)
         {
             var (a, b) = candidates[i];
-            if (Moving(a.body) && b.body != null && b.body.IsSleeping()) Wake(b.body);
-            else if (Moving(b.body) && a.body != null && a.body.IsSleeping()) Wake(a.body);
+            if (Moving(a.body) && b.body != null && b.body.IsSleeping()) b.body.WakeByContact();
+            else if (Moving(b.body) && a.body != null && a.body.IsSleeping()) a.body.WakeByContact();
         }
-    }
-
-    static void Wake(Rigidbody rb)
-    {
-        rb.WakeUp();
-        rb.dynamic = !rb.IsKinematic;
     }
 
     void FindContacts()

@@ -234,6 +234,16 @@ public sealed class Rigidbody : Component
         quietSteps = 0;
     }
 
+    /// <summary>Steps in a row the body has been nearly still.</summary>
+    internal int QuietSteps => quietSteps;
+
+    /// <summary>Woken by a moving neighbour: keeps its quiet count, so a body that stays still sleeps again at once.</summary>
+    internal void WakeByContact()
+    {
+        sleeping = false;
+        dynamic = !isKinematic;
+    }
+
     // ---- registration ----
 
     protected override void OnEnable()

@@ -67,16 +67,19 @@ public class RigidbodyTests
         var lower = new GameObject("lower");
         lower.Transform.Position = new Vector3(0f, 0.5f, 0f);
         lower.AddComponent(new BoxCollider());
-        lower.AddComponent<Rigidbody>();
+        var lowerRb = lower.AddComponent<Rigidbody>();
         var upper = new GameObject("upper");
-        upper.Transform.Position = new Vector3(0.2f, 2.5f, 0f);
+        upper.Transform.Position = new Vector3(0.2f, 5f, 0f); // lands after the lower box fell asleep
         upper.AddComponent(new BoxCollider());
-        upper.AddComponent<Rigidbody>();
+        var upperRb = upper.AddComponent<Rigidbody>();
 
-        Run(world, 4f);
+        Run(world, 0.8f);
+        Assert.True(lowerRb.IsSleeping());
+        Run(world, 3.2f);
 
         Assert.InRange(lower.Transform.Position.Y, 0.46f, 0.52f);
         Assert.InRange(upper.Transform.Position.Y, 1.42f, 1.52f);
+        Assert.True(lowerRb.IsSleeping() && upperRb.IsSleeping());
     }
 
     [Theory]
