@@ -31,7 +31,6 @@ public sealed class PhysicsWorld
     struct Manifold
     {
         public Rigidbody? A, B;
-        public int First, Count;
         public Vector3 Point, Normal;
         public float Depth;
     }
@@ -212,15 +211,15 @@ public sealed class PhysicsWorld
             var (a, b) = candidates[i];
             var ra = a.body;
             var rb = b.body;
-            var da = ra != null && ra.dynamic;
-            var db = rb != null && rb.dynamic;
+            var da = ra is not null && ra.dynamic;
+            var db = rb is not null && rb.dynamic;
             if (!da && !db) continue;
             var n = Geometry.Collide(a.CachedShape, b.CachedShape, points);
             if (n == 0) continue;
             if (manifoldCount == manifolds.Length) Array.Resize(ref manifolds, manifolds.Length * 2);
             while (contactCount + n > contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
             ref var m = ref manifolds[manifoldCount++];
-            m = new Manifold { A = da || (ra != null && ra.IsKinematic) ? ra : null, B = db || (rb != null && rb.IsKinematic) ? rb : null, First = contactCount, Count = n, Depth = -1f };
+            m = new Manifold { A = da || (ra is not null && ra.IsKinematic) ? ra : null, B = db || (rb is not null && rb.IsKinematic) ? rb : null, Depth = -1f };
             var friction = (a.Friction + b.Friction) * 0.5f;
             var bounce = MathF.Max(a.Bounciness, b.Bounciness);
             for (var k = 0; k < n; k++)
@@ -232,8 +231,8 @@ public sealed class PhysicsWorld
                 c.A = m.A;
                 c.B = m.B;
                 c.Normal = p.Normal;
-                c.ArmA = m.A != null ? p.Point - m.A.comWorld : Vector3.Zero;
-                c.ArmB = m.B != null ? p.Point - m.B.comWorld : Vector3.Zero;
+                c.ArmA = m.A is not null ? p.Point - m.A.comWorld : Vector3.Zero;
+                c.ArmB = m.B is not null ? p.Point - m.B.comWorld : Vector3.Zero;
                 c.T1 = Mathf.Normalized(Vector3.Cross(p.Normal, MathF.Abs(p.Normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
                 c.T2 = Vector3.Cross(p.Normal, c.T1);
                 c.MassN = InverseMass(c.A, c.B, c.ArmA, c.ArmB, c.Normal);
@@ -250,12 +249,12 @@ public sealed class PhysicsWorld
     static float InverseMass(Rigidbody? a, Rigidbody? b, Vector3 armA, Vector3 armB, Vector3 dir)
     {
         var k = 0f;
-        if (a != null && a.dynamic)
+        if (a is not null && a.dynamic)
         {
             var ca = Vector3.Cross(armA, dir);
             k += Vector3.Dot(dir, a.invMass * dir) + Vector3.Dot(a.ApplyInverseInertia(ca), ca);
         }
-        if (b != null && b.dynamic)
+        if (b is not null && b.dynamic)
         {
             var cb = Vector3.Cross(armB, dir);
             k += Vector3.Dot(dir, b.invMass * dir) + Vector3.Dot(b.ApplyInverseInertia(cb), cb);
@@ -264,12 +263,12 @@ public sealed class PhysicsWorld
     }
 
     static Vector3 RelativeVelocity(in Contact c) =>
-        (c.A != null ? c.A.PointVelocity(c.ArmA) : Vector3.Zero) - (c.B != null ? c.B.PointVelocity(c.ArmB) : Vector3.Zero);
+        (c.A is not null ? c.A.PointVelocity(c.ArmA) : Vector3.Zero) - (c.B is not null ? c.B.PointVelocity(c.ArmB) : Vector3.Zero);
 
     static void Apply(in Contact c, Vector3 impulse)
     {
-        if (c.A != null && c.A.dynamic) c.A.ApplyImpulse(impulse, c.ArmA);
-        if (c.B != null && c.B.dynamic) c.B.ApplyImpulse(-impulse, c.ArmB);
+        if (c.A is not null && c.A.dynamic) c.A.ApplyImpulse(impulse, c.ArmA);
+        if (c.B is not null && c.B.dynamic) c.B.ApplyImpulse(-impulse, c.ArmB);
     }
 
     void SolveVelocities()
@@ -348,17 +347,17 @@ public sealed class PhysicsWorld
         {
             ref var m = ref manifolds[i];
             // Depth was measured after kinematic moves; the dynamic motion since then changed it by this much.
-            var va = m.A != null && m.A.dynamic ? m.A.PointVelocity(m.Point - m.A.comWorld) : Vector3.Zero;
-            var vb = m.B != null && m.B.dynamic ? m.B.PointVelocity(m.Point - m.B.comWorld) : Vector3.Zero;
+            var va = m.A is not null && m.A.dynamic ? m.A.PointVelocity(m.Point - m.A.comWorld) : Vector3.Zero;
+            var vb = m.B is not null && m.B.dynamic ? m.B.PointVelocity(m.Point - m.B.comWorld) : Vector3.Zero;
             var depth = m.Depth - Vector3.Dot(va - vb, m.Normal) * dt;
             var c = (depth - Slop) * CorrectionRate;
             if (c <= 0f) continue;
-            var wa = m.A != null && m.A.dynamic ? m.A.invMass * m.Normal : Vector3.Zero;
-            var wb = m.B != null && m.B.dynamic ? m.B.invMass * m.Normal : Vector3.Zero;
+            var wa = m.A is not null && m.A.dynamic ? m.A.invMass * m.Normal : Vector3.Zero;
+            var wb = m.B is not null && m.B.dynamic ? m.B.invMass * m.Normal : Vector3.Zero;
             var w = Vector3.Dot(wa, m.Normal) + Vector3.Dot(wb, m.Normal);
             if (w <= 1e-12f) continue;
-            if (m.A != null && m.A.dynamic) m.A.Shift(wa * (c / w));
-            if (m.B != null && m.B.dynamic) m.B.Shift(-wb * (c / w));
+            if (m.A is not null && m.A.dynamic) m.A.Shift(wa * (c / w));
+            if (m.B is not null && m.B.dynamic) m.B.Shift(-wb * (c / w));
         }
     }
 
