@@ -21,6 +21,7 @@ public sealed class Rigidbody : Component
     bool comExplicit, inertiaExplicit;
     bool sleeping;
     int quietSteps;
+    RigidbodyConstraints constraints;
 
     internal PhysicsWorld? physics;
     // Pose and mass of the current step.
@@ -61,6 +62,7 @@ public sealed class Rigidbody : Component
             velocity = angularVelocity = Vector3.Zero;
             kinematicVelocity = kinematicAngular = Vector3.Zero;
             hasLast = false;
+            massValid = false;
             WakeUp();
         }
     }
@@ -92,7 +94,11 @@ public sealed class Rigidbody : Component
     public float MaxAngularVelocity { get; set; } = 7f;
 
     /// <summary>Axes the body may not move along or turn about.</summary>
-    public RigidbodyConstraints Constraints { get; set; }
+    public RigidbodyConstraints Constraints
+    {
+        get => constraints;
+        set { constraints = value; massValid = false; }
+    }
 
     /// <summary>
     /// Centre of mass relative to the object's position, in its rotated (unscaled) frame. Unless set it

@@ -108,13 +108,15 @@ public class RigidbodyTests
         var world = NewWorld();
         var go = new GameObject("box");
         go.AddComponent(new BoxCollider());
-        var rb = go.AddComponent(new Rigidbody { UseGravity = false });
+        var rb = go.AddComponent(new Rigidbody { UseGravity = false, IsKinematic = true });
         var frozen = new GameObject("frozen");
         frozen.Transform.Position = new Vector3(5f, 0f, 0f);
         frozen.AddComponent(new BoxCollider());
         var frozenRb = frozen.AddComponent(new Rigidbody { UseGravity = false, Constraints = RigidbodyConstraints.FreezeRotation });
         world.Step(Step);
 
+        // As characters are hit: freed from kinematic, then pushed at once.
+        rb.IsKinematic = false;
         // Push +z at the +x face: the body turns about -y (right-handed), and moves as a whole too.
         rb.AddForceAtPosition(new Vector3(0f, 0f, 1f), new Vector3(0.5f, 0f, 0f), ForceMode.Impulse);
         Assert.True(rb.AngularVelocity.Y < -1f, $"angular velocity {rb.AngularVelocity}");
