@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantra.Engine;
 
 /// <summary>
-/// Base of the collision shapes. A collider takes part in physics while it is enabled on an active
+/// Base of the collision shapes. A collider is simulated while it is enabled on an active
 /// object; it moves with the nearest <see cref="Rigidbody"/> on its object or a parent, and without
 /// one it is static. World scale applies to the shape.
 /// </summary>

@@ -64,10 +64,10 @@ public sealed class PhysicsWorld
     /// <summary>Acceleration of bodies that use gravity; (0, -9.81, 0) by default.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>Colliders taking part now (enabled, on active objects).</summary>
+    /// <summary>Colliders in the simulation now (enabled, on active objects).</summary>
     public int ColliderCount => colliders.Count;
 
-    /// <summary>Rigid bodies taking part now.</summary>
+    /// <summary>Rigid bodies in the simulation now.</summary>
     public int BodyCount => bodies.Count;
 
     // ---- registration ----

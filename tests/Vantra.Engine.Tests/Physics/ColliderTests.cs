@@ -10,7 +10,7 @@ public class ColliderTests
     [InlineData("box", 2f, 3f, 4f, 2f, 1.5f, 1f)]
     [InlineData("sphere", 1f, 3f, 2f, 1.5f, 1.5f, 1.5f)]     // largest scale axis
     [InlineData("capsule y", 1f, 3f, 1f, 0.5f, 3f, 0.5f)]    // height stretches
-    [InlineData("capsule y", 2f, 1f, 1f, 1f, 1f, 1f)]        // radius grows, no straight part left
+    [InlineData("capsule y", 2f, 1f, 1f, 1f, 1f, 1f)]        // radius grows, no straight length left
     [InlineData("capsule x", 4f, 1f, 1f, 0.5f, 0.5f, 4f)]      // height 2 × 4 along world z
     public void ShapesFollowWorldScaleAndRotation(string shape, float sx, float sy, float sz, float ex, float ey, float ez)
     {
