@@ -217,6 +217,48 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void CrowdWalkingThroughBoxesPushesThemWithoutBlowingUp()
+    {
+        var world = NewWorld();
+        var floor = Floor();
+        floor.GetComponent<BoxCollider>()!.Size = new Vector3(100f, 1f, 100f);
+        var agents = new List<GameObject>();
+        for (var i = 0; i < 30; i++)
+        {
+            var a = new GameObject("agent");
+            a.AddComponent(new CapsuleCollider { Center = new Vector3(0f, 1f, 0f), Radius = 0.4f, Height = 2f });
+            a.AddComponent(new Rigidbody { IsKinematic = true, Constraints = RigidbodyConstraints.FreezeRotation });
+            agents.Add(a);
+        }
+        var boxes = new List<Rigidbody>();
+        for (var i = 0; i < 20; i++)
+        {
+            var b = new GameObject("box");
+            b.Transform.Position = new Vector3(-10 + i, 0.5f + i % 3, i % 4 * 2 - 4);
+            b.AddComponent(new BoxCollider());
+            boxes.Add(b.AddComponent<Rigidbody>());
+        }
+        var start = boxes.Select(b => b.Transform.Position).ToArray();
+        for (var f = 0; f < 1200; f++)
+        {
+            for (var i = 0; i < agents.Count; i++)
+            {
+                var t = f * 0.01f + i;
+                agents[i].Transform.Position = new Vector3(-15 + i + 4f * MathF.Sin(t), 0f, i % 5 * 3 - 6 + 4f * MathF.Cos(t * 0.7f));
+            }
+            world.Step(1f / 60f);
+            if (f < 60) continue;
+            foreach (var b in boxes)
+            {
+                Assert.InRange(b.Transform.Position.Y, 0.4f, 2.6f);
+                Assert.True(b.Velocity.Length() < 12f, $"box flung at {b.Velocity}");
+            }
+        }
+        var moved = boxes.Where((b, i) => Vector3.Distance(b.Transform.Position, start[i]) > 0.5f).Count();
+        Assert.True(moved >= 5, $"only {moved} boxes pushed");
+    }
+
+    [Fact]
     public void MovePositionMovesAtTheNextStep()
     {
         var world = NewWorld();
