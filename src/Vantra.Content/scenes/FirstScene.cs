@@ -31,6 +31,7 @@ public static class FirstScene
         camera.AddComponent<ShowcaseOrbit>();
 
         Courtyard();
+        Menu();
 
         // Three tiers, like a team photo: the first skins stand in front.
         var riser = Shapes.Paint("Riser", Color.FromHex(0x8E5DB8));
@@ -73,5 +74,17 @@ public static class FirstScene
             Shapes.Part("Post", null, PrimitiveType.Cylinder, new Vector3(7f * side, 1.5f, -7f), new Vector3(0.2f, 1.5f, 0.2f), Shapes.Paint("Post", Color.FromHex(0x2D2A3A)));
             Shapes.Part("Lantern", null, PrimitiveType.Sphere, new Vector3(7f * side, 3.2f, -7f), new Vector3(0.6f, 0.6f, 0.6f), lamp);
         }
+    }
+
+    static void Menu()
+    {
+        var canvas = UiKit.Canvas("MenuCanvas");
+        var root = canvas.Transform;
+        var title = UiKit.Element("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(980f, 220f));
+        UiKit.Label(title, "<wave>VANTRA</wave>", 190f, UiKit.Cream);
+        var tag = UiKit.Element("Tagline", root, new Vector2(0.5f, 1f), new Vector2(0f, -390f), new Vector2(900f, 90f));
+        UiKit.Label(tag, "Win the games. <color=#FFC53D>Stay in.</color>", 58f, UiKit.Cream);
+        UiKit.Button("PlayButton", root, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 170f), "PLAY", UiKit.Pink,
+            () => Debug.Log("Play pressed"));
     }
 }

@@ -18,7 +18,8 @@ public class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void Window_starts_draws_a_real_frame_saves_it_and_quits_after_the_frame_limit()
     {
-        Skip.If(AppProcess.WhyNoWindow is { } why, why);
+        var why = AppProcess.WhyNoWindow;
+        Skip.If(why != null, why);
         var shot = Path.Combine(dir, "shot.png");
         var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "90", "--seed", "7", "--data-dir", dir, "--screenshot", $"60:{shot}");
         Assert.True(exit == 0, output);
@@ -50,7 +51,8 @@ public class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void A_replayed_click_reaches_the_button_under_it()
     {
-        Skip.If(AppProcess.WhyNoWindow is { } why, why);
+        var why = AppProcess.WhyNoWindow;
+        Skip.If(why != null, why);
         var replay = Path.Combine(dir, "click.txt");
         File.WriteAllText(replay, """
             # press and release the showcase's play button
