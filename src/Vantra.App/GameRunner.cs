@@ -74,7 +74,11 @@ internal static class GameRunner
                 var frame = world.Time.FrameCount;
                 Captures(o, world, host, frame);
                 log.Flush();
-                if (o.Frames is { } limit && frame >= limit) break;
+                if (o.Frames is { } limit && frame >= limit)
+                {
+                    world.Log.Add(LogLevel.Info, $"Stopping after {frame} frames");
+                    break;
+                }
             }
             world.Shutdown();
         }

@@ -24,7 +24,7 @@ public class WindowSmokeTests : IDisposable
         var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "90", "--seed", "7", "--data-dir", dir, "--screenshot", $"60:{shot}");
         Assert.True(exit == 0, output);
         Assert.Contains("First frame shown", output);
-        Assert.Contains("[f90]", File.ReadAllText(Path.Combine(dir, "Player.log")) + output);
+        Assert.Contains("[f90] Stopping after 90 frames", File.ReadAllText(Path.Combine(dir, "Player.log")));
         Assert.True(File.Exists(shot), output);
 
         var image = Raylib.LoadImage(shot);
