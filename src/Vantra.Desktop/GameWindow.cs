@@ -22,7 +22,7 @@ internal sealed class GameWindow : IDisposable
     {
         sizeFile = Path.Combine(dataFolder, "window.json");
         var (w, h) = LoadSize();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -53,7 +53,7 @@ internal static unsafe class MeshBuilder
     }
 
     /// <summary>A capsule along Y: total height 2, radius 0.5, centred on the origin.</summary>
-    public static Mesh Capsule(int slices = 20, int capRings = 8)
+    public static Mesh Capsule(int slices = 12, int capRings = 4)
     {
         var verts = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -92,6 +92,96 @@ internal static unsafe class MeshBuilder
                 indices.Add(a); indices.Add(b); indices.Add(c);
                 indices.Add(b); indices.Add(d); indices.Add(c);
             }
+        var mesh = Allocate(verts.Count, indices.Count / 3);
+        for (var i = 0; i < verts.Count; i++)
+        {
+            mesh.Vertices[i * 3] = verts[i].X; mesh.Vertices[i * 3 + 1] = verts[i].Y; mesh.Vertices[i * 3 + 2] = verts[i].Z;
+            mesh.Normals[i * 3] = normals[i].X; mesh.Normals[i * 3 + 1] = normals[i].Y; mesh.Normals[i * 3 + 2] = normals[i].Z;
+            mesh.TexCoords[i * 2] = uvs[i].X; mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
+        }
+        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>A sphere of diameter 1 on the origin, indexed (shared vertices keep the batches small).</summary>
+    public static Mesh Sphere(int rings = 8, int slices = 12)
+    {
+        var verts = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        for (var r = 0; r <= rings; r++)
+        {
+            var phi = MathF.PI * r / rings;
+            var (sinP, cosP) = MathF.SinCos(phi);
+            for (var s = 0; s <= slices; s++)
+            {
+                var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / slices);
+                verts.Add(new Vector3(cos * sinP, cosP, sin * sinP));
+                uvs.Add(new Vector2((float)s / slices, 1f - (float)r / rings));
+            }
+        }
+        var indices = Grid(rings, slices);
+        var normals = verts.ToArray();
+        for (var i = 0; i < verts.Count; i++) verts[i] *= 0.5f;
+        return Upload(verts, normals, uvs, indices);
+    }
+
+    /// <summary>A capped cylinder along Y: height 2, radius 0.5, centred on the origin.</summary>
+    public static Mesh Cylinder(int slices = 16)
+    {
+        var verts = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        // Side: two rings with outward normals.
+        for (var ring = 0; ring < 2; ring++)
+            for (var s = 0; s <= slices; s++)
+            {
+                var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / slices);
+                verts.Add(new Vector3(cos * 0.5f, ring == 0 ? 1f : -1f, sin * 0.5f));
+                normals.Add(new Vector3(cos, 0f, sin));
+                uvs.Add(new Vector2((float)s / slices, ring == 0 ? 1f : 0f));
+            }
+        var indices = Grid(1, slices);
+        // Caps: a centre and a ring each, facing up and down.
+        foreach (var y in stackalloc[] { 1f, -1f })
+        {
+            var centre = verts.Count;
+            verts.Add(new Vector3(0f, y, 0f));
+            normals.Add(new Vector3(0f, y, 0f));
+            uvs.Add(new Vector2(0.5f, 0.5f));
+            for (var s = 0; s <= slices; s++)
+            {
+                var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / slices);
+                verts.Add(new Vector3(cos * 0.5f, y, sin * 0.5f));
+                normals.Add(new Vector3(0f, y, 0f));
+                uvs.Add(new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
+            }
+            for (var s = 0; s < slices; s++)
+            {
+                indices.Add(centre);
+                indices.Add(centre + 1 + s);
+                indices.Add(centre + 2 + s);
+            }
+        }
+        return Upload(verts, normals.ToArray(), uvs, indices);
+    }
+
+    static List<int> Grid(int rows, int columns)
+    {
+        var indices = new List<int>();
+        var stride = columns + 1;
+        for (var r = 0; r < rows; r++)
+            for (var s = 0; s < columns; s++)
+            {
+                int a = r * stride + s, b = a + 1, c = a + stride, d = c + 1;
+                indices.Add(a); indices.Add(b); indices.Add(c);
+                indices.Add(b); indices.Add(d); indices.Add(c);
+            }
+        return indices;
+    }
+
+    static Mesh Upload(List<Vector3> verts, Vector3[] normals, List<Vector2> uvs, List<int> indices)
+    {
         var mesh = Allocate(verts.Count, indices.Count / 3);
         for (var i = 0; i < verts.Count; i++)
         {

@@ -28,13 +28,66 @@ internal sealed unsafe class MeshCache : IDisposable
     public MeshCache()
     {
         primitives[PrimitiveType.Cube] = (Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        primitives[PrimitiveType.Sphere] = (Raylib.GenMeshSphere(0.5f, 14, 18), Matrix4x4.Identity);
+        primitives[PrimitiveType.Sphere] = (MeshBuilder.Sphere(), Matrix4x4.Identity);
         primitives[PrimitiveType.Capsule] = (MeshBuilder.Capsule(), Matrix4x4.Identity);
-        // Raylib's cylinder stands on the origin; ours is centred, height 2.
-        primitives[PrimitiveType.Cylinder] = (Raylib.GenMeshCylinder(0.5f, 2f, 20), Matrix4x4.CreateTranslation(0, -1, 0));
+        primitives[PrimitiveType.Cylinder] = (MeshBuilder.Cylinder(), Matrix4x4.Identity);
         primitives[PrimitiveType.Plane] = (Raylib.GenMeshPlane(10, 10, 1, 1), Matrix4x4.Identity);
         // Our quad lies on XY facing -Z.
         primitives[PrimitiveType.Quad] = (Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
+    }
+
+    readonly Dictionary<PrimitiveType, Geometry> primitiveGeometry = new();
+    readonly Dictionary<PrimitiveType, Geometry> coarseGeometry = new();
+    readonly ConditionalWeakTable<EngineMesh, GeometryEntry> engineGeometry = new();
+
+    sealed class GeometryEntry
+    {
+        public Geometry? Geometry;
+        public int Version = -1;
+    }
+
+    /// <summary>CPU triangles of a primitive with its fix applied, for batching; <paramref name="coarse"/> picks a lighter version for parts small on screen.</summary>
+    public Geometry PrimitiveGeometry(PrimitiveType type, bool coarse = false)
+    {
+        if (coarse && type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder)
+        {
+            if (!coarseGeometry.TryGetValue(type, out var c))
+            {
+                var low = type switch
+                {
+                    PrimitiveType.Sphere => MeshBuilder.Sphere(5, 8),
+                    PrimitiveType.Capsule => MeshBuilder.Capsule(8, 2),
+                    _ => MeshBuilder.Cylinder(8),
+                };
+                c = Geometry.FromMesh(low, Matrix4x4.Identity);
+                Raylib.UnloadMesh(low);
+                coarseGeometry[type] = c;
+            }
+            return c;
+        }
+        if (!primitiveGeometry.TryGetValue(type, out var g))
+        {
+            var mesh = Primitive(type, out var fix);
+            g = Geometry.FromMesh(mesh, fix);
+            primitiveGeometry[type] = g;
+        }
+        return g;
+    }
+
+    /// <summary>CPU triangles of a procedural mesh, refreshed when it changes.</summary>
+    public Geometry EngineGeometry(EngineMesh mesh)
+    {
+        if (!engineGeometry.TryGetValue(mesh, out var e))
+        {
+            e = new GeometryEntry();
+            engineGeometry.Add(mesh, e);
+        }
+        if (e.Version != mesh.Version || e.Geometry == null)
+        {
+            e.Geometry = Geometry.FromEngine(mesh);
+            e.Version = mesh.Version;
+        }
+        return e.Geometry;
     }
 
     public Mesh Primitive(PrimitiveType type, out Matrix4x4 fix)
@@ -90,10 +143,10 @@ internal sealed unsafe class MeshCache : IDisposable
             for (var i = tris.Length; i < e.TriangleCapacity * 3; i++) e.Mesh.Indices[i] = 0;
             e.Mesh.VertexCount = verts.Length;
             e.Mesh.TriangleCount = triCount;
-            Raylib.UpdateMeshBuffer(e.Mesh, 0, e.Mesh.Vertices, verts.Length * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(e.Mesh, 2, e.Mesh.Normals, verts.Length * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(e.Mesh, 1, e.Mesh.TexCoords, verts.Length * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(e.Mesh, 6, e.Mesh.Indices, tris.Length * sizeof(ushort), 0);
+            Raylib.UpdateMeshBuffer(e.Mesh, Mesh.VboIdIndexVertices, e.Mesh.Vertices, verts.Length * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(e.Mesh, Mesh.VboIdIndexNormals, e.Mesh.Normals, verts.Length * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(e.Mesh, Mesh.VboIdIndexTexCoords, e.Mesh.TexCoords, verts.Length * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(e.Mesh, Mesh.VboIdIndexIndices, e.Mesh.Indices, tris.Length * sizeof(ushort), 0);
         }
         e.Valid = true;
     }

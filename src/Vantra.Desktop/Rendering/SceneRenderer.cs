@@ -11,6 +11,7 @@ using Image = Raylib_cs.Image;
 using Mesh = Raylib_cs.Mesh;
 using RMaterial = Raylib_cs.Material;
 using Texture2D = Raylib_cs.Texture2D;
+using Transform = Vantra.Engine.Transform;
 
 namespace Vantra.Desktop;
 
@@ -28,10 +29,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly MeshCache meshes = new();
     RMaterial material;
     readonly Texture2D white;
+    readonly Texture2D shadowTexture;
+    readonly Dictionary<Transform, Bounds> shadowGroups = new();
+    readonly ConditionalWeakTable<Renderer, OwnerBox> shadowOwners = new();
     readonly ConditionalWeakTable<ETexture, TextureEntry> textures = new();
     readonly ConditionalWeakTable<ERenderTexture, TargetEntry> targets = new();
     readonly List<TargetEntry> liveTargets = new();
     readonly List<Camera> cameras = new();
+    readonly GeometryBatch plainBatch = new();
+    Vector3 viewPosition;
+    float viewHeightPerDistance = 1f;
+    readonly Dictionary<ETexture, GeometryBatch> texturedBatches = new();
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
@@ -54,6 +62,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var img = Raylib.GenImageColor(2, 2, RColor.White);
         white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
+        var blob = Raylib.GenImageGradientRadial(64, 64, 0.1f, new RColor(0, 0, 0, 200), new RColor(0, 0, 0, 0));
+        shadowTexture = Raylib.LoadTextureFromImage(blob);
+        Raylib.SetTextureFilter(shadowTexture, TextureFilter.Bilinear);
+        Raylib.UnloadImage(blob);
     }
 
     /// <summary>Draws one frame: render-texture cameras, then the screen cameras into <paramref name="screen"/>.</summary>
@@ -114,6 +126,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
+        viewPosition = pos;
+        viewHeightPerDistance = 2f * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 
@@ -122,6 +136,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var list = world.Rendering.MeshRenderers;
         transparent.Clear();
+        plainBatch.Begin();
+        foreach (var b in texturedBatches.Values) b.Begin();
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -134,10 +150,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     if (m.Opacity > 0.003f) transparent.Add((Vector3.DistanceSquared(r.Bounds.Center, pos), r, s));
                 }
-                else DrawMesh(r, m);
+                else if (!TryBatch(r, m, mats.Count)) DrawMesh(r, m);
             }
             if (mats.Count == 0) DrawMesh(r, null);
         }
+        DrawBatches();
 
         DrawBlobShadows(world, cam, env.ShadowStrength);
 
@@ -155,6 +172,52 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    /// <summary>Adds a plain opaque part to the batch of its texture; false when it needs its own draw.</summary>
+    bool TryBatch(Renderer r, EMaterial m, int slots)
+    {
+        if (slots != 1 || r is not MeshRenderer mr || mr.Mesh is not { } mesh) return false;
+        if (m.ShaderName == "Unlit" || m.Emission != EColor.Black) return false;
+        if (m.HasProperty(EMaterial.OutlineColorProperty) && m.GetColor(EMaterial.OutlineColorProperty).A > 0.01f) return false;
+        Geometry g;
+        var world = r.Transform.LocalToWorldMatrix;
+        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, coarse: ScreenShare(world) < 0.07f);
+        else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(mesh);
+        else return false;
+        var batch = plainBatch;
+        if (m.MainTexture is { } tex && !texturedBatches.TryGetValue(tex, out batch!))
+        {
+            batch = new GeometryBatch();
+            texturedBatches[tex] = batch;
+        }
+        batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
+        return true;
+    }
+
+    /// <summary>Rough share of the view's height a part of this matrix covers, for picking its detail.</summary>
+    float ScreenShare(in Matrix4x4 m)
+    {
+        var size = MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
+        var distance = Vector3.Distance(new Vector3(m.M41, m.M42, m.M43), viewPosition);
+        return MathF.Sqrt(size) / MathF.Max(0.01f, distance * viewHeightPerDistance);
+    }
+
+    void DrawBatches()
+    {
+        shader.SetSurface(Vector3.Zero, unlit: false);
+        SetColor(EColor.White);
+        if (!plainBatch.IsEmpty)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+            plainBatch.Draw(material);
+        }
+        foreach (var (tex, batch) in texturedBatches)
+        {
+            if (batch.IsEmpty) continue;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(tex);
+            batch.Draw(material);
+        }
     }
 
     static bool Visible(Renderer r, Camera cam) =>
@@ -196,27 +259,66 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void SetColor(EColor c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
 
-    /// <summary>Soft dark discs under shadow casters: cheap, and they ground the characters.</summary>
+    /// <summary>
+    /// One soft dark disc under each animated character (the nearest ancestor with an animator groups
+    /// its parts): cheap, and it grounds the figures. Static props cast none.
+    /// </summary>
     void DrawBlobShadows(World world, Camera cam, float strength)
     {
         if (strength <= 0f) return;
         var list = world.Rendering.MeshRenderers;
-        Rlgl.DisableDepthMask();
+        shadowGroups.Clear();
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!r.CastShadows || !Visible(r, cam) || r is not MeshRenderer { Mesh.Primitive: PrimitiveType.Capsule }) continue;
+            if (!r.CastShadows || !Visible(r, cam)) continue;
+            var owner = ShadowOwner(r);
+            if (owner == null) continue;
             var b = r.Bounds;
-            var radius = MathF.Max(b.Extents.X, b.Extents.Z) * 1.1f;
-            var center = new Vector3(b.Center.X, b.Min.Y + 0.02f, b.Center.Z);
-            for (var k = 3; k >= 1; k--)
+            shadowGroups[owner] = shadowGroups.TryGetValue(owner, out var acc) ? Union(acc, b) : b;
+        }
+        if (shadowGroups.Count == 0) return;
+        var plane = meshes.Primitive(PrimitiveType.Plane, out _);
+        SetColor(new EColor(1f, 1f, 1f, strength));
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowTexture;
+        shader.SetSurface(Vector3.Zero, unlit: true);
+        Rlgl.DisableDepthMask();
+        foreach (var (owner, b) in shadowGroups)
+        {
+            var radius = MathF.Max(b.Extents.X, b.Extents.Z) * 1.25f;
+            // The plane primitive is 10 units across.
+            var m = Matrix4x4.CreateScale(radius * 0.2f, 1f, radius * 0.2f) * Matrix4x4.CreateTranslation(owner.Position.X, b.Min.Y + 0.02f, owner.Position.Z);
+            Raylib.DrawMesh(plane, material, Matrix4x4.Transpose(m * Mirror));
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    Transform? ShadowOwner(Renderer r)
+    {
+        if (shadowOwners.TryGetValue(r, out var cached)) return cached.Owner;
+        Transform? owner = null;
+        for (var t = r.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Animator>() != null)
             {
-                var a = strength * 0.45f;
-                Raylib.DrawCylinder(M(center), radius * (0.55f + 0.18f * k), radius * (0.55f + 0.18f * k), 0.001f, 20, new RColor(0, 0, 0, (int)(a * 255 / 3 * (4 - k) / 2)));
+                owner = t;
+                break;
             }
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
+        shadowOwners.Add(r, new OwnerBox { Owner = owner });
+        return owner;
+    }
+
+    sealed class OwnerBox
+    {
+        public Transform? Owner;
+    }
+
+    static Bounds Union(Bounds a, Bounds b)
+    {
+        a.Encapsulate(b.Min);
+        a.Encapsulate(b.Max);
+        return a;
     }
 
     static void DrawLines(World world, Camera cam)
@@ -358,6 +460,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var e in liveTargets) Raylib.UnloadRenderTexture(e.Target);
         liveTargets.Clear();
         Raylib.UnloadTexture(white);
+        Raylib.UnloadTexture(shadowTexture);
+        plainBatch.Dispose();
+        foreach (var b in texturedBatches.Values) b.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vantra.Content;
+using Vantra.Desktop;
+using Vantra.Engine;
+
+namespace Vantra.Bench;
+
+/// <summary>
+/// Window benchmark: the first scene with 30 characters on screen, drawn uncapped for a number of
+/// frames; reports the mean frame time and the frame rate it could hold. Run under Xvfb for the
+/// software-renderer figure.
+/// </summary>
+public static class RenderBench
+{
+    public static void Run(int frames = 600)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vantra-renderbench");
+        var world = new World(new WorldOptions { Seed = 1 });
+        using var host = new DesktopHost(dir, Console.WriteLine);
+        host.Attach(world);
+        ContentLibrary.Register(world);
+        world.Scenes.LoadSceneNow(0);
+        // Twenty-one more characters on the ground in front of the risers: thirty in all.
+        for (var i = 0; i < 21; i++)
+        {
+            var c = new GameObject($"Extra{i}");
+            c.Transform.Position = new Vector3(-3.6f + (i % 7) * 1.2f, 0f, 1.6f + (i / 7) * 0.9f);
+            CharacterModel.Build(new GameObject("Skin", c.Transform), i % SkinCatalog.Count);
+        }
+        world.Frame.TargetFrameRate = 0;
+        var watch = new Stopwatch();
+        var times = new List<double>(frames);
+        for (var f = 0; f < frames + 60 && !host.ShouldClose; f++)
+        {
+            watch.Restart();
+            host.BeginFrame(world, liveInput: false);
+            world.Step(1f / 60f);
+            host.EndFrame(world);
+            if (f >= 60) times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        times.Sort();
+        var mean = times.Average();
+        var p95 = times[(int)(times.Count * 0.95)];
+        Console.WriteLine($"render: {times.Count} frames, 30 characters, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
+        Console.WriteLine($"render: mean {mean:0.00} ms ({1000 / mean:0} fps), 95th percentile {p95:0.00} ms ({1000 / p95:0} fps)");
+    }
+}

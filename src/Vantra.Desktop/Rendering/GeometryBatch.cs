@@ -1,0 +1,133 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Vantra.Desktop;
+
+/// <summary>
+/// Collects many small opaque parts that share a texture into a few large dynamic meshes, baked into
+/// world space with their colour in the vertices, so a crowd of characters costs a handful of draw
+/// calls instead of hundreds. Chunks are allocated once at full size and refilled every frame.
+/// </summary>
+internal sealed unsafe class GeometryBatch : IDisposable
+{
+    const int ChunkVertices = 60000;
+    const int ChunkTriangles = 60000;
+
+    sealed class Chunk
+    {
+        public Mesh Mesh;
+        public int Vertices;
+        public int Triangles;
+    }
+
+    // Two sets used on alternate frames, so refilling never waits for the draw of the last frame.
+    readonly List<Chunk>[] sets = { new(), new() };
+    List<Chunk> chunks;
+    int used, frame;
+
+    public GeometryBatch() => chunks = sets[0];
+
+    /// <summary>True when nothing was added since <see cref="Begin"/>.</summary>
+    public bool IsEmpty => used == 0 && (chunks.Count == 0 || chunks[0].Vertices == 0);
+
+    public void Begin()
+    {
+        chunks = sets[++frame & 1];
+        for (var i = 0; i <= used && i < chunks.Count; i++)
+        {
+            chunks[i].Vertices = 0;
+            chunks[i].Triangles = 0;
+        }
+        used = 0;
+    }
+
+    /// <summary>Appends <paramref name="g"/> transformed by <paramref name="toRaylib"/> (engine world matrix times the mirror).</summary>
+    public void Add(Geometry g, in Matrix4x4 toRaylib, RColor color)
+    {
+        var vCount = g.Positions.Length;
+        var tCount = g.Indices.Length / 3;
+        if (vCount == 0 || vCount > ChunkVertices || tCount > ChunkTriangles) return;
+        var chunk = Current(vCount, tCount);
+        Matrix4x4.Invert(toRaylib, out var inv);
+        var normalMatrix = Matrix4x4.Transpose(inv);
+        var baseVertex = chunk.Vertices;
+        var m = chunk.Mesh;
+        for (var i = 0; i < vCount; i++)
+        {
+            var p = Vector3.Transform(g.Positions[i], toRaylib);
+            var n = Vector3.TransformNormal(g.Normals[i], normalMatrix);
+            var len = n.Length();
+            if (len > 1e-8f) n /= len;
+            var k = (baseVertex + i) * 3;
+            m.Vertices[k] = p.X; m.Vertices[k + 1] = p.Y; m.Vertices[k + 2] = p.Z;
+            m.Normals[k] = n.X; m.Normals[k + 1] = n.Y; m.Normals[k + 2] = n.Z;
+            var uv = g.Uvs[i];
+            var t = (baseVertex + i) * 2;
+            m.TexCoords[t] = uv.X; m.TexCoords[t + 1] = uv.Y;
+            var c = (baseVertex + i) * 4;
+            m.Colors[c] = color.R; m.Colors[c + 1] = color.G; m.Colors[c + 2] = color.B; m.Colors[c + 3] = color.A;
+        }
+        var idx = chunk.Triangles * 3;
+        for (var i = 0; i < g.Indices.Length; i++) m.Indices[idx + i] = (ushort)(baseVertex + g.Indices[i]);
+        chunk.Vertices += vCount;
+        chunk.Triangles += tCount;
+    }
+
+    Chunk Current(int vCount, int tCount)
+    {
+        while (true)
+        {
+            if (used == chunks.Count) chunks.Add(NewChunk());
+            var c = chunks[used];
+            if (c.Vertices + vCount <= ChunkVertices && c.Triangles + tCount <= ChunkTriangles) return c;
+            used++;
+            if (used < chunks.Count)
+            {
+                chunks[used].Vertices = 0;
+                chunks[used].Triangles = 0;
+            }
+        }
+    }
+
+    static Chunk NewChunk()
+    {
+        var mesh = new Mesh { VertexCount = ChunkVertices, TriangleCount = ChunkTriangles };
+        mesh.Vertices = (float*)NativeMemory.AllocZeroed((nuint)(ChunkVertices * 3), sizeof(float));
+        mesh.Normals = (float*)NativeMemory.AllocZeroed((nuint)(ChunkVertices * 3), sizeof(float));
+        mesh.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(ChunkVertices * 2), sizeof(float));
+        mesh.Colors = (byte*)NativeMemory.AllocZeroed((nuint)(ChunkVertices * 4), 1);
+        mesh.Indices = (ushort*)NativeMemory.AllocZeroed((nuint)(ChunkTriangles * 3), sizeof(ushort));
+        Raylib.UploadMesh(ref mesh, true);
+        return new Chunk { Mesh = mesh };
+    }
+
+    /// <summary>Uploads what was added and draws it with <paramref name="material"/> at identity (the vertices are in world space).</summary>
+    public void Draw(Material material)
+    {
+        for (var i = 0; i <= used && i < chunks.Count; i++)
+        {
+            var c = chunks[i];
+            if (c.Triangles == 0) continue;
+            var m = c.Mesh;
+            Raylib.UpdateMeshBuffer(m, Mesh.VboIdIndexVertices, m.Vertices, c.Vertices * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(m, Mesh.VboIdIndexNormals, m.Normals, c.Vertices * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(m, Mesh.VboIdIndexTexCoords, m.TexCoords, c.Vertices * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(m, Mesh.VboIdIndexColors, m.Colors, c.Vertices * 4, 0);
+            Raylib.UpdateMeshBuffer(m, Mesh.VboIdIndexIndices, m.Indices, c.Triangles * 3 * sizeof(ushort), 0);
+            // The draw reads only the triangles filled this frame.
+            m.TriangleCount = c.Triangles;
+            Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var set in sets)
+        {
+            foreach (var c in set) Raylib.UnloadMesh(c.Mesh);
+            set.Clear();
+        }
+    }
+}
