@@ -44,6 +44,16 @@ sealed class ShellFixture : IDisposable
     /// <summary>Starts the application's record owner on its own object.</summary>
     public AppManager StartApp() => new GameObject("App").AddComponent<AppManager>();
 
+    /// <summary>Plays an earlier run that changes the saved record, then starts a new run on the same folder.</summary>
+    public void SeedSave(Action<PlayerData> change)
+    {
+        NewWorld();
+        var app = StartApp();
+        change(app.MainPlayerData);
+        app.SaveData();
+        NewWorld();
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) World.Step(Frame);
