@@ -11,8 +11,8 @@ public sealed class PlayerData
     public int gold;
     /// <summary>The player's display name.</summary>
     public string playerName = "You";
-    /// <summary>Owned character skins; no list until the new-game step.</summary>
-    public List<int>? buyedSkins;
+    /// <summary>Owned character skins; a bare record has no list, every loaded or new-game record has one.</summary>
+    public List<int> buyedSkins = null!;
     /// <summary>Owned arena hider powers.</summary>
     public List<int> buyedHiderPower = new() { 0 };
     /// <summary>Owned arena hunter powers.</summary>

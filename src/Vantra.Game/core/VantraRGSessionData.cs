@@ -55,8 +55,19 @@ public sealed class VantraRGSessionData : Behaviour
     {
         sceneNum = AppManager.instance!.MainPlayerData.currentLevel;
         currentCategory = CategoryOf(sceneNum);
-        if (sceneNum == 1) VantraGameLevels.instance?.LaunchOnboarding();
-        else if (_fade != null) _fade.SetActive(false);
+        if (sceneNum != 1)
+        {
+            if (_fade != null) _fade.SetActive(false);
+        }
+        else if (VantraGameLevels.instance != null) VantraGameLevels.instance.LaunchOnboarding();
+        else StartCoroutine(IEOnboardingWhenReady());
+    }
+
+    // The level loader may sit on an object created after this one.
+    IEnumerator IEOnboardingWhenReady()
+    {
+        while (VantraGameLevels.instance == null) yield return null;
+        VantraGameLevels.instance.LaunchOnboarding();
     }
 
     /// <summary>Records a contest win: analytics, stop the ticking clock, next level, +50 gold, save, loop step on odd levels.</summary>

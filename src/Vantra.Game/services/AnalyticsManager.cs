@@ -28,7 +28,11 @@ public sealed class AnalyticsManager : Behaviour
         if (instance == this) WorldLocal<AnalyticsManager>.Set(null);
     }
 
-    protected override void Start() => LanchAppEvnt();
+    protected override void Start()
+    {
+        // A duplicate made by a scene load can start before it is gone; only the first one reports the launch.
+        if (instance == this) LanchAppEvnt();
+    }
 
     /// <summary>"app_begin" with "launch_app" = 1.</summary>
     public void LanchAppEvnt() => Send("app_begin", "launch_app", 1);

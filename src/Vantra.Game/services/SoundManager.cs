@@ -43,7 +43,10 @@ public sealed class SoundManager : Behaviour
         if (instance == this) WorldLocal<SoundManager>.Set(null);
     }
 
-    protected override void Start() => StartCoroutine(IEWaitForSettings());
+    protected override void Start()
+    {
+        if (instance == this) StartCoroutine(IEWaitForSettings());
+    }
 
     IEnumerator IEWaitForSettings()
     {

@@ -180,6 +180,21 @@ public class LevelSequenceTests
     }
 
     [Fact]
+    public void On_level_1_the_round_reveal_waits_for_a_level_loader_created_later()
+    {
+        using var f = new ShellFixture();
+        f.StartApp();
+        var round = new GameObject("RoundUI");
+        round.SetActive(false);
+        new GameObject("Session").AddComponent<VantraRGSessionData>();
+        var levels = new GameObject("Levels").AddComponent<VantraGameLevels>();
+        levels._roundUI = round;
+        Assert.False(round.ActiveSelf);
+        f.Step();
+        Assert.True(round.ActiveSelf);
+    }
+
+    [Fact]
     public void A_scene_not_in_the_build_is_refused_with_a_log_line_and_nothing_changes()
     {
         using var f = new ShellFixture();
@@ -246,5 +261,6 @@ public class LevelSequenceTests
         Assert.False(celebration.IsPlaying); // the new scene's loader stopped the celebration
         Assert.Single(EngineObject.FindObjectsOfType<AppManager>());
         Assert.Single(EngineObject.FindObjectsOfType<SceneLoader>());
+        Assert.Single(f.Analytics.Events, e => e.Name == "app_begin");
     }
 }

@@ -47,7 +47,7 @@ public class SaveFileTests
         var data = f.StartApp().MainPlayerData;
 
         Assert.Equal("You", data.playerName);
-        Assert.Empty(data.buyedSkins!);
+        Assert.Empty(data.buyedSkins);
         Assert.Equal(120, data.gold);
         Assert.Equal(new[] { 2, 0, 1 }, data.vantraRGPowerNum);
         Assert.Equal(6, data.AdsReward[0].addRewardIndex);
@@ -218,7 +218,7 @@ public class SaveFileTests
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_read_only_folder_does_not_stop_the_game()
     {
-        Skip.If(OperatingSystem.IsWindows() || Environment.UserName == "root", "a privileged user writes to read-only folders");
+        Skip.If(Environment.IsPrivilegedProcess, "a privileged user writes to read-only folders");
         using var f = new ShellFixture();
         File.WriteAllText(f.SavePath, Played);
         File.SetUnixFileMode(f.Folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
