@@ -43,7 +43,8 @@ public static class CharacterModel
         var legL = Leg("LegL", armature, -1f, suit, shoe);
         var legR = Leg("LegR", armature, 1f, suit, shoe);
 
-        var face = Shapes.Part("Face", model.Transform, PrimitiveType.Sphere, new Vector3(0f, 1.55f, 0.27f), new Vector3(0.44f, 0.36f, 0.1f), FaceMaterial(look));
+        var face = Shapes.Part("Face", model.Transform, PrimitiveType.Quad, new Vector3(0f, 1.55f, 0.18f), new Vector3(0.44f, 0.42f, 0.3f), FaceMaterial(look));
+        face.GetComponent<MeshFilter>()!.Mesh = FaceMesh.Shared;
         face.Transform.SetSiblingIndex(1);
 
         Dress(look, head, torso, trim);

@@ -20,7 +20,7 @@ public sealed class CharacterRig
     public required Transform Face { get; init; }
 
     /// <summary>Where the face sits in the head's space.</summary>
-    public Vector3 FaceOffset { get; init; } = new(0f, 0.02f, 0.27f);
+    public Vector3 FaceOffset { get; init; } = new(0f, 0.02f, 0.18f);
 
     float phase, time, dead, speed, crouch, arms;
     Vector3 headBase;

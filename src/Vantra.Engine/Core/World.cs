@@ -87,6 +87,7 @@ public sealed class World
         // 1. Input.
         Input.BeginFrame(Time.FrameCount);
         UI.Process();
+        Services.Pump(Time.UnscaledSinceStart); // ad and other service callbacks, on the main thread
 
         // 2. Physics steps, in scaled time.
         var fixedDt = Time.FixedDeltaTime;

@@ -1,14 +1,102 @@
+using System.Numerics;
+
 namespace Vantra.Engine;
 
-/// <summary>Walkable surfaces and the agents that move on them.</summary>
+/// <summary>Walkable surfaces, their obstacles and the agents that move on them.</summary>
 public sealed class NavigationSystem
 {
     readonly World world;
+    readonly ComponentList<NavSurface> surfaces = new();
+    readonly ComponentList<NavObstacle> obstacles = new();
+    readonly ComponentList<NavMeshAgent> agents = new();
 
     internal NavigationSystem(World world) => this.world = world;
 
-    /// <summary>Moves every enabled agent along its path.</summary>
+    internal ComponentList<NavObstacle> Obstacles => obstacles;
+
+    internal void Register(NavSurface s) => surfaces.Add(s);
+    internal void Unregister(NavSurface s) => surfaces.Remove(s);
+    internal void Register(NavMeshAgent a) => agents.Add(a);
+    internal void Unregister(NavMeshAgent a) => agents.Remove(a);
+
+    internal void Register(NavObstacle o)
+    {
+        obstacles.Add(o);
+        o.bakedMatrix = o.Transform.LocalToWorldMatrix;
+        MarkAllDirty();
+    }
+
+    internal void Unregister(NavObstacle o)
+    {
+        obstacles.Remove(o);
+        MarkAllDirty();
+    }
+
+    /// <summary>Asks every surface to rebuild before its next query.</summary>
+    public void MarkAllDirty()
+    {
+        for (var i = 0; i < surfaces.Count; i++) surfaces[i]?.MarkDirty();
+    }
+
+    /// <summary>The enabled surface over <paramref name="point"/> (the nearest in height when several are), else the first one.</summary>
+    public NavSurface? SurfaceAt(Vector3 point)
+    {
+        NavSurface? best = null, first = null;
+        var bestDy = float.MaxValue;
+        for (var i = 0; i < surfaces.Count; i++)
+        {
+            var s = surfaces[i];
+            if (s == null || !s.IsActiveAndEnabled) continue;
+            first ??= s;
+            if (!s.Contains(point)) continue;
+            var dy = MathF.Abs(point.Y - s.WorldCenter.Y);
+            if (dy < bestDy)
+            {
+                bestDy = dy;
+                best = s;
+            }
+        }
+        return best ?? first;
+    }
+
+    internal int SurfaceCount => surfaces.Count;
+
+    internal NavSurface? SurfaceByIndex(int i) => surfaces[i];
+
+    /// <summary>Notices moved obstacles and surfaces, then moves every enabled agent along its path.</summary>
     internal void Update(float dt)
     {
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (o == null) continue;
+            var m = o.Transform.LocalToWorldMatrix;
+            if (m == o.bakedMatrix) continue;
+            o.bakedMatrix = m;
+            MarkAllDirty();
+        }
+        for (var i = 0; i < surfaces.Count; i++)
+        {
+            var s = surfaces[i];
+            if (s != null && s.Transform.Position != s.bakedPosition) s.MarkDirty();
+        }
+
+        agents.BeginWalk();
+        try
+        {
+            var n = agents.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var a = agents[i];
+                if (a == null || !a.IsActiveAndEnabled) continue;
+                try { a.Tick(dt); }
+                catch (Exception e)
+                {
+                    a.ResetPath();
+                    world.Log.Add(LogLevel.Error, $"Navigation agent failed on '{a.GameObject.Name}' and lost its path: {e}");
+                }
+            }
+        }
+        finally { agents.EndWalk(); }
     }
 }

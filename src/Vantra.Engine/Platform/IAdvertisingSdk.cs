@@ -2,8 +2,8 @@ namespace Vantra.Engine;
 
 /// <summary>
 /// A mediated advertising SDK. Callbacks and ad events are queued and raised only from
-/// <see cref="Pump"/>, which the host (or, for headless fakes, the world's frame) calls once a frame
-/// on the main thread.
+/// <see cref="Pump"/>, which the world calls at the start of every frame, on the main thread, with
+/// the unscaled engine time (through <see cref="PlatformServices.Pump"/>).
 /// </summary>
 public interface IAdvertisingSdk
 {

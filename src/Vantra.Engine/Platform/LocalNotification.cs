@@ -3,7 +3,7 @@ namespace Vantra.Engine;
 /// <summary>A notification shown to the player after a delay, even when the game is not running.</summary>
 public sealed record LocalNotification
 {
-    /// <summary>Identifies the notification; scheduling the same id again replaces it.</summary>
+    /// <summary>Identifies the notification; scheduling the same id again replaces it, so distinct notifications need distinct ids.</summary>
     public int Id { get; init; }
 
     /// <summary>First line shown.</summary>
@@ -26,4 +26,7 @@ public sealed record LocalNotification
 
     /// <summary>Engine clock ticks (<see cref="Time.ClockTicks"/>) when it was scheduled; 0 lets the service stamp it.</summary>
     public long ScheduledAtTicks { get; init; }
+
+    /// <summary>Engine clock ticks when it shows.</summary>
+    public long DueTicks => ScheduledAtTicks + (long)(DelaySeconds * TimeSpan.TicksPerSecond);
 }

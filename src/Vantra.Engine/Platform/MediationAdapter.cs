@@ -1,6 +1,9 @@
 namespace Vantra.Engine;
 
-/// <summary>One ad network behind the mediation SDK, holding the player's targeted-advertising consent.</summary>
+/// <summary>
+/// One ad network behind the mediation SDK, holding the player's targeted-advertising consent.
+/// Networks take consent in their own shapes: a flag, a consent record, or the text "1"/"0".
+/// </summary>
 public sealed class MediationAdapter
 {
     readonly Action<MediationAdapter>? changed;
@@ -15,13 +18,30 @@ public sealed class MediationAdapter
     /// <summary>The adapter's name.</summary>
     public string Name { get; }
 
+    /// <summary>True once <see cref="Initialize"/> was called.</summary>
+    public bool Initialized { get; private set; }
+
     /// <summary>The consent given last, or null when none was given.</summary>
     public bool? TargetedConsent { get; private set; }
 
-    /// <summary>Hands the adapter the consent: true allows targeted ads.</summary>
+    /// <summary>The consent text given last through <see cref="SetConsentText"/>, or null.</summary>
+    public string? ConsentText { get; private set; }
+
+    /// <summary>Starts the network's own SDK, for networks that need it before consent.</summary>
+    public void Initialize() => Initialized = true;
+
+    /// <summary>Hands the adapter the consent as a flag or record: true allows targeted ads.</summary>
     public void SetConsent(bool targeted)
     {
         TargetedConsent = targeted;
+        changed?.Invoke(this);
+    }
+
+    /// <summary>Hands the adapter the consent as text: "1" allows targeted ads, anything else refuses.</summary>
+    public void SetConsentText(string value)
+    {
+        ConsentText = value;
+        TargetedConsent = value == "1";
         changed?.Invoke(this);
     }
 }

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Content;
+
+/// <summary>
+/// A gently curved patch facing +Z with the face texture projected straight on, so the eyes sit
+/// where they were painted whatever the head's shape. One mesh serves every character.
+/// </summary>
+public static class FaceMesh
+{
+    static Mesh? shared;
+
+    /// <summary>The shared face patch: a disc of diameter 1 at scale 1, bulging towards +Z.</summary>
+    public static Mesh Shared => shared ??= Build();
+
+    static Mesh Build()
+    {
+        const int rings = 6, segments = 24;
+        var verts = new List<Vector3> { new(0f, 0f, Cap(0f)) };
+        var uvs = new List<Vector2> { new(0.5f, 0.5f) };
+        var tris = new List<int>();
+        for (var k = 1; k <= rings; k++)
+        {
+            var r = 0.5f * k / rings;
+            for (var s = 0; s < segments; s++)
+            {
+                var a = s * MathF.Tau / segments;
+                float x = r * MathF.Cos(a), y = r * MathF.Sin(a);
+                verts.Add(new Vector3(x, y, Cap(r)));
+                uvs.Add(new Vector2(0.5f + x, 0.5f + y));
+            }
+        }
+        for (var s = 0; s < segments; s++) tris.AddRange(new[] { 0, 1 + (s + 1) % segments, 1 + s });
+        for (var k = 1; k < rings; k++)
+        {
+            var inner = 1 + (k - 1) * segments;
+            var outer = inner + segments;
+            for (var s = 0; s < segments; s++)
+            {
+                var n = (s + 1) % segments;
+                tris.AddRange(new[] { inner + s, inner + n, outer + s, inner + n, outer + n, outer + s });
+            }
+        }
+        var mesh = new Mesh { Name = "Face" };
+        mesh.SetVertices(verts);
+        mesh.SetUVs(uvs);
+        mesh.SetTriangles(tris);
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    // Height of a sphere cap over the disc: 0 at the rim, 0.39 at the centre.
+    static float Cap(float r) => MathF.Sqrt(0.25f - r * r * 0.95f) - MathF.Sqrt(0.25f - 0.25f * 0.95f);
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Content;
+
+/// <summary>Sways the showcase camera slowly around the line-up.</summary>
+public sealed class ShowcaseOrbit : Behaviour
+{
+    public Vector3 Focus { get; set; } = new(0f, 1.3f, -2.4f);
+    public float Distance { get; set; } = 11f;
+    public float Height { get; set; } = 3.4f;
+
+    protected override void LateUpdate()
+    {
+        var a = MathF.Sin(Time.SinceStart * 0.25f) * 0.35f;
+        Transform.Position = Focus + new Vector3(MathF.Sin(a) * Distance, Height, MathF.Cos(a) * Distance);
+        Transform.LookAt(Focus);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Content;
+
+/// <summary>
+/// Builders for the game's interface, in canvas units of the 1080×1920 reference screen. Anchors are
+/// given as a point of the parent (0 0 bottom-left, 1 1 top-right) so layouts read like a sketch.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Color Ink = Color.FromHex(0x1E1B2E);
+    public static readonly Color Cream = Color.FromHex(0xFFF6E8);
+    public static readonly Color Pink = Color.FromHex(0xF0487F);
+    public static readonly Color Teal = Color.FromHex(0x1FB89A);
+    public static readonly Color Gold = Color.FromHex(0xFFC53D);
+
+    /// <summary>A screen canvas scaled from the reference resolution.</summary>
+    public static Canvas Canvas(string name, int order = 0)
+    {
+        var canvas = new GameObject(name, null, ui: true).AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        return canvas;
+    }
+
+    /// <summary>An empty element of <paramref name="size"/> whose pivot sits at <paramref name="anchor"/> of the parent, moved by <paramref name="offset"/>.</summary>
+    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var go = new GameObject(name, parent, ui: true);
+        var rt = go.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = anchor;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.AnchoredPosition = offset;
+        rt.SizeDelta = size;
+        return go;
+    }
+
+    /// <summary>An element stretched over its whole parent.</summary>
+    public static GameObject Fill(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent, ui: true);
+        go.RectTransform!.Stretch(0, 0, 0, 0);
+        return go;
+    }
+
+    public static Image Panel(GameObject go, Color color, float radius = 0f, Color? outline = null, float outlineWidth = 6f)
+    {
+        var img = go.AddComponent<Image>();
+        img.Color = color;
+        if (radius > 0f)
+        {
+            img.Shape = ImageShape.RoundedRectangle;
+            img.CornerRadius = radius;
+        }
+        if (outline is { } o)
+        {
+            img.OutlineColor = o;
+            img.OutlineWidth = outlineWidth;
+        }
+        return img;
+    }
+
+    public static Text Label(GameObject go, string content, float size, Color color, TextAlignment align = TextAlignment.Center, bool bold = true)
+    {
+        var t = go.AddComponent<Text>();
+        t.Content = content;
+        t.FontSize = size;
+        t.Color = color;
+        t.Alignment = align;
+        t.Bold = bold;
+        return t;
+    }
+
+    /// <summary>A rounded button with a label; the click runs <paramref name="onClick"/>.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string label, Color color, Action? onClick = null)
+    {
+        var go = Element(name, parent, anchor, offset, size);
+        var img = Panel(go, color, size.Y * 0.45f, Ink.WithAlpha(0.35f), 8f);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        Label(Fill("Label", go.Transform), label, size.Y * 0.45f, Color.White);
+        return button;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using EngineMesh = Vantra.Engine.Mesh;
+using PrimitiveType = Vantra.Engine.PrimitiveType;
+
+namespace Vantra.Desktop;
+
+/// <summary>
+/// GPU meshes for the engine's meshes: one shared mesh per primitive shape, and one uploaded copy per
+/// procedural mesh, rebuilt when its version changes (the vision fans change every frame).
+/// </summary>
+internal sealed unsafe class MeshCache : IDisposable
+{
+    readonly Dictionary<PrimitiveType, (Mesh Mesh, Matrix4x4 Fix)> primitives = new();
+    readonly ConditionalWeakTable<EngineMesh, Entry> procedural = new();
+    readonly List<Entry> live = new();
+
+    sealed class Entry
+    {
+        public Mesh Mesh;
+        public int Version = -1;
+        public int Capacity;
+        public int TriangleCapacity;
+        public bool Valid;
+    }
+
+    public MeshCache()
+    {
+        primitives[PrimitiveType.Cube] = (Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
+        primitives[PrimitiveType.Sphere] = (Raylib.GenMeshSphere(0.5f, 14, 18), Matrix4x4.Identity);
+        primitives[PrimitiveType.Capsule] = (MeshBuilder.Capsule(), Matrix4x4.Identity);
+        // Raylib's cylinder stands on the origin; ours is centred, height 2.
+        primitives[PrimitiveType.Cylinder] = (Raylib.GenMeshCylinder(0.5f, 2f, 20), Matrix4x4.CreateTranslation(0, -1, 0));
+        primitives[PrimitiveType.Plane] = (Raylib.GenMeshPlane(10, 10, 1, 1), Matrix4x4.Identity);
+        // Our quad lies on XY facing -Z.
+        primitives[PrimitiveType.Quad] = (Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
+    }
+
+    public Mesh Primitive(PrimitiveType type, out Matrix4x4 fix)
+    {
+        var (mesh, f) = primitives[type];
+        fix = f;
+        return mesh;
+    }
+
+    /// <summary>The GPU copy of a procedural mesh, or false when it has nothing to draw.</summary>
+    public bool TryGet(EngineMesh source, out Mesh mesh)
+    {
+        if (!procedural.TryGetValue(source, out var e))
+        {
+            e = new Entry();
+            procedural.Add(source, e);
+            live.Add(e);
+        }
+        if (e.Version != source.Version) Upload(source, e);
+        mesh = e.Mesh;
+        return e.Valid;
+    }
+
+    static void Upload(EngineMesh source, Entry e)
+    {
+        e.Version = source.Version;
+        var verts = source.Vertices;
+        var tris = source.Triangles;
+        if (verts.Length == 0 || tris.Length < 3 || verts.Length > ushort.MaxValue)
+        {
+            e.Valid = false;
+            return;
+        }
+        var triCount = tris.Length / 3;
+        if (e.Capacity < verts.Length || e.TriangleCapacity < triCount || !e.Valid && e.Capacity == 0)
+        {
+            if (e.Capacity > 0) Raylib.UnloadMesh(e.Mesh);
+            // Room to grow, so a fan that changes size does not reallocate every frame.
+            var cap = Math.Max(verts.Length, e.Capacity * 2);
+            var triCap = Math.Max(triCount, e.TriangleCapacity * 2);
+            e.Mesh = MeshBuilder.Allocate(cap, triCap);
+            e.Capacity = cap;
+            e.TriangleCapacity = triCap;
+            MeshBuilder.Fill(ref e.Mesh, verts, source.UV, tris);
+            e.Mesh.VertexCount = verts.Length;
+            e.Mesh.TriangleCount = triCount;
+            Raylib.UploadMesh(ref e.Mesh, true);
+        }
+        else
+        {
+            MeshBuilder.Fill(ref e.Mesh, verts, source.UV, tris);
+            // Unused tail triangles collapse to index 0.
+            for (var i = tris.Length; i < e.TriangleCapacity * 3; i++) e.Mesh.Indices[i] = 0;
+            e.Mesh.VertexCount = verts.Length;
+            e.Mesh.TriangleCount = triCount;
+            Raylib.UpdateMeshBuffer(e.Mesh, 0, e.Mesh.Vertices, verts.Length * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(e.Mesh, 2, e.Mesh.Normals, verts.Length * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(e.Mesh, 1, e.Mesh.TexCoords, verts.Length * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(e.Mesh, 6, e.Mesh.Indices, tris.Length * sizeof(ushort), 0);
+        }
+        e.Valid = true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (mesh, _) in primitives.Values) Raylib.UnloadMesh(mesh);
+        foreach (var e in live) if (e.Capacity > 0) Raylib.UnloadMesh(e.Mesh);
+        primitives.Clear();
+        live.Clear();
+    }
+}

@@ -1,0 +1,364 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Vantra.Engine;
+using EColor = Vantra.Engine.Color;
+using EMaterial = Vantra.Engine.Material;
+using ERenderTexture = Vantra.Engine.RenderTexture;
+using ETexture = Vantra.Engine.Texture2D;
+using RColor = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+using Mesh = Raylib_cs.Mesh;
+using RMaterial = Raylib_cs.Material;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Vantra.Desktop;
+
+/// <summary>
+/// Draws the world's renderers for every enabled camera: cameras with a target texture first (their
+/// image is copied back into the engine's texture), then the others by depth into the game target.
+/// The engine is left-handed; the view is mirrored in X into Raylib's right-handed space, which is
+/// why culling stays off and the shader lights both faces.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
+
+    readonly LitShader shader = new();
+    readonly MeshCache meshes = new();
+    RMaterial material;
+    readonly Texture2D white;
+    readonly ConditionalWeakTable<ETexture, TextureEntry> textures = new();
+    readonly ConditionalWeakTable<ERenderTexture, TargetEntry> targets = new();
+    readonly List<TargetEntry> liveTargets = new();
+    readonly List<Camera> cameras = new();
+    readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
+    readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
+    readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
+    sealed class TextureEntry
+    {
+        public Texture2D Texture;
+        public int Version = -1;
+    }
+
+    sealed class TargetEntry
+    {
+        public RenderTexture2D Target;
+    }
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        var img = Raylib.GenImageColor(2, 2, RColor.White);
+        white = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+    }
+
+    /// <summary>Draws one frame: render-texture cameras, then the screen cameras into <paramref name="screen"/>.</summary>
+    public void Draw(World world, RenderTexture2D screen, int width, int height, Vector2 shake)
+    {
+        cameras.Clear();
+        var all = Camera.AllCameras;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.Enabled && c.GameObject.ActiveInHierarchy) cameras.Add(c);
+        }
+        cameras.StableSort(byDepth);
+
+        // Off-screen targets first, so a screen camera drawn this frame may show them.
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.TargetTexture is not { } rt) continue;
+            var entry = Target(rt);
+            Raylib.BeginTextureMode(entry.Target);
+            DrawCamera(world, cam, rt.Width, rt.Height, Vector2.Zero);
+            Raylib.EndTextureMode();
+            CopyBack(entry.Target, rt);
+        }
+
+        Raylib.BeginTextureMode(screen);
+        var first = true;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.TargetTexture != null) continue;
+            if (!first) Rlgl.ClearScreenBuffers(); // later cameras draw over, with fresh depth
+            DrawCamera(world, cam, width, height, shake, clear: first);
+            first = false;
+        }
+        if (first) Raylib.ClearBackground(new RColor(20, 22, 30, 255));
+        Raylib.EndTextureMode();
+    }
+
+    void DrawCamera(World world, Camera cam, int width, int height, Vector2 shake, bool clear = true)
+    {
+        var env = world.Rendering.Environment;
+        if (clear) DrawBackground(env, cam, width, height);
+        else Rlgl.ClearScreenBuffers();
+
+        var t = cam.Transform;
+        var pos = t.Position;
+        var forward = t.Forward;
+        var up = t.Up;
+        if (shake != Vector2.Zero) pos += t.Right * shake.X + up * shake.Y;
+        var view = new Camera3D
+        {
+            Position = M(pos),
+            Target = M(pos + forward),
+            Up = M(up),
+            FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
+            Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
+        Raylib.BeginMode3D(view);
+        Rlgl.DisableBackfaceCulling();
+
+        var (lightDir, lightColor) = KeyLight(world, cam.CullingMask);
+        shader.SetFrame(M(lightDir), lightColor, V(env.AmbientSky), V(env.AmbientGround), M(pos), V(env.FogColor), env.FogDensity);
+
+        var list = world.Rendering.MeshRenderers;
+        transparent.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!Visible(r, cam)) continue;
+            var mats = r.SharedMaterials;
+            for (var s = 0; s < mats.Count; s++)
+            {
+                var m = mats[s];
+                if (m.IsTransparent)
+                {
+                    if (m.Opacity > 0.003f) transparent.Add((Vector3.DistanceSquared(r.Bounds.Center, pos), r, s));
+                }
+                else DrawMesh(r, m);
+            }
+            if (mats.Count == 0) DrawMesh(r, null);
+        }
+
+        DrawBlobShadows(world, cam, env.ShadowStrength);
+
+        transparent.Sort(backToFront);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            var (_, r, s) = transparent[i];
+            DrawMesh(r, r.SharedMaterials[s]);
+        }
+        DrawLines(world, cam);
+        DrawParticles(world, cam, forward);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    static bool Visible(Renderer r, Camera cam) =>
+        r.Enabled && r.GameObject.ActiveInHierarchy && (cam.CullingMask & (1 << r.Layer)) != 0;
+
+    void DrawMesh(Renderer r, EMaterial? m)
+    {
+        if (r is not MeshRenderer mr || mr.Mesh is not { } mesh) return;
+        Mesh gpu;
+        var fix = Matrix4x4.Identity;
+        if (mesh.Primitive is { } p) gpu = meshes.Primitive(p, out fix);
+        else if (!meshes.TryGet(mesh, out gpu)) return;
+
+        var world = fix * r.Transform.LocalToWorldMatrix;
+        var color = m?.Color ?? EColor.White;
+        var opacity = m?.Opacity ?? 1f;
+        var outline = m != null && m.HasProperty(EMaterial.OutlineColorProperty) ? m.GetColor(EMaterial.OutlineColorProperty) : EColor.Clear;
+
+        if (outline.A > 0.01f && opacity >= 1f)
+        {
+            // Inverted hull: a slightly larger copy whose front faces are culled leaves a rim.
+            var b = mesh.Bounds;
+            var inflate = Matrix4x4.CreateTranslation(-b.Center) * Matrix4x4.CreateScale(1.06f) * Matrix4x4.CreateTranslation(b.Center);
+            SetColor(outline.WithAlpha(1f));
+            shader.SetSurface(Vector3.Zero, unlit: true);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0); // front faces, as seen through the mirror
+            Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(fix * inflate * r.Transform.LocalToWorldMatrix * Mirror));
+            Rlgl.SetCullFace(1);
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        SetColor(color.WithAlpha(opacity));
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = m?.MainTexture is { } tex ? Texture(tex) : white;
+        var emission = m?.Emission ?? EColor.Black;
+        shader.SetSurface(new Vector3(emission.R, emission.G, emission.B), unlit: m?.ShaderName == "Unlit");
+        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(world * Mirror));
+    }
+
+    void SetColor(EColor c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
+
+    /// <summary>Soft dark discs under shadow casters: cheap, and they ground the characters.</summary>
+    void DrawBlobShadows(World world, Camera cam, float strength)
+    {
+        if (strength <= 0f) return;
+        var list = world.Rendering.MeshRenderers;
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.CastShadows || !Visible(r, cam) || r is not MeshRenderer { Mesh.Primitive: PrimitiveType.Capsule }) continue;
+            var b = r.Bounds;
+            var radius = MathF.Max(b.Extents.X, b.Extents.Z) * 1.1f;
+            var center = new Vector3(b.Center.X, b.Min.Y + 0.02f, b.Center.Z);
+            for (var k = 3; k >= 1; k--)
+            {
+                var a = strength * 0.45f;
+                Raylib.DrawCylinder(M(center), radius * (0.55f + 0.18f * k), radius * (0.55f + 0.18f * k), 0.001f, 20, new RColor(0, 0, 0, (int)(a * 255 / 3 * (4 - k) / 2)));
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void DrawLines(World world, Camera cam)
+    {
+        var lines = world.Rendering.Lines;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var l = lines[i];
+            if (!Visible(l, cam) || l.PositionCount < 2) continue;
+            var n = l.PositionCount;
+            var segments = l.Loop ? n : n - 1;
+            for (var k = 0; k < segments; k++)
+            {
+                var a = l.GetWorldPosition(k);
+                var b = l.GetWorldPosition((k + 1) % n);
+                var t = segments > 1 ? k / (float)(segments - 1) : 0f;
+                var w = MathF.Max(0.01f, l.WidthAt(t));
+                var c = C(l.ColorAt(t));
+                Raylib.DrawCylinderEx(M(a), M(b), w * 0.5f, w * 0.5f, 6, c);
+            }
+        }
+    }
+
+    void DrawParticles(World world, Camera cam, Vector3 camForward)
+    {
+        var systems = world.Rendering.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (ps.ParticleCount == 0 || !ps.GameObject.ActiveInHierarchy || (cam.CullingMask & (1 << ps.GameObject.Layer)) == 0) continue;
+            var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
+            var m = ps.Transform.LocalToWorldMatrix;
+            foreach (ref readonly var p in ps.Particles)
+            {
+                var at = local ? Vector3.Transform(p.Position, m) : p.Position;
+                var c = C(p.Color);
+                if (c.A == 0) continue;
+                if (ps.ParticleShape == ParticleShape.Cube)
+                {
+                    var rot = Mathf.Euler(p.Rotation);
+                    var mat = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(at);
+                    Rlgl.PushMatrix();
+                    var mm = Matrix4x4.Transpose(mat * Mirror);
+                    Rlgl.MultMatrixf(&mm.M11);
+                    Raylib.DrawCube(Vector3.Zero, 1, 1, 1, c);
+                    Rlgl.PopMatrix();
+                }
+                else
+                {
+                    Raylib.DrawSphereEx(M(at), p.Size * 0.5f, 5, 6, c);
+                }
+            }
+        }
+    }
+
+    (Vector3 Dir, Vector3 Color) KeyLight(World world, int mask)
+    {
+        var lights = world.Rendering.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Directional || !l.Enabled || !l.GameObject.ActiveInHierarchy) continue;
+            var c = l.Color * l.Intensity;
+            return (l.Transform.Forward, new Vector3(c.R, c.G, c.B));
+        }
+        return (world.Rendering.Environment.DefaultLightDirection, new Vector3(0.95f, 0.92f, 0.85f));
+    }
+
+    static void DrawBackground(RenderEnvironment env, Camera cam, int width, int height)
+    {
+        if (env.SkyTop is { } top)
+        {
+            Raylib.ClearBackground(C(env.SkyHorizon));
+            Raylib.DrawRectangleGradientV(0, 0, width, height, C(top), C(env.SkyHorizon));
+        }
+        else Raylib.ClearBackground(C(cam.ClearColor));
+    }
+
+    Texture2D Texture(ETexture tex)
+    {
+        if (!textures.TryGetValue(tex, out var e))
+        {
+            e = new TextureEntry();
+            textures.Add(tex, e);
+        }
+        if (e.Version == tex.Version) return e.Texture;
+        if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);
+        fixed (Color32* px = tex.Pixels32)
+        {
+            var img = new Image { Data = px, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            e.Texture = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(e.Texture, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        e.Version = tex.Version;
+        return e.Texture;
+    }
+
+    /// <summary>The GPU texture of an engine texture, for the UI drawer.</summary>
+    public Texture2D TextureOf(ETexture tex) => Texture(tex);
+
+    /// <summary>The GPU target of an engine render texture, for the UI drawer.</summary>
+    public Texture2D TextureOf(ERenderTexture rt) => Target(rt).Target.Texture;
+
+    TargetEntry Target(ERenderTexture rt)
+    {
+        if (!targets.TryGetValue(rt, out var e))
+        {
+            e = new TargetEntry { Target = Raylib.LoadRenderTexture(rt.Width, rt.Height) };
+            targets.Add(rt, e);
+            liveTargets.Add(e);
+        }
+        return e;
+    }
+
+    void CopyBack(RenderTexture2D gpu, ERenderTexture rt)
+    {
+        var img = Raylib.LoadImageFromTexture(gpu.Texture);
+        var n = rt.Width * rt.Height;
+        if (img.Format == PixelFormat.UncompressedR8G8B8A8 && img.Width == rt.Width && img.Height == rt.Height)
+        {
+            // GL reads bottom row first, which is the engine's row order too.
+            new ReadOnlySpan<Color32>(img.Data, n).CopyTo(rt.Pixels);
+            rt.MarkRendered();
+        }
+        Raylib.UnloadImage(img);
+    }
+
+    static Vector3 M(Vector3 v) => new(-v.X, v.Y, v.Z);
+    static Vector3 V(EColor c) => new(c.R, c.G, c.B);
+
+    internal static RColor C(EColor c) => new(
+        (byte)Math.Clamp((int)(c.R * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.G * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.B * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.A * 255f + 0.5f), 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var e in liveTargets) Raylib.UnloadRenderTexture(e.Target);
+        liveTargets.Clear();
+        Raylib.UnloadTexture(white);
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

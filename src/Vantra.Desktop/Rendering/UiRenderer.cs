@@ -1,0 +1,301 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Vantra.Engine;
+using EColor = Vantra.Engine.Color;
+using Image = Vantra.Engine.Image;
+using RColor = Raylib_cs.Color;
+using Text = Vantra.Engine.Text;
+
+namespace Vantra.Desktop;
+
+/// <summary>
+/// Draws the UI model over the 3D view: world labels and off-screen markers first, then every
+/// screen canvas back to front. Engine UI coordinates are screen pixels with Y up; Raylib's are Y
+/// down, so every rectangle is flipped against the game area's height.
+/// </summary>
+internal sealed class UiRenderer
+{
+    readonly FontLibrary fonts;
+    readonly List<Canvas> canvases = new();
+    readonly List<Graphic> graphics = new();
+    readonly ConditionalWeakTable<Component, TextLayout> layouts = new();
+    readonly Vector3[] corners = new Vector3[4];
+    float height;
+
+    public UiRenderer(FontLibrary fonts) => this.fonts = fonts;
+
+    public void Draw(World world, int width, int h)
+    {
+        height = h;
+        var time = (float)world.Time.UnscaledSinceStart;
+        DrawWorldTexts(world, width, h);
+        DrawIndicators(world, width, h);
+        world.UI.GetCanvases(canvases);
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (canvas.RenderMode == RenderMode.WorldSpace) continue;
+            canvas.GetGraphics(graphics);
+            for (var i = 0; i < graphics.Count; i++)
+            {
+                var g = graphics[i];
+                var color = g.DrawColor;
+                if (color.A <= 0.004f) continue;
+                switch (g)
+                {
+                    case Image img: DrawImage(img, color); break;
+                    case Text txt: DrawText(txt, color); break;
+                }
+            }
+        }
+        DrawCaret(world, time);
+    }
+
+    /// <summary>The element's screen rectangle in Raylib space, shrunk a little while its button is held.</summary>
+    Rectangle ScreenRect(RectTransform rt, out float rotation)
+    {
+        rt.GetWorldCorners(corners);
+        var bl = corners[0];
+        var br = corners[3];
+        var tl = corners[1];
+        var w = Vector3.Distance(bl, br);
+        var hgt = Vector3.Distance(bl, tl);
+        rotation = MathF.Atan2(br.Y - bl.Y, br.X - bl.X) * Mathf.Rad2Deg;
+        var center = (corners[0] + corners[2]) * 0.5f;
+        var scale = PressScale(rt.GameObject);
+        w *= scale;
+        hgt *= scale;
+        return new Rectangle(center.X - w / 2f, height - center.Y - hgt / 2f, w, hgt);
+    }
+
+    static float PressScale(GameObject go)
+    {
+        // Buttons sink a little under the finger: the graphic itself or its button parent.
+        var sel = go.GetComponent<Selectable>() ?? go.Transform.Parent?.GameObject.GetComponent<Selectable>();
+        return sel is { State: SelectionState.Pressed } ? 0.95f : 1f;
+    }
+
+    void DrawImage(Image img, EColor color)
+    {
+        var rt = img.RectTransform;
+        if (rt == null) return;
+        var r = ScreenRect(rt, out var rotation);
+        if (r.Width < 0.5f || r.Height < 0.5f) return;
+        var c = SceneRenderer.C(color);
+        var radius = img.CornerRadius * rt.LossyScale.X;
+
+        if (img.Type == ImageType.Filled)
+        {
+            DrawFilled(img, r, c, radius);
+            return;
+        }
+        if (img.Sprite is { Length: > 0 } sprite)
+        {
+            SpriteIcons.Draw(sprite, r, c);
+            return;
+        }
+        switch (img.Shape)
+        {
+            case ImageShape.Circle:
+                Raylib.DrawEllipse((int)(r.X + r.Width / 2f), (int)(r.Y + r.Height / 2f), r.Width / 2f, r.Height / 2f, c);
+                if (img.HasOutline) Raylib.DrawRing(Center(r), MathF.Min(r.Width, r.Height) / 2f - img.OutlineWidth, MathF.Min(r.Width, r.Height) / 2f, 0, 360, 48, SceneRenderer.C(img.OutlineColor.WithAlpha(img.OutlineColor.A * color.A)));
+                break;
+            case ImageShape.Ring:
+                var outer = MathF.Min(r.Width, r.Height) / 2f;
+                Raylib.DrawRing(Center(r), outer * 0.72f, outer, 0, 360, 48, c);
+                break;
+            case ImageShape.RoundedRectangle:
+                var round = Roundness(radius, r);
+                Raylib.DrawRectangleRounded(r, round, 10, c);
+                if (img.HasOutline)
+                    Raylib.DrawRectangleRoundedLinesEx(r, round, 10, img.OutlineWidth * rt.LossyScale.X, SceneRenderer.C(img.OutlineColor.WithAlpha(img.OutlineColor.A * color.A)));
+                break;
+            default:
+                if (MathF.Abs(rotation) > 0.01f)
+                {
+                    var pivot = new Vector2(r.Width / 2f, r.Height / 2f);
+                    Raylib.DrawRectanglePro(new Rectangle(r.X + pivot.X, r.Y + pivot.Y, r.Width, r.Height), pivot, -rotation, c);
+                }
+                else Raylib.DrawRectangleRec(r, c);
+                if (img.HasOutline) Raylib.DrawRectangleLinesEx(r, img.OutlineWidth * rt.LossyScale.X, SceneRenderer.C(img.OutlineColor.WithAlpha(img.OutlineColor.A * color.A)));
+                break;
+        }
+    }
+
+    void DrawFilled(Image img, Rectangle r, RColor c, float radius)
+    {
+        if (img.FillAmount <= 0f) return;
+        if (img.FillMethod == FillMethod.Radial360)
+        {
+            img.GetRadialArc(out var start, out var end);
+            // Raylib measures angles clockwise on a Y-down screen: negate ours.
+            var a0 = -start;
+            var a1 = -end;
+            if (a1 < a0) (a0, a1) = (a1, a0);
+            var rad = MathF.Min(r.Width, r.Height) / 2f;
+            if (img.Shape == ImageShape.Ring) Raylib.DrawRing(Center(r), rad * 0.72f, rad, a0, a1, 48, c);
+            else Raylib.DrawCircleSector(Center(r), rad, a0, a1, 48, c);
+            return;
+        }
+        var full = img.RectTransform!.Rect;
+        var part = img.GetFillRect();
+        if (full.Width <= 0 || full.Height <= 0) return;
+        // Map the fill's share of the local rectangle onto the screen rectangle.
+        var fx = (part.X - full.X) / full.Width;
+        var fy = (part.Y - full.Y) / full.Height;
+        var fw = part.Width / full.Width;
+        var fh = part.Height / full.Height;
+        var fr = new Rectangle(r.X + fx * r.Width, r.Y + (1f - fy - fh) * r.Height, fw * r.Width, fh * r.Height);
+        if (radius > 0f) Raylib.DrawRectangleRounded(fr, Roundness(radius, fr), 8, c);
+        else Raylib.DrawRectangleRec(fr, c);
+    }
+
+    void DrawText(Text txt, EColor color)
+    {
+        var rt = txt.RectTransform;
+        if (rt == null) return;
+        var r = ScreenRect(rt, out _);
+        var scale = rt.LossyScale.Y;
+        if (!layouts.TryGetValue(txt, out var layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(txt, layout);
+        }
+        layout.Build(fonts, txt.Runs, txt.Content, txt.FontSize * scale, txt.FontSizeMin * scale, txt.FontSizeMax * scale, txt.AutoSize,
+            r.Width, r.Height, txt.Alignment, txt.WordWrap, txt.Bold);
+        DrawPieces(layout, new Vector2(r.X, r.Y), color, txt.GameObject);
+    }
+
+    void DrawPieces(TextLayout layout, Vector2 origin, EColor color, GameObject owner)
+    {
+        var pieces = layout.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var font = p.Bold ? fonts.Bold : fonts.Regular;
+            var col = p.Color is { } rc ? rc.WithAlpha(rc.A * color.A) : color;
+            var rcol = SceneRenderer.C(col);
+            var at = origin + p.Offset;
+            var shadow = new RColor(0, 0, 0, (int)(70 * col.A));
+            if (p.Animation == TextAnimation.None)
+            {
+                Raylib.DrawTextEx(font, p.Text, at + new Vector2(0, p.Size * 0.05f), p.Size, TextLayout.Spacing(p.Size), shadow);
+                Raylib.DrawTextEx(font, p.Text, at, p.Size, TextLayout.Spacing(p.Size), rcol);
+                continue;
+            }
+            // Animated tags move each letter on its own curve.
+            var x = at.X;
+            for (var k = 0; k < p.Text.Length; k++)
+            {
+                var ch = p.Text[k];
+                var off = TextAnimator.OffsetFor(owner, p.Animation, p.LetterStart + k) * p.Size;
+                var pos = new Vector2(x, at.Y - off.Y);
+                Raylib.DrawTextCodepoint(font, ch, pos + new Vector2(0, p.Size * 0.05f), p.Size, shadow);
+                Raylib.DrawTextCodepoint(font, ch, pos, p.Size, rcol);
+                x += Advance(font, ch, p.Size);
+            }
+        }
+    }
+
+    static float Advance(Font font, char ch, float size)
+    {
+        var idx = Raylib.GetGlyphIndex(font, ch);
+        unsafe
+        {
+            var g = font.Glyphs[idx];
+            var adv = g.AdvanceX != 0 ? g.AdvanceX : (int)font.Recs[idx].Width;
+            return adv * size / font.BaseSize + TextLayout.Spacing(size);
+        }
+    }
+
+    void DrawCaret(World world, float time)
+    {
+        if (world.UI.CurrentSelected?.GetComponent<InputField>() is not { IsFocused: true } field) return;
+        if ((int)(time * 2f) % 2 == 1) return;
+        var target = field.TextComponent;
+        if (target?.RectTransform is not { } rt) return;
+        var r = ScreenRect(rt, out _);
+        var size = target.FontSize * rt.LossyScale.Y;
+        var text = field.Text;
+        var caret = Math.Clamp(field.CaretPosition, 0, text.Length);
+        var font = target.Bold ? fonts.Bold : fonts.Regular;
+        var full = Raylib.MeasureTextEx(font, text, size, TextLayout.Spacing(size)).X;
+        var before = Raylib.MeasureTextEx(font, text[..caret], size, TextLayout.Spacing(size)).X;
+        var left = target.Alignment is TextAlignment.Left or TextAlignment.TopLeft or TextAlignment.BottomLeft ? r.X
+            : target.Alignment is TextAlignment.Right or TextAlignment.TopRight or TextAlignment.BottomRight ? r.X + r.Width - full
+            : r.X + (r.Width - full) / 2f;
+        var x = left + before + 1f;
+        var cy = r.Y + r.Height / 2f;
+        Raylib.DrawLineEx(new Vector2(x, cy - size * 0.5f), new Vector2(x, cy + size * 0.5f), MathF.Max(2f, size * 0.06f), SceneRenderer.C(target.Color));
+    }
+
+    /// <summary>Labels over characters: projected through the main camera, sized by distance.</summary>
+    void DrawWorldTexts(World world, int w, int h)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var labels = world.UI.WorldTexts;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (!label.IsActiveAndEnabled || label.Content.Length == 0) continue;
+            var p = cam.WorldToScreenPoint(label.Transform.Position);
+            if (p.Z <= cam.NearClipPlane) continue;
+            var pixelsPerUnit = h / (2f * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * p.Z);
+            var size = label.CharacterSize * pixelsPerUnit;
+            if (size < 4f) continue;
+            if (!layouts.TryGetValue(label, out var layout))
+            {
+                layout = new TextLayout();
+                layouts.Add(label, layout);
+            }
+            var box = new Vector2(w, size * 3f);
+            layout.Build(fonts, label.Runs, label.Content, size, size, size, false, box.X, box.Y, TextAlignment.Center, false, label.Bold);
+            DrawPieces(layout, new Vector2(p.X - w / 2f, h - p.Y - box.Y / 2f), label.Color, label.GameObject);
+        }
+    }
+
+    /// <summary>Edge arrows pointing at marked objects that are off screen.</summary>
+    static void DrawIndicators(World world, int w, int h)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return;
+        var list = world.Rendering.Indicators;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var ind = list[i];
+            if (!ind.GameObject.ActiveInHierarchy) continue;
+            var p = cam.WorldToScreenPoint(ind.Transform.Position);
+            var sp = new Vector2(p.X, h - p.Y);
+            var on = p.Z > 0 && sp.X >= 0 && sp.X <= w && sp.Y >= 0 && sp.Y <= h;
+            var col = SceneRenderer.C(ind.Color);
+            if (on)
+            {
+                if (ind.ShowWhenOnScreen) Raylib.DrawCircleLinesV(sp, ind.Size * 0.4f, col);
+                continue;
+            }
+            var centre = new Vector2(w / 2f, h / 2f);
+            var dir = sp - centre;
+            if (p.Z < 0) dir = -dir;
+            if (dir.LengthSquared() < 1e-4f) dir = new Vector2(0, -1);
+            dir = Vector2.Normalize(dir);
+            var margin = ind.Size;
+            var tx = dir.X != 0 ? (w / 2f - margin) / MathF.Abs(dir.X) : float.MaxValue;
+            var ty = dir.Y != 0 ? (h / 2f - margin) / MathF.Abs(dir.Y) : float.MaxValue;
+            var at = centre + dir * MathF.Min(tx, ty);
+            var side = new Vector2(-dir.Y, dir.X);
+            var s = ind.Size * 0.5f;
+            Raylib.DrawTriangle(at + dir * s, at - dir * s * 0.6f - side * s * 0.7f, at - dir * s * 0.6f + side * s * 0.7f, col);
+            Raylib.DrawTriangle(at + dir * s, at - dir * s * 0.6f + side * s * 0.7f, at - dir * s * 0.6f - side * s * 0.7f, col);
+        }
+    }
+
+    static Vector2 Center(Rectangle r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+
+    static float Roundness(float radius, Rectangle r)
+    {
+        var m = MathF.Min(r.Width, r.Height);
+        return m <= 0 ? 0f : Math.Clamp(radius * 2f / m, 0f, 1f);
+    }
+}
