@@ -66,10 +66,14 @@ public sealed class AppManager : Behaviour
 
     void LoadOrCreate()
     {
-        var folder = DeviceServices.DataFolder?.PersistentDataPath;
-        if (folder == null)
+        string folder;
+        try
         {
-            Debug.LogWarning("No data folder: progress is kept for this run only");
+            folder = World.Current.Services.DataFolder.PersistentDataPath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"No data folder ({e.Message}): progress is kept for this run only");
             NewGame();
             return;
         }
@@ -144,7 +148,7 @@ public sealed class AppManager : Behaviour
             case 2: title = "Vantra New Season"; message = "Discover new challenges!"; break;
             default: return;
         }
-        DeviceServices.Notifications?.Schedule(new LocalNotification
+        World.Current.Services.Notifications.Schedule(new LocalNotification
         {
             Id = _index,
             Title = title,
@@ -158,7 +162,7 @@ public sealed class AppManager : Behaviour
     }
 
     /// <summary>Cancels every pending notification of the game.</summary>
-    public void CancelNotification() => DeviceServices.Notifications?.CancelAll();
+    public void CancelNotification() => World.Current.Services.Notifications.CancelAll();
 
     /// <summary>Deletes the save file; the live record stays, so the next save writes it again.</summary>
     public void resetData() => file?.Delete();

@@ -61,9 +61,9 @@ public sealed class AnalyticsManager : Behaviour
         Send(isHunter ? "BuyPowerHunter" : "BuyPowerVantra", "power_index", _powerIndex);
 
     /// <summary>Asks the analytics service for its data-privacy page and opens it in the browser.</summary>
-    public void OpenDataURL() => DeviceServices.Analytics?.RequestDataPrivacyUrl(OnURLReceived, OnFailure);
+    public void OpenDataURL() => World.Current.Services.Analytics.RequestDataPrivacyUrl(OnURLReceived, OnFailure);
 
-    void OnURLReceived(string url) => DeviceServices.UrlOpener?.Open(url);
+    void OnURLReceived(string url) => World.Current.Services.UrlOpener.Open(url);
 
     void OnFailure(string reason) => Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "Failed to get data privacy page URL: {0}", reason));
 
@@ -71,6 +71,6 @@ public sealed class AnalyticsManager : Behaviour
     {
         // No record means no consent known: send nothing.
         if (AppManager.instance?.MainPlayerData is not { Analytics: true }) return;
-        DeviceServices.Analytics?.CustomEvent(name, new Dictionary<string, object> { [key] = value });
+        World.Current.Services.Analytics.CustomEvent(name, new Dictionary<string, object> { [key] = value });
     }
 }

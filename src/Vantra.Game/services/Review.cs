@@ -8,15 +8,23 @@ public sealed class Review : Behaviour
     /// <summary>The store page address before the application identifier.</summary>
     public const string StorePrefix = "market://details?id=";
 
+    /// <summary>The platform setting that, when given, replaces the store page address (the desktop build's store).</summary>
+    public const string StoreUrlSetting = "storeUrl";
+
     string? storeAddress;
 
     /// <summary>The pop-up to hide; null means this component's own object (content).</summary>
     public GameObject? m_RatingPopup;
 
-    /// <summary>The store page opened by <see cref="ChooseReview"/>; defaults to <see cref="StorePrefix"/> followed by the application identifier.</summary>
+    /// <summary>The store page opened by <see cref="ChooseReview"/>: set here, else the <see cref="StoreUrlSetting"/> setting, else <see cref="StorePrefix"/> and the application identifier.</summary>
     public string StoreAddress
     {
-        get => storeAddress ?? StorePrefix + DeviceServices.ApplicationIdentifier;
+        get
+        {
+            if (storeAddress != null) return storeAddress;
+            var services = World.Current.Services;
+            return services.Setting(StoreUrlSetting, StorePrefix + services.ApplicationIdentifier);
+        }
         set => storeAddress = value;
     }
 
@@ -28,7 +36,7 @@ public sealed class Review : Behaviour
             app.MainPlayerData.rating = true;
             app.SaveData();
         }
-        DeviceServices.UrlOpener?.Open(StoreAddress);
+        World.Current.Services.UrlOpener.Open(StoreAddress);
         Hide();
     }
 

@@ -31,6 +31,6 @@ public sealed class VibrationManager : Behaviour
     public void Vibrate(long _value)
     {
         if (noVibration) return;
-        DeviceServices.Vibration?.Vibrate(_value, IVibrationService.DefaultAmplitude);
+        World.Current.Services.Vibration.Vibrate(_value, IVibrationService.DefaultAmplitude);
     }
 }

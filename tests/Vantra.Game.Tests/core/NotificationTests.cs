@@ -13,13 +13,13 @@ public class NotificationTests
         f.World.SetPaused(true);
         f.Step(30);
         f.World.SetPaused(true);
-        var second = f.Notifications.Pending;
+        var second = f.Notifications.Scheduled;
         Assert.Equal(new[] { 86400d, 172800d, 432000d }, second.Select(n => n.DelaySeconds));
         Assert.Equal(new[] { 0, 1, 2 }, second.Select(n => n.Id));
         Assert.All(second, n => Assert.Equal(f.World.Time.ClockTicks, n.ScheduledAtTicks));
 
         f.World.SetPaused(false);
-        Assert.Empty(f.Notifications.Pending);
+        Assert.Empty(f.Notifications.Scheduled);
     }
 
     [Theory]
@@ -37,10 +37,10 @@ public class NotificationTests
 
         if (title == null)
         {
-            Assert.Empty(f.Notifications.Pending);
+            Assert.Empty(f.Notifications.Scheduled);
             return;
         }
-        var n = Assert.Single(f.Notifications.Pending);
+        var n = Assert.Single(f.Notifications.Scheduled);
         Assert.Equal((title, message, 60d), (n.Title, n.Message, n.DelaySeconds));
         Assert.Equal("Message", n.SmallIcon);
         Assert.Equal(new Color(0f, 0.6f, 1f, 1f), n.SmallIconColor);

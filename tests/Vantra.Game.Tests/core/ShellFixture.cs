@@ -17,9 +17,12 @@ sealed class ShellFixture : IDisposable
     public string Folder { get; }
     public World World { get; private set; }
     public RecordingNotifications Notifications { get; private set; } = new();
-    public RecordingAnalytics Analytics { get; private set; } = new();
-    public RecordingUrls Urls { get; private set; } = new();
+    public ObservedAnalytics Analytics { get; private set; } = new();
+    public RecordingUrlOpener Urls { get; private set; } = new();
     public RecordingVibration Vibration { get; private set; } = new();
+
+    /// <summary>Platform settings of the next run.</summary>
+    public Dictionary<string, string> Settings { get; } = new();
 
     public string SavePath => Path.Combine(Folder, "SaveState.json");
     public string BackupPath => SavePath + ".bak";
@@ -28,16 +31,23 @@ sealed class ShellFixture : IDisposable
     /// <summary>A new run on the same data folder (the application started again).</summary>
     public World NewWorld()
     {
-        World = new World(new WorldOptions { Seed = 1 });
         Notifications = new RecordingNotifications();
-        Analytics = new RecordingAnalytics();
-        Urls = new RecordingUrls();
+        Analytics = new ObservedAnalytics();
+        Urls = new RecordingUrlOpener();
         Vibration = new RecordingVibration();
-        DeviceServices.Provide<IDataFolder>(World, new DataFolder(Folder));
-        DeviceServices.Provide<INotificationService>(World, Notifications);
-        DeviceServices.Provide<IAnalyticsService>(World, Analytics);
-        DeviceServices.Provide<IUrlOpener>(World, Urls);
-        DeviceServices.Provide<IVibrationService>(World, Vibration);
+        World = new World(new WorldOptions
+        {
+            Seed = 1,
+            Services = new PlatformServices
+            {
+                DataFolder = new HeadlessDataFolder(Folder),
+                Notifications = Notifications,
+                Analytics = Analytics,
+                UrlOpener = Urls,
+                Vibration = Vibration,
+                Settings = Settings,
+            },
+        });
         return World;
     }
 
@@ -65,10 +75,5 @@ sealed class ShellFixture : IDisposable
     {
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
-    }
-
-    sealed class DataFolder(string path) : IDataFolder
-    {
-        public string PersistentDataPath => path;
     }
 }

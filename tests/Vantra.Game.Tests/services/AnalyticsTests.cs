@@ -99,10 +99,20 @@ public class AnalyticsTests
         review.ChooseReview();
         Assert.False(popup.ActiveSelf);
         Assert.Contains("\"rating\":true", f.SaveText);
-        Assert.Equal(["market://details?id=" + DeviceServices.ApplicationIdentifier], f.Urls.Opened);
+        Assert.Equal(["market://details?id=" + f.World.Services.ApplicationIdentifier], f.Urls.Opened);
 
         review.StoreAddress = "https://store.example/vantra";
         review.ChooseReview();
         Assert.Equal("https://store.example/vantra", f.Urls.Opened[^1]);
+    }
+
+    [Fact]
+    public void The_store_address_can_come_from_the_platform_settings()
+    {
+        using var f = new ShellFixture();
+        f.Settings[Review.StoreUrlSetting] = "https://itch.example/vantra";
+        f.NewWorld();
+        var review = new GameObject("RatingPopup").AddComponent<Review>();
+        Assert.Equal("https://itch.example/vantra", review.StoreAddress);
     }
 }

@@ -13,7 +13,7 @@ public class VibrationTests
         var vibration = new GameObject("Vibration").AddComponent<VibrationManager>();
 
         vibration.Vibrate(5); // before the copy: allowed
-        Assert.Equal([(5L, -1)], f.Vibration.Pulses);
+        Assert.Equal((5L, -1), (Assert.Single(f.Vibration.Pulses).Milliseconds, f.Vibration.Pulses[0].Amplitude));
 
         f.StartApp();
         f.Step(2);

@@ -2,7 +2,7 @@ using Vantra.Engine;
 
 namespace Vantra.Game.Tests.Core;
 
-sealed class RecordingAnalytics : IAnalyticsService
+sealed class ObservedAnalytics : IAnalyticsService
 {
     public List<(string Name, IReadOnlyDictionary<string, object> Data)> Events { get; } = new();
     public Action<string>? OnEvent { get; set; }
