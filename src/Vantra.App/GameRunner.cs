@@ -80,6 +80,8 @@ internal static class GameRunner
                     break;
                 }
             }
+            // Quitting counts as going to the background, as on a phone.
+            if (!world.IsPaused) world.SetPaused(true);
             world.Shutdown();
         }
         finally

@@ -16,6 +16,7 @@ public sealed class DesktopHost : IDisposable
     readonly InputPump pump;
     readonly AudioOutput audio;
     int fps = -1;
+    bool focusedOnce, inBackground;
 
     /// <summary>Opens the window (hidden when <paramref name="hidden"/>) and the sound device.</summary>
     public DesktopHost(string dataFolder, Action<string> log, bool hidden = false)
@@ -64,6 +65,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(fps > 0 ? fps : 0);
         }
         window.Update();
+        TrackBackground(world);
         var card = Ads?.Card;
         world.Audio.Paused = card != null;
         if (card != null)
@@ -77,6 +79,21 @@ public sealed class DesktopHost : IDisposable
         else if (liveInput) pump.Pump(world.Input);
         else world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
         return Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+    }
+
+    /// <summary>
+    /// Minimising the window, or losing focus after having had it, sends the game to the background;
+    /// coming back resumes it. A window that never had focus (a bare X server) stays in front.
+    /// </summary>
+    void TrackBackground(World world)
+    {
+        var focused = Raylib.IsWindowFocused();
+        focusedOnce |= focused;
+        var background = Raylib.IsWindowMinimized() || (focusedOnce && !focused);
+        if (background == inBackground) return;
+        inBackground = background;
+        world.Log.Add(LogLevel.Info, background ? "Window went to the background" : "Window came back");
+        world.SetPaused(background);
     }
 
     void Draw(World world)
