@@ -25,6 +25,7 @@ internal sealed class ServiceSet
         {
             [SettingKeys.InterstitialAdUnit] = settings.InterstitialAdUnitId,
             [SettingKeys.PrivacyPolicyUrl] = settings.PrivacyPolicyUrl,
+            [SettingKeys.StoreUrl] = settings.StoreUrl,
         };
         for (var i = 0; i < settings.RewardedAdUnitIds.Count; i++) values[SettingKeys.RewardedAdUnit(i)] = settings.RewardedAdUnitIds[i];
         var platform = new PlatformServices

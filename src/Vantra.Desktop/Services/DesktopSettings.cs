@@ -32,6 +32,9 @@ public sealed class DesktopSettings
     /// <summary>When true every stand-in ad load fails.</summary>
     public bool AdFailLoads { get; set; }
 
+    /// <summary>The store page the rating pop-up opens.</summary>
+    public string StoreUrl { get; set; } = "market://details?id=com.vantra.game";
+
     /// <summary>Real seconds a stand-in ad takes to load.</summary>
     public double AdLoadDelaySeconds { get; set; } = 1.5;
 
@@ -93,6 +96,7 @@ public sealed class DesktopSettings
         w.WriteString("interstitialAdUnitId", InterstitialAdUnitId);
         w.WriteString("privacyPolicyUrl", PrivacyPolicyUrl);
         w.WriteString("analyticsPrivacyUrl", AnalyticsPrivacyUrl);
+        w.WriteString("storeUrl", StoreUrl);
         w.WriteBoolean("adFailLoads", AdFailLoads);
         w.WriteNumber("adLoadDelaySeconds", AdLoadDelaySeconds);
         w.WriteNumber("interstitialCloseAfterSeconds", InterstitialCloseAfterSeconds);
@@ -114,6 +118,7 @@ public sealed class DesktopSettings
         InterstitialAdUnitId = String(root, "interstitialAdUnitId", InterstitialAdUnitId);
         PrivacyPolicyUrl = String(root, "privacyPolicyUrl", PrivacyPolicyUrl);
         AnalyticsPrivacyUrl = String(root, "analyticsPrivacyUrl", AnalyticsPrivacyUrl);
+        StoreUrl = String(root, "storeUrl", StoreUrl);
         if (root.TryGetProperty("adFailLoads", out var fail))
         {
             if (fail.ValueKind is JsonValueKind.True or JsonValueKind.False) AdFailLoads = fail.GetBoolean();

@@ -8,4 +8,5 @@ public static class SettingKeys
 
     public const string InterstitialAdUnit = "interstitialAdUnitId";
     public const string PrivacyPolicyUrl = "privacyPolicyUrl";
+    public const string StoreUrl = "storeUrl";
 }
