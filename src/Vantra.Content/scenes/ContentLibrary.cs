@@ -7,6 +7,6 @@ public static class ContentLibrary
 {
     public static void Register(World world)
     {
-        world.Scenes.Register(0, SceneNames.ByIndex[0], FirstScene.Build);
+        world.Scenes.Register(0, SceneNames.ByIndex[0], MainScene.Build);
     }
 }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Vantra.Engine;
+using Vantra.Game;
+
+namespace Vantra.Content;
+
+/// <summary>
+/// Scene 0: the persistent managers, the preloading room (the player's character in front of a
+/// crowd on tiered risers, in a courtyard at dusk) and the menu with gold, level and the play control.
+/// </summary>
+public static class MainScene
+{
+    public static void Build(Scene scene)
+    {
+        Environment();
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().FieldOfView = 56f;
+        var sway = camera.AddComponent<MenuCamera>();
+        sway.Focus = new Vector3(0f, 1.4f, 2.4f);
+        sway.Distance = 11.5f;
+        sway.Height = 2.6f;
+        sway.Behind = true;
+
+        Courtyard();
+        Room();
+        var (loading, _) = Menu();
+        ManagerSetup.Build(loading, roundBanner: null);
+    }
+
+    static void Environment()
+    {
+        var env = World.Current.Rendering.Environment;
+        env.Reset();
+        env.SkyTop = Color.FromHex(0x3A5BA8);
+        env.SkyHorizon = Color.FromHex(0xF2B58C);
+        env.FogColor = Color.FromHex(0xE9B394);
+        env.FogDensity = 0.022f;
+        env.AmbientSky = Color.FromHex(0x7D8BB8);
+        env.AmbientGround = Color.FromHex(0x5E463E);
+
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = Mathf.Euler(48f, 150f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromHex(0xFFE3C2);
+        light.Intensity = 1.15f;
+    }
+
+    static void Room()
+    {
+        var room = new GameObject("PreloadingRoom");
+        new GameObject("Characters", room.Transform);
+        var rooom = room.AddComponent<PreloadingRooom>();
+        rooom.m_iaTemplate = Characters.DisplayRoot;
+        rooom.m_AllSkinTemplates = Characters.SkinTemplates();
+        rooom.playerRef = Shapes.Pivot("PlayerRef", room.Transform, new Vector3(0f, 0f, 0f));
+
+        // Three tiers of four behind the player, like a team photo.
+        var riser = Shapes.Paint("Riser", Color.FromHex(0x8E5DB8));
+        for (var row = 0; row < 3; row++)
+        {
+            var height = row * 0.45f;
+            var z = 2.6f + row * 2.1f;
+            Shapes.Part($"Riser{row}", room.Transform, PrimitiveType.Cube, new Vector3(0f, height / 2f, z), new Vector3(9f, height + 0.02f, 2.1f), riser);
+            for (var col = 0; col < 4; col++)
+            {
+                var x = (col - 1.5f) * 1.9f + (row == 1 ? 0.6f : 0f);
+                rooom.m_SpawnPoint.Add(Shapes.Pivot($"Spot{row}{col}", room.Transform, new Vector3(x, height, z)));
+            }
+        }
+    }
+
+    static void Courtyard()
+    {
+        var ground = Shapes.Part("Ground", null, PrimitiveType.Plane, new Vector3(0f, 0f, 4f), new Vector3(6f, 1f, 6f), Shapes.Paint("Sand", Color.FromHex(0xD9B58A)));
+        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        Shapes.Part("Ring", null, PrimitiveType.Cylinder, new Vector3(0f, 0.01f, 2.5f), new Vector3(12f, 0.01f, 12f), Shapes.Paint("Ring", Color.FromHex(0xC99A6E)));
+        var wall = Shapes.Paint("Wall", Color.FromHex(0xE06C8C));
+        var trim = Shapes.Paint("Trim", Color.FromHex(0x3C9D8F));
+        for (var i = 0; i < 7; i++)
+            Shapes.Part($"Wall{i}", null, PrimitiveType.Cube, new Vector3((i - 3) * 5f, 2.5f, 18f), new Vector3(4.6f, 5f, 1f), i % 2 == 0 ? wall : trim);
+        var lamp = Shapes.Paint("Lamp", Color.FromHex(0xFFE08A));
+        lamp.EnableKeyword(Material.EmissionKeyword);
+        lamp.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFFC850) * 0.9f);
+        var post = Shapes.Paint("Post", Color.FromHex(0x2D2A3A));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Shapes.Part("Post", null, PrimitiveType.Cylinder, new Vector3(6.5f * side, 1.5f, 9f), new Vector3(0.2f, 1.5f, 0.2f), post);
+            Shapes.Part("Lantern", null, PrimitiveType.Sphere, new Vector3(6.5f * side, 3.2f, 9f), new Vector3(0.6f, 0.6f, 0.6f), lamp);
+        }
+    }
+
+    static (GameObject Loading, Canvas Canvas) Menu()
+    {
+        var canvas = UiKit.Canvas("MenuCanvas");
+        var root = canvas.Transform;
+        var title = UiKit.Element("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(980f, 220f));
+        UiKit.Label(title, "<wave>VANTRA</wave>", 190f, UiKit.Cream);
+
+        // Gold and level chips along the top.
+        var goldChip = UiKit.Element("GoldChip", root, new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(330f, 100f));
+        UiKit.Panel(goldChip, UiKit.Ink.WithAlpha(0.55f), 48f);
+        var coin = UiKit.Element("Coin", goldChip.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(72f, 72f));
+        coin.AddComponent<Image>().Sprite = "coin";
+        var goldText = UiKit.Label(UiKit.Element("Gold", goldChip.Transform, new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(220f, 90f)), "0", 60f, UiKit.Gold);
+        var levelChip = UiKit.Element("LevelChip", root, new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(330f, 100f));
+        UiKit.Panel(levelChip, UiKit.Ink.WithAlpha(0.55f), 48f);
+        var levelText = UiKit.Label(UiKit.Fill("Level", levelChip.Transform), "LEVEL 1", 56f, UiKit.Cream);
+        var readout = canvas.GameObject.AddComponent<MenuReadout>();
+        readout.Gold = goldText;
+        readout.Level = levelText;
+
+        var tag = UiKit.Element("Tagline", root, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(900f, 90f));
+        UiKit.Label(tag, "Win the games. <color=#FFC53D>Stay in.</color>", 58f, UiKit.Cream);
+        UiKit.Button("PlayButton", root, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 170f), "PLAY", UiKit.Pink,
+            () => VantraGameLevels.instance?.LoadNextLevel());
+
+        var loading = UiKit.Fill("LoadingPanel", root);
+        UiKit.Panel(loading, UiKit.Ink);
+        UiKit.Label(UiKit.Fill("Label", loading.Transform), "<bounce>LOADING...</bounce>", 80f, UiKit.Cream);
+        return (loading, canvas);
+    }
+}

@@ -1,0 +1,40 @@
+using Vantra.Engine;
+using Vantra.Game;
+
+namespace Vantra.Content;
+
+/// <summary>The application-wide managers of the first scene, on one object that outlives scene loads.</summary>
+public static class ManagerSetup
+{
+    public sealed record Managers(GameObject Root, VantraGameLevels Levels, SceneLoader Loader);
+
+    public static Managers Build(GameObject loadingPanel, GameObject roundBanner)
+    {
+        var root = new GameObject("AppManager");
+        root.AddComponent<AppManager>();
+        var sound = root.AddComponent<SoundManager>();
+        var effects = new GameObject("Effects", root.Transform);
+        for (var i = 0; i < SoundLibrary.EffectCount; i++)
+        {
+            var source = new GameObject($"Sound{i:00}", effects.Transform).AddComponent<AudioSource>();
+            SoundLibrary.SetUpEffectSource(source, i);
+            sound._audio.Add(source);
+        }
+        var music = new GameObject("Music", root.Transform);
+        for (var i = 0; i < 2; i++)
+        {
+            var source = new GameObject(i == 0 ? "MenuMusic" : "GameMusic", music.Transform).AddComponent<AudioSource>();
+            SoundLibrary.SetUpMusicSource(source, inGame: i == 1);
+            sound._musicSound.Add(source);
+        }
+        root.AddComponent<AnalyticsManager>();
+        var session = root.AddComponent<VantraRGSessionData>();
+        session.categoryLabel = new[] { "ROOKIE", "CONTENDER", "SURVIVOR", "LEGEND" };
+        var levels = root.AddComponent<VantraGameLevels>();
+        levels._roundUI = roundBanner;
+        var loader = root.AddComponent<SceneLoader>();
+        loader.m_LoadingPanel = loadingPanel;
+        root.AddComponent<QualityAutomater>();
+        return new Managers(root, levels, loader);
+    }
+}
