@@ -86,10 +86,10 @@ public static class SoundRecipes
     /// <summary>Bakes the in-game music loop.</summary>
     public static float[] GameMusic() => MusicRecipes.Game();
 
-    // Filtered noise in its own buffer, ready to mix.
+    // Filtered noise in its own buffer, ready to mix, with room for the filters to ring out.
     static float[] Hiss(float length, Adsr env, uint seed, float lowPass = 0f, float bandHz = 0f, float q = 1f, float bandHzEnd = 0f)
     {
-        var n = Buffer(length);
+        var n = Buffer(length + 0.05f);
         Noise(n, 0f, length, 1f, env, seed);
         if (bandHz > 0f) BandPass(n, bandHz, q, bandHzEnd);
         if (lowPass > 0f) LowPass(n, lowPass);
@@ -393,7 +393,7 @@ public static class SoundRecipes
         // A sing-song counting tune in A minor, about 4.7 s so it fits the 5 s green light at pitch 1
         // (and the shooter's walk at pitch 1.5).
         const float beat = 0.36f;
-        var b = Buffer(5.1f);
+        var b = Buffer(4.95f);
         (string Note, float Beats)[] tune =
         {
             ("A4", 1), ("C5", 1), ("A4", 1), ("G4", 1),
@@ -433,7 +433,9 @@ public static class SoundRecipes
     {
         var b = Buffer(0.8f);
         var crack = Hiss(0.4f, Adsr.Pluck(0.05f, 0.1f), 2500);
-        LowPass(crack, 5000f, 600f);
+        // Two gliding low-passes: a bright crack that darkens at once, never a hiss.
+        LowPass(crack, 4000f, 500f);
+        LowPass(crack, 5000f, 800f);
         Mix(b, crack, 0f, 1.5f);
         Tone(b, 0f, 0.3f, 160f, Waveform.Sine, 1f, Adsr.Pluck(0.06f, 0.08f), 45f);
         Echo(b, 0.12f, 0.3f, 0.25f);
@@ -560,6 +562,7 @@ public static class SoundRecipes
             b[i] += rumble[i] * 1.5f;
         }
         LowPass(b, 600f, 0f, true);
+        LowPass(b, 900f, 0f, true);
         for (var i = 0; i < b.Length; i++) b[i] *= 0.85f + 0.15f * MathF.Sin(2f * MathF.PI * 4f * i / Rate);
         return Normalize(b, 0.6f);
     }
@@ -625,7 +628,7 @@ public static class SoundRecipes
         for (var k = 0; k < coins; k++)
         {
             var at = 0.95f * MathF.Pow(k / (float)coins, 1.6f) + rng.Range(0f, 0.03f);
-            Bell(b, at, rng.Range(1800f, 2800f), rng.Range(0.05f, 0.09f), rng.Range(0.25f, 0.45f), [1f, 2.1f, 3.3f]);
+            Bell(b, at, rng.Range(1500f, 2600f), rng.Range(0.05f, 0.09f), rng.Range(0.25f, 0.45f), [1f, 2.1f]);
             if (k % 4 == 0) Tone(b, at, 0.06f, 250f, Waveform.Sine, 0.3f, Adsr.Pluck(0.015f), 180f);
         }
         LowPass(b, 5000f);
@@ -646,6 +649,7 @@ public static class SoundRecipes
             // Partials stay under 6.5 kHz, well below the 11 kHz ceiling of the bake rate.
             Bell(b, at, rng.Range(1800f, 3800f), rng.Range(0.03f, 0.08f), 0.6f - 0.45f * u, [1f, 1.58f]);
         }
+        LowPass(b, 5000f);
         LowPass(b, 6000f);
         return Finish(b, 0.85f);
     }

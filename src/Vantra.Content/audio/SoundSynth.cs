@@ -12,6 +12,7 @@ public static class SoundSynth
     public const int Rate = 22050;
 
     const double Tau = Math.PI * 2.0;
+    const float RingOut = 0.06f;
 
     /// <summary>Seconds to a whole number of samples.</summary>
     public static int ToSamples(float seconds) => (int)MathF.Round(seconds * Rate);
@@ -165,7 +166,8 @@ public static class SoundSynth
     public static void Sing(float[] buf, float start, float length, float hz, float f1, float f2, float f3, float gain, Adsr env,
         float hzEnd = 0f, float vibratoHz = 5.5f, float vibratoCents = 25f, float breath = 0.08f, uint seed = 1)
     {
-        var src = Buffer(length);
+        // Room after the note for the resonances to ring out instead of being cut off.
+        var src = Buffer(length + RingOut);
         Tone(src, 0f, length, hz, Waveform.Saw, 1f, env, hzEnd, vibratoHz, vibratoCents);
         if (breath > 0f) Noise(src, 0f, length, breath, env, seed);
         LowPass(src, 3500f);
@@ -189,7 +191,7 @@ public static class SoundSynth
     public static void Snare(float[] buf, float start, float gain, uint seed)
     {
         Tone(buf, start, 0.12f, 200f, Waveform.Triangle, gain * 0.5f, Adsr.Pluck(0.03f), 160f);
-        var n = Buffer(0.2f);
+        var n = Buffer(0.2f + RingOut);
         Noise(n, 0f, 0.2f, 1f, Adsr.Pluck(0.045f, 0.05f), seed);
         BandPass(n, 1800f, 0.8f);
         Mix(buf, n, start, gain * 1.3f);
@@ -198,7 +200,7 @@ public static class SoundSynth
     /// <summary>Adds a closed hi-hat, kept dull on purpose.</summary>
     public static void HiHat(float[] buf, float start, float gain, uint seed, float decay = 0.018f)
     {
-        var n = Buffer(decay * 5f);
+        var n = Buffer(decay * 5f + RingOut);
         Noise(n, 0f, decay * 5f, 1f, Adsr.Pluck(decay), seed);
         BandPass(n, 5000f, 1.2f);
         Mix(buf, n, start, gain);
