@@ -15,7 +15,7 @@ internal static class MusicRecipes
 
     readonly record struct Harmony(int Bass, int[] Triad);
 
-    static float[] Loop(float[] rendered, float seconds, float peak) => Normalize(Fold(rendered, ToSamples(seconds)), peak);
+    static float[] Loop(float[] rendered, float seconds, float loudnessDb) => Level(Fold(rendered, ToSamples(seconds)), loudnessDb);
 
     /// <summary>Light, bouncy menu loop: C major, 126 bpm, eight bars (about 15.2 s).</summary>
     public static float[] Menu()
@@ -76,7 +76,7 @@ internal static class MusicRecipes
         LowPass(lead, 3500f);
         Echo(lead, 1.5f * beat, 0.25f, 0.25f);
         Mix(b, lead, 0f);
-        return Loop(b, length, 0.85f);
+        return Loop(b, length, -11f);
     }
 
     /// <summary>Tense in-game loop: A minor over an eighth-note pulse, 140 bpm, eight bars (about 13.7 s).</summary>
@@ -124,7 +124,7 @@ internal static class MusicRecipes
         Mix(b, bass, 0f);
         Mix(b, pad, 0f);
         Mix(b, tick, 0f);
-        return Loop(b, length, 0.85f);
+        return Loop(b, length, -11f);
     }
 
     /// <summary>Rules-screen intro: a music-box tune in D minor over a drone and a heartbeat, 120 bpm, four bars (8 s).</summary>
@@ -165,6 +165,6 @@ internal static class MusicRecipes
         LowPass(box, 5000f);
         Echo(box, 0.375f, 0.35f, 0.35f);
         Mix(b, box, 0f);
-        return Loop(b, length, 0.8f);
+        return Loop(b, length, -12f);
     }
 }

@@ -102,7 +102,7 @@ public static class SoundRecipes
         Tone(b, 0f, 0.06f, 1400f, Waveform.Sine, 0.8f, Adsr.Pluck(0.012f), 700f);
         Tone(b, 0f, 0.08f, 520f, Waveform.Triangle, 0.4f, Adsr.Pluck(0.018f));
         Mix(b, Hiss(0.02f, Adsr.Pluck(0.003f), 100, 3000f), 0f, 0.4f);
-        return Finish(b, 0.8f);
+        return Finish(b, -14f);
     }
 
     static void Tick(float[] b, float at, float pitch, uint seed)
@@ -118,7 +118,7 @@ public static class SoundRecipes
         var b = Buffer(1f);
         Tick(b, 0.002f, 1f, 101);
         Tick(b, 0.502f, 0.78f, 102);
-        return Normalize(b, 0.7f);
+        return Level(b, -17f);
     }
 
     static void Step(float[] b, float at, uint seed, float pitch)
@@ -133,10 +133,11 @@ public static class SoundRecipes
     static float[] Footsteps()
     {
         // Two steps, low and soft: movement code raises the pitch to 2 or 3 while running.
-        var b = Buffer(0.55f);
+        // The source restarts 0.1 s after the clip ends; at pitch 2 the steps then fall nearly evenly.
+        var b = Buffer(0.45f);
         Step(b, 0.005f, 200, 1f);
         Step(b, 0.3f, 201, 0.92f);
-        return Finish(b, 0.6f);
+        return Finish(b, -16f);
     }
 
     static float[] Coin()
@@ -148,7 +149,7 @@ public static class SoundRecipes
         Tone(b, 0.075f, 0.42f, Hz(Midi("E6")), Waveform.Triangle, 0.5f, Adsr.Pluck(0.12f, 0.05f));
         Tone(b, 0.075f, 0.42f, Hz(Midi("E6")), Waveform.Square, 0.1f, Adsr.Pluck(0.08f, 0.05f));
         LowPass(b, 4500f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] KeyChest()
@@ -159,7 +160,7 @@ public static class SoundRecipes
         Mix(b, Hiss(0.04f, Adsr.Pluck(0.008f), 400, 0f, 2200f, 1.5f), 0f, 0.3f);
         LowPass(b, 5000f);
         Echo(b, 0.11f, 0.35f, 0.4f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] Whoosh()
@@ -170,7 +171,7 @@ public static class SoundRecipes
         Mix(b, air, 0f, 2f);
         var low = Hiss(0.45f, new Adsr(0.2f, 0.1f, 0f, 0.05f), 501, 400f);
         Mix(b, low, 0.02f, 1.2f);
-        return Finish(b, 0.8f);
+        return Finish(b, -12f);
     }
 
     static float[] RoundLost()
@@ -189,7 +190,7 @@ public static class SoundRecipes
         Tone(b, 1.02f, 1.05f, e4 / 2f, Waveform.Triangle, 0.3f, last, e4 * 0.48f, 5f, 40f);
         LowPass(b, 1400f);
         LowPass(b, 2500f);
-        return Finish(b, 0.85f);
+        return Finish(b, -9f);
     }
 
     static float[] WinJingle()
@@ -206,7 +207,7 @@ public static class SoundRecipes
         Bell(b, 0.3f, Hz(Midi("C7")), 0.25f, 0.15f, [1f, 2f]);
         LowPass(b, 5000f);
         Echo(b, 0.12f, 0.25f, 0.25f);
-        return Finish(b, 0.9f);
+        return Finish(b, -8f);
     }
 
     static float[] PowerEnd()
@@ -216,7 +217,7 @@ public static class SoundRecipes
         Tone(b, 0f, 0.6f, 700f, Waveform.Sine, 0.7f, env, 140f, 9f, 80f);
         Tone(b, 0f, 0.6f, 1400f, Waveform.Triangle, 0.2f, env, 280f, 9f, 80f);
         LowPass(b, 3000f);
-        return Finish(b, 0.8f);
+        return Finish(b, -11f);
     }
 
     static float[] OhNo(float ohHz, float noHz, float noEnd, float f1, float f2, float f3, uint seed)
@@ -226,7 +227,7 @@ public static class SoundRecipes
         // The nasal "n" between the syllables: a muffled hum.
         Tone(b, 0.27f, 0.09f, noHz, Waveform.Sine, 0.25f, Adsr.Pad(0.02f, 0.03f));
         Sing(b, 0.33f, 0.6f, noHz, f1, f2, f3, 1f, new Adsr(0.03f, 0.25f, 0.8f, 0.25f), noEnd, 5f, 20f, 0.1f, seed + 1);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] LaunchCountdown()
@@ -243,7 +244,7 @@ public static class SoundRecipes
         Tone(b, 3f, 0.6f, 1760f, Waveform.Sine, 0.5f, go);
         Tone(b, 3f, 0.6f, 880f, Waveform.Sine, 0.4f, go);
         Tone(b, 3f, 0.6f, 1320f, Waveform.Triangle, 0.12f, go);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] Chime()
@@ -252,20 +253,20 @@ public static class SoundRecipes
         Bell(b, 0f, Hz(Midi("G5")), 0.25f, 0.5f, [1f, 2f, 3f]);
         Bell(b, 0.12f, Hz(Midi("C6")), 0.3f, 0.5f, [1f, 2f, 3f]);
         Echo(b, 0.13f, 0.3f, 0.3f);
-        return Finish(b, 0.8f);
+        return Finish(b, -12f);
     }
 
     static float[] HunterAlert()
     {
-        // Two-tone "spotted" pulse, half a second per cycle; the second tone's release ends before the seam.
-        var b = Buffer(0.5f);
-        var env = new Adsr(0.008f, 0.08f, 0.7f, 0.05f);
-        Tone(b, 0.002f, 0.2f, 740f, Waveform.Triangle, 0.6f, env);
-        Tone(b, 0.002f, 0.2f, 740f, Waveform.Square, 0.12f, env);
-        Tone(b, 0.252f, 0.2f, 988f, Waveform.Triangle, 0.6f, env);
-        Tone(b, 0.252f, 0.2f, 988f, Waveform.Square, 0.12f, env);
+        // Two quick rising blips, then a breath, so a long sighting nags without droning.
+        var b = Buffer(0.8f);
+        var env = new Adsr(0.008f, 0.06f, 0.7f, 0.04f);
+        Tone(b, 0.002f, 0.15f, 740f, Waveform.Triangle, 0.6f, env);
+        Tone(b, 0.002f, 0.15f, 740f, Waveform.Square, 0.1f, env);
+        Tone(b, 0.182f, 0.15f, 988f, Waveform.Triangle, 0.6f, env);
+        Tone(b, 0.182f, 0.15f, 988f, Waveform.Square, 0.1f, env);
         LowPass(b, 3000f, 0f, true);
-        return Normalize(b, 0.6f);
+        return Level(b, -12f);
     }
 
     static float[] Celebration()
@@ -288,7 +289,7 @@ public static class SoundRecipes
         Chord(b, 0.44f, 1.2f, Notes("C5 E5 G5 C6"), Waveform.Triangle, 0.22f, new Adsr(0.01f, 0.4f, 0.4f, 0.5f));
         Kick(b, 0.44f, 0.5f);
         LowPass(b, 5000f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] Teleport()
@@ -299,7 +300,7 @@ public static class SoundRecipes
         Tone(b, 0f, 0.5f, 450f, Waveform.Triangle, 0.2f, env, 2400f);
         Echo(b, 0.07f, 0.45f, 0.5f);
         LowPass(b, 4500f);
-        return Finish(b, 0.8f);
+        return Finish(b, -11f);
     }
 
     static float[] PowerCharge()
@@ -318,7 +319,7 @@ public static class SoundRecipes
             phase += (6.0 + 14.0 * t / len) / Rate;
             b[i] *= 0.7f + 0.3f * (float)Math.Sin(2.0 * Math.PI * phase);
         }
-        return Finish(b, 0.8f);
+        return Finish(b, -11f);
     }
 
     static float[] PowerBoom()
@@ -328,7 +329,7 @@ public static class SoundRecipes
         var rumble = Hiss(0.8f, Adsr.Pluck(0.15f, 0.2f), 1700, 500f);
         LowPass(rumble, 700f);
         Mix(b, rumble, 0f, 2f);
-        return Finish(b, 0.9f);
+        return Finish(b, -9f);
     }
 
     static float[] PowerZap()
@@ -339,7 +340,7 @@ public static class SoundRecipes
         Arpeggio(b, 0.05f, 0.04f, 0.3f, Notes("G6 D7 G7"), Waveform.Sine, 0.12f, Adsr.Pluck(0.06f));
         LowPass(b, 3500f);
         Echo(b, 0.09f, 0.4f, 0.5f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] Stun()
@@ -354,7 +355,7 @@ public static class SoundRecipes
             var hz = k % 2 == 0 ? 1900f : 2300f;
             Tone(b, 0.16f + k * 0.19f, 0.13f, hz, Waveform.Sine, 0.3f, tweet, hz * 1.15f, 22f, 150f);
         }
-        return Finish(b, 0.8f);
+        return Finish(b, -11f);
     }
 
     static float[] PowerUp()
@@ -365,7 +366,7 @@ public static class SoundRecipes
         Arpeggio(b, 0f, 0.05f, 0.2f, notes, Waveform.Square, 0.08f, Adsr.Pluck(0.05f, 0.05f));
         LowPass(b, 4000f);
         Echo(b, 0.08f, 0.3f, 0.3f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] PowerEquip()
@@ -374,7 +375,7 @@ public static class SoundRecipes
         Mix(b, Hiss(0.015f, Adsr.Pluck(0.003f), 2100, 0f, 1800f, 1.5f), 0f, 0.8f);
         Tone(b, 0.03f, 0.28f, Hz(Midi("G5")), Waveform.Triangle, 0.5f, Adsr.Pluck(0.08f, 0.05f));
         Tone(b, 0.03f, 0.28f, Hz(Midi("D6")), Waveform.Sine, 0.35f, Adsr.Pluck(0.08f, 0.05f));
-        return Finish(b, 0.8f);
+        return Finish(b, -11f);
     }
 
     static float[] PowerBuy()
@@ -385,7 +386,7 @@ public static class SoundRecipes
         Bell(b, 0.08f, Hz(Midi("E6")), 0.25f, 0.5f, [1f, 2f, 2.76f]);
         Bell(b, 0.16f, Hz(Midi("A6")), 0.3f, 0.45f, [1f, 2f, 2.76f]);
         LowPass(b, 5000f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] DollSong()
@@ -406,13 +407,13 @@ public static class SoundRecipes
         {
             var len = beats * beat * 0.94f;
             var hz = Hz(Midi(note));
-            Sing(b, at, len, hz, 330f, 850f, 2500f, 0.6f, new Adsr(0.03f, 0.15f, 0.85f, 0.07f), hz * 0.995f, 5.5f, 30f, 0.06f, seed++);
+            Sing(b, at, len, hz, 480f, 900f, 2600f, 0.6f, new Adsr(0.03f, 0.15f, 0.85f, 0.07f), hz * 0.995f, 5.5f, 30f, 0.06f, seed++);
             // A faint music-box double an octave up, slightly detuned: the unsettling shimmer.
             Tone(b, at, len + 0.2f, hz * 2.006f, Waveform.Sine, 0.05f, Adsr.Pluck(0.25f, 0.1f));
             at += beats * beat;
         }
         Echo(b, 0.23f, 0.3f, 0.3f);
-        return Finish(b, 0.85f);
+        return Finish(b, -9f);
     }
 
     static float[] DollSting()
@@ -426,7 +427,7 @@ public static class SoundRecipes
         Tone(b, 0f, 1.45f, Hz(Midi("D3")), Waveform.Triangle, 0.25f, drone);
         Tone(b, 0f, 1.45f, Hz(Midi("D#3")), Waveform.Triangle, 0.2f, drone);
         Kick(b, 0f, 0.5f);
-        return Finish(b, 0.85f);
+        return Finish(b, -9f);
     }
 
     static float[] Gunshot()
@@ -439,7 +440,7 @@ public static class SoundRecipes
         Mix(b, crack, 0f, 1.5f);
         Tone(b, 0f, 0.3f, 160f, Waveform.Sine, 1f, Adsr.Pluck(0.06f, 0.08f), 45f);
         Echo(b, 0.12f, 0.3f, 0.25f);
-        return Finish(b, 0.9f);
+        return Finish(b, -9f);
     }
 
     static float[] BulletHit()
@@ -450,7 +451,7 @@ public static class SoundRecipes
         Mix(b, thud, 0f, 2.5f);
         Tone(b, 0f, 0.2f, 150f, Waveform.Sine, 0.9f, Adsr.Pluck(0.04f, 0.05f), 60f);
         Mix(b, Hiss(0.1f, Adsr.Pluck(0.025f), 2601, 0f, 500f, 3f), 0.01f, 0.6f);
-        return Finish(b, 0.85f);
+        return Finish(b, -11f);
     }
 
     static float[] Scream()
@@ -466,7 +467,7 @@ public static class SoundRecipes
             Sing(b, at, len, hz, 800f, 1250f, 2600f, 0.3f, new Adsr(0.06f, 0.4f, 0.7f, 0.4f), hz * 0.8f, rng.Range(6f, 7.5f), 60f, 0.3f, 2701u + (uint)k);
         }
         LowPass(b, 4000f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] Ready()
@@ -477,7 +478,7 @@ public static class SoundRecipes
         Tone(b, 0f, 0.4f, 440f, Waveform.Square, 0.12f, env);
         Tone(b, 0f, 0.4f, 880f, Waveform.Sine, 0.15f, env);
         LowPass(b, 3000f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] Go()
@@ -489,7 +490,7 @@ public static class SoundRecipes
         Chord(b, 0f, 0.7f, chord, Waveform.Square, 0.07f, env);
         Tone(b, 0f, 0.7f, Hz(Midi("A4")), Waveform.Sine, 0.4f, env);
         LowPass(b, 4000f);
-        return Finish(b, 0.9f);
+        return Finish(b, -9f);
     }
 
     static float[] DollTurn()
@@ -509,7 +510,7 @@ public static class SoundRecipes
         Mix(b, creak, 0f, 3f);
         Tone(b, 0.42f, 0.12f, 120f, Waveform.Sine, 0.6f, Adsr.Pluck(0.03f), 80f);
         Mix(b, Hiss(0.08f, Adsr.Pluck(0.02f), 3101, 1200f), 0.42f, 0.8f);
-        return Finish(b, 0.8f);
+        return Finish(b, -12f);
     }
 
     static float[] Pop()
@@ -517,7 +518,7 @@ public static class SoundRecipes
         var b = Buffer(0.12f);
         Tone(b, 0f, 0.08f, 300f, Waveform.Sine, 1f, Adsr.Pluck(0.025f), 1100f);
         Mix(b, Hiss(0.015f, Adsr.Pluck(0.003f), 3200, 2500f), 0f, 0.3f);
-        return Finish(b, 0.8f);
+        return Finish(b, -12f);
     }
 
     static float[] BoxHit()
@@ -526,7 +527,7 @@ public static class SoundRecipes
         Tone(b, 0f, 0.22f, 170f, Waveform.Triangle, 0.7f, Adsr.Pluck(0.04f, 0.04f), 100f);
         Mix(b, Hiss(0.15f, Adsr.Pluck(0.03f), 3300, 0f, 450f, 1.5f), 0f, 1.5f);
         Mix(b, Hiss(0.08f, Adsr.Pluck(0.015f), 3301, 0f, 1200f, 4f), 0.02f, 0.5f);
-        return Finish(b, 0.85f);
+        return Finish(b, -12f);
     }
 
     static float[] Swim()
@@ -542,7 +543,7 @@ public static class SoundRecipes
             var hz = rng.Range(400f, 1100f);
             Tone(b, rng.Range(0.05f, 0.55f), 0.05f, hz, Waveform.Sine, rng.Range(0.1f, 0.25f), Adsr.Pluck(0.02f), hz * 1.6f);
         }
-        return Finish(b, 0.75f);
+        return Finish(b, -13f);
     }
 
     static float[] CarEngine()
@@ -564,7 +565,7 @@ public static class SoundRecipes
         LowPass(b, 600f, 0f, true);
         LowPass(b, 900f, 0f, true);
         for (var i = 0; i < b.Length; i++) b[i] *= 0.85f + 0.15f * MathF.Sin(2f * MathF.PI * 4f * i / Rate);
-        return Normalize(b, 0.6f);
+        return Level(b, -13f);
     }
 
     static float[] NeedleScratch()
@@ -589,7 +590,7 @@ public static class SoundRecipes
         BandPass(crackle, 2500f, 3f, 0f, true);
         for (var i = 0; i < b.Length; i++) b[i] += crackle[i] * 2f;
         LowPass(b, 3500f, 0f, true);
-        return Normalize(b, 0.5f);
+        return Level(b, -16f);
     }
 
     static float[] BiscuitCrack()
@@ -601,10 +602,10 @@ public static class SoundRecipes
         for (var k = 0; k < 6; k++)
         {
             var at = 0.02f + rng.Next01() * 0.28f;
-            Mix(b, Hiss(0.02f, Adsr.Pluck(0.004f), 3702u + (uint)k, 0f, rng.Range(1200f, 3000f), 1.5f), at, 1.2f * (1f - k / 8f));
+            Mix(b, Hiss(0.03f, Adsr.Pluck(0.008f), 3702u + (uint)k, 0f, rng.Range(1200f, 2600f), 1.2f), at, 1.2f * (1f - k / 8f));
         }
         LowPass(b, 5000f);
-        return Finish(b, 0.85f);
+        return Finish(b, -12f);
     }
 
     static float[] PressureWarning()
@@ -616,7 +617,7 @@ public static class SoundRecipes
         Tone(b, 0.14f, 0.12f, 560f, Waveform.Triangle, 0.5f, env);
         Tone(b, 0.14f, 0.12f, 560f, Waveform.Square, 0.2f, env);
         LowPass(b, 2500f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] MoneyDrop()
@@ -632,7 +633,7 @@ public static class SoundRecipes
             if (k % 4 == 0) Tone(b, at, 0.06f, 250f, Waveform.Sine, 0.3f, Adsr.Pluck(0.015f), 180f);
         }
         LowPass(b, 5000f);
-        return Finish(b, 0.85f);
+        return Finish(b, -11f);
     }
 
     static float[] GlassShatter()
@@ -651,7 +652,7 @@ public static class SoundRecipes
         }
         LowPass(b, 5000f);
         LowPass(b, 6000f);
-        return Finish(b, 0.85f);
+        return Finish(b, -10f);
     }
 
     static float[] PathStep()
@@ -661,7 +662,7 @@ public static class SoundRecipes
         Tone(b, 0f, 0.4f, e5, Waveform.Sine, 0.8f, Adsr.Pluck(0.12f, 0.05f));
         Tone(b, 0f, 0.15f, e5 * 4f, Waveform.Sine, 0.2f, Adsr.Pluck(0.02f));
         Tone(b, 0f, 0.3f, e5 * 2f, Waveform.Triangle, 0.12f, Adsr.Pluck(0.05f));
-        return Finish(b, 0.8f);
+        return Finish(b, -11f);
     }
 
     static float[] PathRevealed()
@@ -671,7 +672,7 @@ public static class SoundRecipes
         Chord(b, 0f, 1.3f, Notes("C4 E4 G4"), Waveform.Triangle, 0.2f, new Adsr(0.05f, 0.5f, 0.6f, 0.4f));
         LowPass(b, 4500f);
         Echo(b, 0.15f, 0.3f, 0.3f);
-        return Finish(b, 0.85f);
+        return Finish(b, -11f);
     }
 
     static float[] RopeTap()
@@ -680,7 +681,7 @@ public static class SoundRecipes
         Tone(b, 0f, 0.14f, 140f, Waveform.Sine, 1f, Adsr.Pluck(0.03f, 0.03f), 90f);
         Mix(b, Hiss(0.08f, Adsr.Pluck(0.02f), 4300, 0f, 900f, 2f), 0f, 0.8f);
         Tone(b, 0f, 0.06f, 330f, Waveform.Triangle, 0.2f, Adsr.Pluck(0.015f));
-        return Finish(b, 0.8f);
+        return Finish(b, -12f);
     }
 
     static float[] BladeDrop()
@@ -692,6 +693,6 @@ public static class SoundRecipes
         Kick(b, hit, 0.8f);
         Mix(b, Hiss(0.15f, Adsr.Pluck(0.03f), 4401, 1200f), hit, 1f);
         Echo(b, 0.09f, 0.3f, 0.2f);
-        return Finish(b, 0.9f);
+        return Finish(b, -9f);
     }
 }

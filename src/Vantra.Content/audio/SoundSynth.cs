@@ -92,15 +92,17 @@ public static class SoundSynth
     }
 
     /// <summary>
-    /// Adds a note: <paramref name="hz"/> gliding exponentially to <paramref name="hzEnd"/> (0 = no glide), with
-    /// optional vibrato that eases in over the first quarter second.
+    /// Adds a note: <paramref name="hz"/> gliding exponentially to <paramref name="hzEnd"/> (0 = no glide) over
+    /// <paramref name="glideTime"/> seconds (0 = the whole note), with optional vibrato that eases in over
+    /// the first quarter second.
     /// </summary>
     public static void Tone(float[] buf, float start, float length, float hz, Waveform wave, float gain, Adsr env,
-        float hzEnd = 0f, float vibratoHz = 0f, float vibratoCents = 0f)
+        float hzEnd = 0f, float vibratoHz = 0f, float vibratoCents = 0f, float glideTime = 0f)
     {
         var i0 = ToSamples(start);
         var n = ToSamples(length);
-        var glide = hzEnd > 0f ? Math.Pow(hzEnd / hz, 1.0 / Math.Max(1, n)) : 1.0;
+        var glideSamples = glideTime > 0f ? Math.Min(n, ToSamples(glideTime)) : n;
+        var glide = hzEnd > 0f ? Math.Pow(hzEnd / hz, 1.0 / Math.Max(1, glideSamples)) : 1.0;
         double f = hz, phase = 0.0;
         for (var k = 0; k < n; k++)
         {
@@ -117,7 +119,7 @@ public static class SoundSynth
             if (i >= 0) buf[i] += gain * env.Level(t, length) * Oscillator(wave, phase, step);
             phase += step;
             if (phase >= 1.0) phase -= Math.Floor(phase);
-            f *= glide;
+            if (k < glideSamples) f *= glide;
         }
     }
 
@@ -183,7 +185,7 @@ public static class SoundSynth
     /// <summary>Adds a soft kick drum: a falling sine thump with a small click.</summary>
     public static void Kick(float[] buf, float start, float gain)
     {
-        Tone(buf, start, 0.35f, 150f, Waveform.Sine, gain, Adsr.Pluck(0.09f, 0.05f), 42f);
+        Tone(buf, start, 0.3f, 160f, Waveform.Sine, gain, Adsr.Pluck(0.11f, 0.05f), 48f, glideTime: 0.07f);
         Tone(buf, start, 0.02f, 900f, Waveform.Sine, gain * 0.15f, Adsr.Pluck(0.004f));
     }
 
@@ -354,6 +356,29 @@ public static class SoundSynth
         return buf;
     }
 
-    /// <summary>The usual end of a one-shot recipe: edge fades, then normalisation to <paramref name="peak"/>.</summary>
-    public static float[] Finish(float[] buf, float peak = 0.9f) => Normalize(FadeEdges(buf), peak);
+    /// <summary>
+    /// Scales so the loudest 50 ms sits at <paramref name="loudnessDb"/> RMS (dB below full scale), never
+    /// letting the peak pass <paramref name="peak"/>. Evens out loudness between tones and transients.
+    /// </summary>
+    public static float[] Level(float[] buf, float loudnessDb, float peak = 0.9f)
+    {
+        var window = Math.Min(buf.Length, Rate / 20);
+        double sum = 0, loudest = 0;
+        var max = 0f;
+        for (var i = 0; i < buf.Length; i++)
+        {
+            sum += buf[i] * buf[i];
+            if (i >= window) sum -= buf[i - window] * buf[i - window];
+            loudest = Math.Max(loudest, sum);
+            max = MathF.Max(max, MathF.Abs(buf[i]));
+        }
+        if (max <= 0f) return buf;
+        var rms = Math.Sqrt(Math.Max(loudest, 0.0) / window);
+        var scale = (float)Math.Min(Math.Pow(10.0, loudnessDb / 20.0) / Math.Max(rms, 1e-9), peak / max);
+        for (var i = 0; i < buf.Length; i++) buf[i] *= scale;
+        return buf;
+    }
+
+    /// <summary>The usual end of a one-shot recipe: edge fades, then <see cref="Level"/>.</summary>
+    public static float[] Finish(float[] buf, float loudnessDb = -10f) => Level(FadeEdges(buf), loudnessDb);
 }

@@ -75,17 +75,32 @@ public class SoundSynthTests
         Assert.Equal(0f, env.Level(1f, 1f));
     }
 
+    static float Peak(float[] b)
+    {
+        var peak = 0f;
+        foreach (var v in b) peak = MathF.Max(peak, MathF.Abs(v));
+        return peak;
+    }
+
     [Fact]
-    public void Finish_leaves_headroom_and_soft_edges()
+    public void Finish_sets_the_loudness_of_a_tone_and_softens_its_edges()
     {
         var b = SoundSynth.Buffer(0.2f);
         SoundSynth.Tone(b, 0f, 0.2f, 300f, Waveform.Square, 3f, Adsr.Constant);
-        SoundSynth.Finish(b);
-        var peak = 0f;
-        foreach (var v in b) peak = MathF.Max(peak, MathF.Abs(v));
-        Assert.Equal(0.9f, peak, 3);
+        SoundSynth.Finish(b, -10f);
+        // A square's RMS equals its height: -10 dB is 0.316.
+        Assert.Equal(0.316f, Peak(b), 0.01f);
         Assert.Equal(0f, b[0]);
         Assert.True(MathF.Abs(b[^1]) < 0.01f);
+    }
+
+    [Fact]
+    public void Finish_never_lets_a_transient_pass_the_headroom()
+    {
+        var b = SoundSynth.Buffer(0.2f);
+        SoundSynth.Tone(b, 0.05f, 0.01f, 1000f, Waveform.Sine, 5f, Adsr.Pluck(0.002f));
+        SoundSynth.Finish(b, -3f);
+        Assert.Equal(0.9f, Peak(b), 0.001f);
     }
 
     [Fact]
