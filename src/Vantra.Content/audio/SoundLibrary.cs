@@ -31,6 +31,22 @@ public static class SoundLibrary
     /// <summary>In-game music, a seamless loop.</summary>
     public static AudioClip GameMusic => gameMusic.Value;
 
+    /// <summary>Gives an effect source its clip and loop flag, silent until played.</summary>
+    public static void SetUpEffectSource(AudioSource source, int index)
+    {
+        source.Clip = Effect(index);
+        source.Loop = IsLoop(index);
+        source.PlayOnAwake = false;
+    }
+
+    /// <summary>Gives a music source the menu or the in-game loop, looping, silent until played.</summary>
+    public static void SetUpMusicSource(AudioSource source, bool inGame)
+    {
+        source.Clip = inGame ? GameMusic : MenuMusic;
+        source.Loop = true;
+        source.PlayOnAwake = false;
+    }
+
     /// <summary>Bakes every clip now (for a loading screen) instead of on first use.</summary>
     public static void BakeAll()
     {

@@ -120,6 +120,29 @@ public class SoundLibraryTests
         Assert.Equal(expected, b.Random.Range(0, 1_000_000));
     }
 
+    [Fact]
+    public void Sources_set_up_from_the_library_play_their_clip_for_its_length()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var go = new GameObject("sounds");
+        var tap = go.AddComponent<AudioSource>();
+        var clock = go.AddComponent<AudioSource>();
+        var music = go.AddComponent<AudioSource>();
+        SoundLibrary.SetUpEffectSource(tap, 0);
+        SoundLibrary.SetUpEffectSource(clock, 1);
+        SoundLibrary.SetUpMusicSource(music, inGame: true);
+        Assert.False(tap.Loop);
+        Assert.True(clock.Loop);
+        Assert.Same(SoundLibrary.GameMusic, music.Clip);
+        Assert.True(music.Loop);
+
+        tap.Play();
+        clock.Play();
+        for (var i = 0; i < 60; i++) world.Step(1f / 60);
+        Assert.False(tap.IsPlaying);
+        Assert.True(clock.IsPlaying);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(45)]
