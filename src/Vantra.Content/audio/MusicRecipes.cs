@@ -4,7 +4,8 @@ namespace Vantra.Content;
 
 /// <summary>
 /// The music loops. Each is rendered past its end and the tail folded back onto the start, so notes
-/// ringing over the seam continue at the top and the last sample flows into the first.
+/// ringing over the seam continue at the top and the last sample flows into the first; echoes run
+/// round the folded loop.
 /// </summary>
 internal static class MusicRecipes
 {
@@ -15,7 +16,13 @@ internal static class MusicRecipes
 
     readonly record struct Harmony(int Bass, int[] Triad);
 
-    static float[] Loop(float[] rendered, float seconds, float loudnessDb) => Level(Fold(rendered, ToSamples(seconds)), loudnessDb);
+    // Folds a layer and gives it an echo that runs round the loop, so no repeat is cut off at the tail.
+    static void EchoLayer(float[] target, float[] layer, float seconds, float delay, float feedback, float wet)
+    {
+        var loop = Fold(layer, ToSamples(seconds));
+        Echo(loop, delay, feedback, wet, circular: true);
+        Mix(target, loop, 0f);
+    }
 
     /// <summary>Light, bouncy menu loop: C major, 126 bpm, eight bars (about 15.2 s).</summary>
     public static float[] Menu()
@@ -74,9 +81,9 @@ internal static class MusicRecipes
             Tone(lead, n.Beat * beat, len, hz, Waveform.Square, 0.07f, env, 0f, 5f, 8f);
         }
         LowPass(lead, 3500f);
-        Echo(lead, 1.5f * beat, 0.25f, 0.25f);
-        Mix(b, lead, 0f);
-        return Loop(b, length, -11f);
+        var mix = Fold(b, ToSamples(length));
+        EchoLayer(mix, lead, length, 1.5f * beat, 0.25f, 0.25f);
+        return Level(mix, -11f);
     }
 
     /// <summary>Tense in-game loop: A minor over an eighth-note pulse, 140 bpm, eight bars (about 13.7 s).</summary>
@@ -120,11 +127,11 @@ internal static class MusicRecipes
         LowPass(bass, 1200f);
         LowPass(pad, 1500f);
         LowPass(tick, 3000f);
-        Echo(tick, 0.75f * beat, 0.3f, 0.3f);
         Mix(b, bass, 0f);
         Mix(b, pad, 0f);
-        Mix(b, tick, 0f);
-        return Loop(b, length, -11f);
+        var mix = Fold(b, ToSamples(length));
+        EchoLayer(mix, tick, length, 0.75f * beat, 0.3f, 0.3f);
+        return Level(mix, -11f);
     }
 
     /// <summary>Rules-screen intro: a music-box tune in D minor over a drone and a heartbeat, 120 bpm, four bars (8 s).</summary>
@@ -163,8 +170,8 @@ internal static class MusicRecipes
         var box = Buffer(length + Tail);
         foreach (var n in tune) Bell(box, n.Beat * beat, Hz(Midi(n.Name)), 0.3f, 0.3f, [1f, 3f, 5.2f]);
         LowPass(box, 5000f);
-        Echo(box, 0.375f, 0.35f, 0.35f);
-        Mix(b, box, 0f);
-        return Loop(b, length, -12f);
+        var mix = Fold(b, ToSamples(length));
+        EchoLayer(mix, box, length, 0.375f, 0.35f, 0.35f);
+        return Level(mix, -12f);
     }
 }
