@@ -51,6 +51,29 @@ static class AudioProbe
         return total > 0 ? high / total : 0;
     }
 
+    /// <summary>
+    /// Energy away from the harmonics of <paramref name="hz"/> (odd ones only when <paramref name="oddOnly"/>),
+    /// relative to the energy on them, in dB: how much a tone aliases.
+    /// </summary>
+    public static double AliasDb(float[] s, int rate, double hz, bool oddOnly)
+    {
+        const int size = 16384;
+        var a = new Complex[size];
+        for (var i = 0; i < size && i < s.Length; i++) a[i] = s[i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / size));
+        Fft(a);
+        double on = 0, off = 0;
+        for (var k = 1; k < size / 2; k++)
+        {
+            var f = k * (double)rate / size;
+            var n = (int)Math.Round(f / hz);
+            var harmonic = n > 0 && Math.Abs(f - n * hz) < 15 && (!oddOnly || n % 2 == 1);
+            var p = a[k].Real * a[k].Real + a[k].Imaginary * a[k].Imaginary;
+            if (harmonic) on += p;
+            else off += p;
+        }
+        return 10 * Math.Log10(off / on);
+    }
+
     static void Fft(Complex[] a)
     {
         var n = a.Length;

@@ -51,6 +51,20 @@ public class SoundSynthTests
         }
     }
 
+    [Theory]
+    [InlineData(Waveform.Triangle, true, -42)] // naive corners: about -35 dB
+    [InlineData(Waveform.Square, true, -24)]   // naive edges: about -13 dB
+    [InlineData(Waveform.Saw, false, -24)]     // naive edge: about -11 dB
+    public void High_notes_alias_little(Waveform wave, bool oddHarmonics, double limitDb)
+    {
+        // E6 at the bake rate, where unsmoothed edges and corners fold tones back between the harmonics.
+        const float hz = 1318.5f;
+        var b = SoundSynth.Buffer(1f);
+        SoundSynth.Tone(b, 0f, 1f, hz, wave, 0.5f, Adsr.Constant);
+        var db = AudioProbe.AliasDb(b, SoundSynth.Rate, hz, oddHarmonics);
+        Assert.True(db < limitDb, $"{wave} aliases at {db:F1} dB");
+    }
+
     [Fact]
     public void Noise_depends_only_on_its_seed()
     {
