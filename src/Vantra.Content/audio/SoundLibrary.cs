@@ -47,12 +47,18 @@ public static class SoundLibrary
         source.PlayOnAwake = false;
     }
 
-    /// <summary>Bakes every clip now (for a loading screen) instead of on first use.</summary>
+    /// <summary>
+    /// Bakes every clip now (for a loading screen) instead of on first use. Recipes share no state,
+    /// so they bake side by side on worker threads and give the same samples as a lazy bake.
+    /// </summary>
     public static void BakeAll()
     {
-        for (var i = 0; i < EffectCount; i++) _ = effects[i].Value;
-        _ = menuMusic.Value;
-        _ = gameMusic.Value;
+        Parallel.For(0, EffectCount + 2, i =>
+        {
+            if (i < EffectCount) _ = effects[i].Value;
+            else if (i == EffectCount) _ = menuMusic.Value;
+            else _ = gameMusic.Value;
+        });
     }
 
     /// <summary>Writes every clip into <paramref name="folder"/> as 16-bit PCM WAV, for listening checks.</summary>

@@ -124,6 +124,7 @@ public static class SoundSynth
         var glideSamples = glideTime > 0f ? Math.Min(n, ToSamples(glideTime)) : n;
         var glide = hzEnd > 0f ? Math.Pow(hzEnd / hz, 1.0 / Math.Max(1, glideSamples)) : 1.0;
         double f = hz, phase = 0.0;
+        var level = new EnvelopeRun(env, length);
         for (var k = 0; k < n; k++)
         {
             var i = i0 + k;
@@ -136,7 +137,8 @@ public static class SoundSynth
                 fk *= Math.Pow(2.0, depth / 1200.0 * Math.Sin(Tau * vibratoHz * t));
             }
             var step = fk / Rate;
-            if (i >= 0) buf[i] += gain * env.Level(t, length) * Oscillator(wave, phase, step);
+            var e = level.Next(t);
+            if (i >= 0) buf[i] += gain * e * Oscillator(wave, phase, step);
             phase += step;
             if (phase >= 1.0) phase -= Math.Floor(phase);
             if (k < glideSamples) f *= glide;
@@ -149,12 +151,46 @@ public static class SoundSynth
         var rng = new SynthNoise(seed);
         var i0 = ToSamples(start);
         var n = ToSamples(length);
+        var level = new EnvelopeRun(env, length);
         for (var k = 0; k < n; k++)
         {
             var i = i0 + k;
             if (i >= buf.Length) break;
             var v = rng.NextSigned();
-            if (i >= 0) buf[i] += gain * env.Level(k / (float)Rate, length) * v;
+            var e = level.Next(k / (float)Rate);
+            if (i >= 0) buf[i] += gain * e * v;
+        }
+    }
+
+    // Steps an envelope sample by sample, keeping the decay as a running product instead of an exponential per sample.
+    struct EnvelopeRun
+    {
+        readonly Adsr env;
+        readonly float length, hold;
+        readonly double decayStep;
+        double decay;
+
+        public EnvelopeRun(Adsr env, float length)
+        {
+            this.env = env;
+            this.length = length;
+            hold = length - env.Release;
+            decayStep = env.Decay > 0f ? Math.Exp(-1.0 / (env.Decay * Rate)) : 0.0;
+            decay = 1.0;
+        }
+
+        public float Next(float t)
+        {
+            if (t >= length) return 0f;
+            float e;
+            if (t < env.Attack) e = t / env.Attack;
+            else
+            {
+                e = env.Sustain + (1f - env.Sustain) * (float)decay;
+                decay *= decayStep;
+            }
+            if (t > hold && env.Release > 0f) e *= (length - t) / env.Release;
+            return e;
         }
     }
 

@@ -99,6 +99,7 @@ public class SoundLibraryTests
     [Fact]
     public void Baking_is_deterministic_and_matches_the_cache()
     {
+        SoundLibrary.BakeAll(); // the parallel bake must give what a fresh one does
         for (var i = 0; i < SoundRecipes.EffectCount; i++)
         {
             var fresh = SoundRecipes.Effect(i);
