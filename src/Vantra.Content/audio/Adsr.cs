@@ -4,6 +4,10 @@ namespace Vantra.Content;
 /// Amplitude envelope: linear attack, exponential decay towards the sustain level (decay is the time
 /// constant), and a linear release that reaches silence exactly at the end of the note.
 /// </summary>
+/// <param name="Attack">Seconds from silence to full level.</param>
+/// <param name="Decay">Time constant, in seconds, of the fall towards <paramref name="Sustain"/> (0 = at once).</param>
+/// <param name="Sustain">Level held after the decay, in [0, 1].</param>
+/// <param name="Release">Seconds of the fade to silence at the end of the note.</param>
 public readonly record struct Adsr(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>A struck or plucked note: near-instant attack, then an exponential fade of time constant <paramref name="decay"/>.</summary>
