@@ -64,7 +64,7 @@ public static class MainScene
             Shapes.Part($"Riser{row}", room.Transform, PrimitiveType.Cube, new Vector3(0f, height / 2f, z), new Vector3(9f, height + 0.02f, 2.1f), riser);
             for (var col = 0; col < 4; col++)
             {
-                var x = (col - 1.5f) * 1.9f + (row == 1 ? 0.6f : 0f);
+                var x = (col - 1.5f) * 1.7f + (row == 1 ? 0.5f : 0f);
                 rooom.m_SpawnPoint.Add(Shapes.Pivot($"Spot{row}{col}", room.Transform, new Vector3(x, height, z)));
             }
         }
@@ -110,8 +110,9 @@ public static class MainScene
         readout.Gold = goldText;
         readout.Level = levelText;
 
-        var tag = UiKit.Element("Tagline", root, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(900f, 90f));
-        UiKit.Label(tag, "Win the games. <color=#FFC53D>Stay in.</color>", 58f, UiKit.Cream);
+        var tag = UiKit.Element("Tagline", root, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(820f, 100f));
+        UiKit.Panel(tag, UiKit.Ink.WithAlpha(0.5f), 50f);
+        UiKit.Label(UiKit.Fill("Label", tag.Transform), "Win the games. <color=#FFC53D>Stay in.</color>", 56f, UiKit.Cream);
         UiKit.Button("PlayButton", root, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 170f), "PLAY", UiKit.Pink,
             () => VantraGameLevels.instance?.LoadNextLevel());
 

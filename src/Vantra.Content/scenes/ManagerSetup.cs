@@ -8,8 +8,10 @@ public static class ManagerSetup
 {
     public sealed record Managers(GameObject Root, VantraGameLevels Levels, SceneLoader Loader);
 
-    public static Managers Build(GameObject loadingPanel, GameObject roundBanner)
+    public static Managers Build(GameObject loadingPanel, GameObject? roundBanner)
     {
+        // Bake every clip up front, in parallel, rather than one by one on first use.
+        SoundLibrary.BakeAll();
         var root = new GameObject("AppManager");
         root.AddComponent<AppManager>();
         var sound = root.AddComponent<SoundManager>();
