@@ -5,4 +5,9 @@ if (args.Length > 0 && args[0] == "render")
     Vantra.Bench.RenderBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600);
     return;
 }
+if (args.Length > 1 && args[0] == "gallery")
+{
+    Vantra.Bench.EffectsGallery.Run(args[1]);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Vantra.Bench.FrameBenchmark).Assembly).Run(args);

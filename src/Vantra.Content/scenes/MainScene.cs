@@ -24,6 +24,7 @@ public static class MainScene
 
         Courtyard();
         Room();
+        Pools();
         var (loading, _) = Menu();
         ManagerSetup.Build(loading, roundBanner: null);
     }
@@ -67,6 +68,19 @@ public static class MainScene
                 var x = (col - 1.5f) * 1.7f + (row == 1 ? 0.5f : 0f);
                 rooom.m_SpawnPoint.Add(Shapes.Pivot($"Spot{row}{col}", room.Transform, new Vector3(x, height, z)));
             }
+        }
+    }
+
+    static void Pools()
+    {
+        var go = new GameObject("Pools");
+        var manager = go.AddComponent<PoolingManager>();
+        for (var i = 0; i < Effects.PoolTemplates.Count; i++)
+        {
+            var pool = new GameObject($"Pool{i:00}", go.Transform).AddComponent<Pooling>();
+            pool.ObjectToPool = Effects.PoolTemplates[i];
+            pool.nbObjectToPool = i is 5 or 11 ? 1 : 6;
+            manager.m_ObjectToPool.Add(pool);
         }
     }
 

@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<Camera> cameras = new();
     readonly GeometryBatch plainBatch = new();
     Vector3 viewPosition;
+    float quality = 1f, coarseBelow = 0.07f;
     float viewHeightPerDistance = 1f;
     readonly Dictionary<ETexture, GeometryBatch> texturedBatches = new();
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
@@ -134,6 +135,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (lightDir, lightColor) = KeyLight(world, cam.CullingMask);
         shader.SetFrame(M(lightDir), lightColor, V(env.AmbientSky), V(env.AmbientGround), M(pos), V(env.FogColor), env.FogDensity);
 
+        quality = world.Frame.QualityFraction;
+        coarseBelow = Mathf.Lerp(0.25f, 0.07f, quality);
         var list = world.Rendering.MeshRenderers;
         transparent.Clear();
         plainBatch.Begin();
@@ -156,7 +159,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawBatches();
 
-        DrawBlobShadows(world, cam, env.ShadowStrength);
+        // Lower quality levels drop the shadows first.
+        if (quality >= 0.5f) DrawBlobShadows(world, cam, env.ShadowStrength);
 
         transparent.Sort(backToFront);
         Rlgl.DisableDepthMask();
@@ -182,7 +186,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.HasProperty(EMaterial.OutlineColorProperty) && m.GetColor(EMaterial.OutlineColorProperty).A > 0.01f) return false;
         Geometry g;
         var world = r.Transform.LocalToWorldMatrix;
-        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, coarse: ScreenShare(world) < 0.07f);
+        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, coarse: ScreenShare(world) < coarseBelow);
         else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(mesh);
         else return false;
         var batch = plainBatch;
@@ -351,8 +355,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (ps.ParticleCount == 0 || !ps.GameObject.ActiveInHierarchy || (cam.CullingMask & (1 << ps.GameObject.Layer)) == 0) continue;
             var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
             var m = ps.Transform.LocalToWorldMatrix;
+            // At the lowest quality every other particle is drawn.
+            var stride = quality < 0.25f ? 2 : 1;
+            var index = 0;
             foreach (ref readonly var p in ps.Particles)
             {
+                if (index++ % stride != 0) continue;
                 var at = local ? Vector3.Transform(p.Position, m) : p.Position;
                 var c = C(p.Color);
                 if (c.A == 0) continue;

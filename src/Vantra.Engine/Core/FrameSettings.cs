@@ -20,6 +20,9 @@ public sealed class FrameSettings
         set => qualityLevel = Math.Clamp(value, 0, qualityNames.Count - 1);
     }
 
+    /// <summary>The level as a fraction: 0 for the lowest, 1 for the highest (hosts scale their detail by it).</summary>
+    public float QualityFraction => qualityNames.Count <= 1 ? 1f : qualityLevel / (float)(qualityNames.Count - 1);
+
     public void SetQualityNames(IEnumerable<string> names)
     {
         qualityNames.Clear();

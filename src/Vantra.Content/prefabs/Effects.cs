@@ -1,0 +1,51 @@
+using Vantra.Engine;
+
+namespace Vantra.Content;
+
+/// <summary>Short particle effects, built as templates so pools can hold copies. Each plays when enabled.</summary>
+public static class Effects
+{
+    public static readonly Prefab CoinSparkle = Burst("CoinSparkle", new[] { Color.FromHex(0xFFD54A), Color.FromHex(0xFFF1A8) }, 18, 3.5f, 0.12f, 0.6f, 0.6f);
+    public static readonly Prefab StunHit = Burst("StunHit", new[] { Color.FromHex(0xFFE45C), Color.White }, 14, 4f, 0.15f, 0.5f, 0f);
+    public static readonly Prefab KeySparkle = Burst("KeySparkle", new[] { Color.FromHex(0xFFC53D), Color.FromHex(0xFF9F1C) }, 22, 3f, 0.14f, 0.8f, 0.4f);
+    public static readonly Prefab Confetti = Burst("Confetti", new[] { Color.FromHex(0xF0487F), Color.FromHex(0x1FB89A), Color.FromHex(0xFFC53D), Color.FromHex(0x4F7CFF) }, 60, 7f, 0.16f, 1.8f, 1f, ParticleShape.Cube);
+    public static readonly Prefab GreyPuff = Burst("GreyPuff", new[] { Color.FromHex(0x9A9AA6), Color.FromHex(0x6E6E7A) }, 16, 1.6f, 0.45f, 0.9f, -0.1f);
+    public static readonly Prefab SpeedFlash = Burst("SpeedFlash", new[] { Color.FromHex(0x39D5FF), Color.White }, 20, 5f, 0.12f, 0.45f, 0f);
+    public static readonly Prefab PowerAura = Burst("PowerAura", new[] { Color.FromHex(0xB35CFF), Color.FromHex(0xE4B8FF) }, 24, 2.2f, 0.2f, 0.9f, -0.3f);
+    public static readonly Prefab PowerCharge = Burst("PowerCharge", new[] { Color.FromHex(0xFFFFFF), Color.FromHex(0xB35CFF) }, 12, 1.2f, 0.16f, 0.7f, -0.5f);
+    public static readonly Prefab StunStars = Burst("StunStars", new[] { Color.FromHex(0xFFE45C) }, 6, 0.6f, 0.14f, 1.2f, 0f, ParticleShape.Cube, looping: true);
+    public static readonly Prefab GroundShock = Burst("GroundShock", new[] { Color.FromHex(0x5CA8FF), Color.FromHex(0xCFE6FF) }, 40, 6f, 0.2f, 0.6f, 0.2f);
+    public static readonly Prefab SpeedTrail = Burst("SpeedTrail", new[] { Color.FromHex(0x62F08B), Color.FromHex(0xD4FFE0) }, 16, 1.5f, 0.18f, 0.6f, 0f);
+    public static readonly Prefab Blood = Burst("Blood", new[] { Color.FromHex(0xB3122E), Color.FromHex(0x7A0A1E) }, 30, 4f, 0.12f, 1.1f, 1.5f, ParticleShape.Cube);
+    public static readonly Prefab GlassShards = Burst("GlassShards", new[] { new Color(0.75f, 0.9f, 1f, 0.85f), new Color(0.55f, 0.8f, 1f, 0.85f) }, 40, 4.5f, 0.14f, 1.4f, 2f, ParticleShape.Cube);
+
+    /// <summary>The pool templates by pool index (5 and 11 are spare).</summary>
+    public static readonly IReadOnlyList<Prefab> PoolTemplates = new[]
+    {
+        CoinSparkle, StunHit, KeySparkle, Confetti, GreyPuff, GreyPuff, SpeedFlash, PowerAura, PowerCharge, StunStars, GroundShock, SpeedTrail, SpeedTrail,
+    };
+
+    static Prefab Burst(string name, Color[] palette, int count, float speed, float size, float life, float gravity,
+        ParticleShape shape = ParticleShape.Billboard, bool looping = false) => new(name, go =>
+        {
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.Looping = looping;
+            ps.Duration = looping ? 1f : 0.1f;
+            ps.EmissionRate = looping ? count : 0f;
+            ps.BurstCount = looping ? 0 : count;
+            ps.MaxParticles = count * 2;
+            ps.StartSpeed = new FloatRange(speed * 0.5f, speed);
+            ps.StartSize = new FloatRange(size * 0.7f, size * 1.3f);
+            ps.StartLifetime = new FloatRange(life * 0.6f, life);
+            ps.StartColorPalette = palette;
+            ps.GravityModifier = gravity;
+            ps.Shape = EmitterShape.Sphere;
+            ps.ShapeRadius = 0.2f;
+            ps.ParticleShape = shape;
+            ps.StartAngularSpeed = shape == ParticleShape.Cube ? new FloatRange(-360f, 360f) : 0f;
+            ps.FadeOut = true;
+            ps.EndSizeScale = shape == ParticleShape.Cube ? 1f : 0.4f;
+            ps.Drag = 1.5f;
+            ps.SimulationSpace = ParticleSimulationSpace.World;
+        });
+}
