@@ -128,7 +128,11 @@ public static class MainScene
         UiKit.Panel(tag, UiKit.Ink.WithAlpha(0.5f), 50f);
         UiKit.Label(UiKit.Fill("Label", tag.Transform), "Win the games. <color=#FFC53D>Stay in.</color>", 56f, UiKit.Cream);
         UiKit.Button("PlayButton", root, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 170f), "PLAY", UiKit.Pink,
-            () => VantraGameLevels.instance?.LoadNextLevel());
+            () =>
+            {
+                SoundManager.instance?.PlayAudioSource(0);
+                VantraGameLevels.instance?.LoadNextLevel();
+            });
 
         var loading = UiKit.Fill("LoadingPanel", root);
         UiKit.Panel(loading, UiKit.Ink);

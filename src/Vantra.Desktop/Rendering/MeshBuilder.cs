@@ -83,25 +83,7 @@ internal static unsafe class MeshBuilder
                 uvs.Add(new Vector2((float)s / slices, (float)r / (rings.Count - 1)));
             }
         }
-        var indices = new List<int>();
-        var stride = slices + 1;
-        for (var r = 0; r < rings.Count - 1; r++)
-            for (var s = 0; s < slices; s++)
-            {
-                int a = r * stride + s, b = a + 1, c = a + stride, d = c + 1;
-                indices.Add(a); indices.Add(b); indices.Add(c);
-                indices.Add(b); indices.Add(d); indices.Add(c);
-            }
-        var mesh = Allocate(verts.Count, indices.Count / 3);
-        for (var i = 0; i < verts.Count; i++)
-        {
-            mesh.Vertices[i * 3] = verts[i].X; mesh.Vertices[i * 3 + 1] = verts[i].Y; mesh.Vertices[i * 3 + 2] = verts[i].Z;
-            mesh.Normals[i * 3] = normals[i].X; mesh.Normals[i * 3 + 1] = normals[i].Y; mesh.Normals[i * 3 + 2] = normals[i].Z;
-            mesh.TexCoords[i * 2] = uvs[i].X; mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
-        }
-        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return Upload(verts, normals.ToArray(), uvs, Grid(rings.Count - 1, slices));
     }
 
     /// <summary>A sphere of diameter 1 on the origin, indexed (shared vertices keep the batches small).</summary>
