@@ -37,8 +37,8 @@ public static class MainScene
         env.SkyHorizon = Color.FromHex(0xF2B58C);
         env.FogColor = Color.FromHex(0xE9B394);
         env.FogDensity = 0.022f;
-        env.AmbientSky = Color.FromHex(0x7D8BB8);
-        env.AmbientGround = Color.FromHex(0x5E463E);
+        env.AmbientSky = Color.FromHex(0x6070A0);
+        env.AmbientGround = Color.FromHex(0x4A3A35);
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Mathf.Euler(48f, 150f, 0f);
@@ -86,9 +86,9 @@ public static class MainScene
 
     static void Courtyard()
     {
-        var ground = Shapes.Part("Ground", null, PrimitiveType.Plane, new Vector3(0f, 0f, 4f), new Vector3(6f, 1f, 6f), Shapes.Paint("Sand", Color.FromHex(0xD9B58A)));
+        var ground = Shapes.Part("Ground", null, PrimitiveType.Plane, new Vector3(0f, 0f, 4f), new Vector3(6f, 1f, 6f), Shapes.Paint("Sand", Color.FromHex(0xC29A6B)));
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
-        Shapes.Part("Ring", null, PrimitiveType.Cylinder, new Vector3(0f, 0.01f, 2.5f), new Vector3(12f, 0.01f, 12f), Shapes.Paint("Ring", Color.FromHex(0xC99A6E)));
+        Shapes.Part("Ring", null, PrimitiveType.Cylinder, new Vector3(0f, 0.01f, 2.5f), new Vector3(12f, 0.01f, 12f), Shapes.Paint("Ring", Color.FromHex(0xA97B55)));
         var wall = Shapes.Paint("Wall", Color.FromHex(0xE06C8C));
         var trim = Shapes.Paint("Trim", Color.FromHex(0x3C9D8F));
         for (var i = 0; i < 7; i++)
