@@ -27,6 +27,8 @@ public static class ManagerSetup
         {
             var source = new GameObject(i == 0 ? "MenuMusic" : "GameMusic", music.Transform).AddComponent<AudioSource>();
             SoundLibrary.SetUpMusicSource(source, inGame: i == 1);
+            // The menu music is on from the start; the in-game music waits for a round.
+            source.PlayOnAwake = i == 0;
             sound._musicSound.Add(source);
         }
         root.AddComponent<AnalyticsManager>();

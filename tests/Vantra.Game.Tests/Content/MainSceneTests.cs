@@ -1,0 +1,75 @@
+using Vantra.Content;
+using Vantra.Engine;
+
+namespace Vantra.Game.Tests.Content;
+
+/// <summary>The real first scene, headless: what a player sees and hears when the game starts.</summary>
+public sealed class MainSceneTests : IDisposable
+{
+    const float Frame = 1f / 60f;
+    readonly string folder = Path.Combine(Path.GetTempPath(), "vantra-main-" + Guid.NewGuid().ToString("N"));
+
+    World Start()
+    {
+        var world = new World(new WorldOptions { Seed = 3, Services = PlatformServices.CreateHeadless(folder) });
+        ContentLibrary.Register(world);
+        world.Scenes.LoadSceneNow(0);
+        for (var i = 0; i < 5; i++) world.Step(Frame);
+        return world;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_first_scene_has_its_managers_sounds_room_and_save_file()
+    {
+        var world = Start();
+        Assert.NotNull(AppManager.instance);
+        var sound = SoundManager.instance!;
+        Assert.Equal(45, sound._audio.Count);
+        Assert.All(sound._audio, s => Assert.NotNull(s.Clip));
+        Assert.True(sound._musicSound[0].IsPlaying, "menu music plays from the start");
+        Assert.False(sound._musicSound[1].IsPlaying);
+        Assert.Equal(SoundManager.MusicVolume, sound._musicSound[0].Volume);
+
+        var room = PreloadingRooom.instance!;
+        Assert.Equal(room.m_SpawnPoint.Count + 1, room.Transform.GetChild(0).ChildCount);
+        Assert.NotNull(room.mainPlayer!.Transform.GetChild(0).GetComponent<Animator>());
+        Assert.True(File.Exists(Path.Combine(folder, "SaveState.json")));
+        Assert.Equal(0, world.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_play_control_enters_the_level_of_the_save_once_its_scene_exists()
+    {
+        var world = Start();
+        var play = GameObject.Find("PlayButton")!.GetComponent<Button>()!;
+        play.OnClick.Invoke();
+        world.Step(Frame);
+        Assert.True(world.Log.Contains("Scene 1 is not in the build yet"));
+        Assert.True(SoundManager.instance!._audio[0].IsPlaying, "the tap is heard");
+
+        world.Scenes.Register(1, "Race", _ => new GameObject("Course"));
+        play.OnClick.Invoke();
+        world.Step(Frame);
+        Assert.Equal(1, world.Scenes.ActiveScene.BuildIndex);
+        Assert.NotNull(AppManager.instance);
+    }
+
+    [Fact]
+    public void A_reload_of_the_first_scene_keeps_one_set_of_managers()
+    {
+        var world = Start();
+        var app = AppManager.instance;
+        world.Scenes.LoadScene(0);
+        for (var i = 0; i < 3; i++) world.Step(Frame);
+        Assert.Same(app, AppManager.instance);
+        var managers = 0;
+        foreach (var go in world.AllObjects()) if (go.GetComponent<AppManager>() != null) managers++;
+        Assert.Equal(1, managers);
+    }
+}
