@@ -22,8 +22,22 @@ public static class EffectsGallery
             var at = new Vector3(-4.2f + (i % 5) * 2.1f, 1.2f + (i / 5) * 1.6f, -2f);
             effects[i].Instantiate(at, Quaternion.Identity);
         }
+        // An outlined box and a camera drawing into a picture, the two looks the scenes use least.
+        var outlined = Shapes.Paint("Outlined", Color.FromHex(0x4F7CFF));
+        outlined.SetColor(Material.OutlineColorProperty, Color.White);
+        Shapes.Part("OutlinedBox", null, PrimitiveType.Cube, new Vector3(2.5f, 0.6f, -3f), new Vector3(1.2f, 1.2f, 1.2f), outlined, new Vector3(0f, 30f, 0f));
+        var picture = new RenderTexture(512, 512);
+        var booth = new GameObject("BoothCamera");
+        booth.Transform.Position = new Vector3(0f, 1.5f, -4f);
+        booth.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        booth.AddComponent<Camera>().TargetTexture = picture;
         for (var f = 0; f < 12; f++) Frame(world, host);
         host.SaveScreenshot(png);
+        var copy = new Texture2D(512, 512);
+        var lit = 0;
+        if (copy.ReadPixels(picture))
+            foreach (var p in copy.Pixels32) if (p.R + p.G + p.B > 60) lit++;
+        Console.WriteLine($"gallery: picture has content {picture.HasContent}, {lit} of {512 * 512} pixels lit");
         Console.WriteLine($"gallery: {png}");
     }
 

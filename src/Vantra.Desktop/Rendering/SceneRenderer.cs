@@ -248,7 +248,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SetColor(outline.WithAlpha(1f));
             shader.SetSurface(Vector3.Zero, unlit: true);
             Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(0); // front faces, as seen through the mirror
+            Rlgl.SetCullFace(1); // the mirror turns the winding over: this culls the hull's near side
             Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(fix * inflate * r.Transform.LocalToWorldMatrix * Mirror));
             Rlgl.SetCullFace(1);
             Rlgl.DisableBackfaceCulling();
