@@ -10,4 +10,9 @@ if (args.Length > 1 && args[0] == "gallery")
     Vantra.Bench.EffectsGallery.Run(args[1]);
     return;
 }
+if (args.Length > 1 && args[0] == "course")
+{
+    Vantra.Bench.CoursePreview.Run(args[1]);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Vantra.Bench.FrameBenchmark).Assembly).Run(args);
