@@ -1,0 +1,30 @@
+using System.Globalization;
+using Vantra.Engine;
+
+namespace Vantra.Game;
+
+/// <summary>The contest loss message, chosen by the reason of the loss.</summary>
+public sealed class VantraLosePanel : Behaviour
+{
+    /// <summary>The message text.</summary>
+    public Text? m_LooseText;
+
+    /// <summary>The message shown for a loss reason.</summary>
+    public static string MessageFor(string? _reason) => _reason switch
+    {
+        "time" => "<wave>OUT OF TIME !</wave>",
+        "BadKill" => "<wave>WRONG KILL !</wave>",
+        "pressure" => "<wave>Too much pressure</wave> !",
+        "FinishLine" => "<wave>Failed to Kill Target</wave> !",
+        "RankingNotReached" => "<wave>You need to rank #"
+            + (UIManager.instance?.rankingRequired ?? 0).ToString(CultureInfo.InvariantCulture) + "</wave> !",
+        _ => "<wave>YOU GOT CAUGHT</wave> !",
+    };
+
+    /// <summary>Stops the ticking clock and shows the message of <paramref name="_reason"/>.</summary>
+    public void ShowLoseMsg(string _reason)
+    {
+        SoundManager.instance?.StopAudioSource(1);
+        if (m_LooseText != null) m_LooseText.Content = MessageFor(_reason);
+    }
+}
