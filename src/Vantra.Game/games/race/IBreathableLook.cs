@@ -1,0 +1,6 @@
+namespace Vantra.Game;
+
+/// <summary>Marks the child of a character that shows its under-water look.</summary>
+public interface IBreathableLook
+{
+}

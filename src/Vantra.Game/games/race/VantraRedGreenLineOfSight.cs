@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Game;
+
+/// <summary>
+/// The doll's gaze: a fan of rays swept across the course by an animation, drawn as a translucent mesh.
+/// It catches moving contestants and the moving player, and lets contestants creep on once it has
+/// passed them. Runs after all per-frame work, so it sees the movement of the same frame.
+/// </summary>
+public sealed class VantraRedGreenLineOfSight : Behaviour
+{
+    /// <summary>Width of the fan in degrees.</summary>
+    public float apertureAngle = 60f;
+
+    /// <summary>Length of each ray.</summary>
+    public float maxSightDistance = 50f;
+
+    /// <summary>Sectors of the fan (rays = sectors + 1); at least 1.</summary>
+    public int iterations = 20;
+
+    /// <summary>Holds the fan mesh.</summary>
+    public MeshFilter? _visualMesh;
+
+    /// <summary>The visible gaze, active only while the gaze is live.</summary>
+    public GameObject? _lineOfSightGo;
+
+    /// <summary>The gaze's material.</summary>
+    public Material? mat1;
+
+    /// <summary>What the rays can hit.</summary>
+    public int _layerMask = LayerMask.Everything;
+
+    /// <summary>Texture coordinates of the last mesh.</summary>
+    public Vector2[] uvs = [];
+
+    /// <summary>Contestants touched by the gaze in the latest frame.</summary>
+    public List<GameObject> iaCaught = new();
+
+    /// <summary>The release check is running.</summary>
+    public bool releaseCheckRunning;
+
+    /// <summary>Prefix of the sweep clips.</summary>
+    public string clipPrefixName = "RGlLOF0";
+
+    /// <summary>1 when the gaze touched the player in the latest frame.</summary>
+    public int isPlayerCurrentlyCaught;
+
+    /// <summary>Seconds after the gaze leaves a contestant before it may creep on.</summary>
+    public const float CreepDelay = 0.2f;
+
+    readonly List<Vector3> vertices = new();
+    readonly List<int> triangles = new();
+    readonly List<Vector2> uvList = new();
+    Mesh? mesh;
+    string? currentClip;
+
+    /// <summary>Creates the hidden gaze object.</summary>
+    protected override void OnEnable()
+    {
+        _lineOfSightGo = new GameObject("LineOfSight");
+        _lineOfSightGo.SetActive(false);
+        _visualMesh = _lineOfSightGo.AddComponent<MeshFilter>();
+        var renderer = _lineOfSightGo.AddComponent<MeshRenderer>();
+        if (mat1 != null) renderer.SharedMaterial = mat1;
+        renderer.ShadowCastingMode = ShadowCastingMode.Off;
+        mesh = new Mesh { Name = "LineOfSight" };
+        mesh.MarkDynamic();
+    }
+
+    /// <summary>Destroys the gaze object.</summary>
+    protected override void OnDisable()
+    {
+        if (_lineOfSightGo != null) Destroy(_lineOfSightGo);
+        _lineOfSightGo = null;
+        _visualMesh = null;
+        releaseCheckRunning = false;
+    }
+
+    /// <summary>Plays the sweep clip of <paramref name="_sweepType"/>.</summary>
+    public void SetSweeptype(int _sweepType)
+    {
+        currentClip = clipPrefixName + _sweepType;
+        GetComponent<Animation>()?.Play(currentClip);
+    }
+
+    /// <summary>Sets the playback speed of the current sweep clip.</summary>
+    public void SetSweepSpeed(float _speed)
+    {
+        if (currentClip == null) return;
+        var state = GetComponent<Animation>()?[currentClip];
+        if (state != null) state.Speed = _speed;
+    }
+
+    /// <summary>Makes the gaze live.</summary>
+    public void ShowRayz() => _lineOfSightGo?.SetActive(true);
+
+    /// <summary>Hides the gaze.</summary>
+    public void HideRayz() => _lineOfSightGo?.SetActive(false);
+
+    /// <summary>Casts the fan, catches movers, and rebuilds the mesh.</summary>
+    protected override void LateUpdate()
+    {
+        if (!releaseCheckRunning) StartCoroutine(IEReleaseCheck());
+        if (_lineOfSightGo == null || _visualMesh == null) return;
+        if (!_lineOfSightGo.ActiveSelf)
+        {
+            _visualMesh.Mesh = null;
+            return;
+        }
+
+        iaCaught.Clear();
+        isPlayerCurrentlyCaught = 0;
+        var sectors = Math.Max(1, iterations);
+        var origin = Transform.Position;
+        var forward = Transform.Forward;
+        var up = Transform.Up;
+        vertices.Clear();
+        vertices.Add(origin);
+        for (var i = 0; i <= sectors; i++)
+        {
+            var angle = -apertureAngle / 2f + i * apertureAngle / sectors;
+            var dir = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, angle * Mathf.Deg2Rad));
+            if (Physics.Raycast(origin, dir, out var hit, maxSightDistance, _layerMask))
+            {
+                vertices.Add(hit.Point);
+                Catch(hit.Collider);
+            }
+            else vertices.Add(origin + dir * maxSightDistance);
+        }
+        BuildMesh(sectors);
+    }
+
+    void Catch(Collider seen)
+    {
+        var go = seen.GameObject;
+        if (go.CompareTag("01"))
+        {
+            var player = go.Transform.Parent?.GetComponent<VantraPlayerMovement>();
+            if (player == null) return;
+            player.SetToHighlighted();
+            isPlayerCurrentlyCaught = 1;
+            if (player.isMoving && !player.isUnderWater)
+            {
+                if (player.isGrab) player.DestroyGrabbedProtection();
+                else player.KillMe();
+            }
+        }
+        else if (go.CompareTag("02"))
+        {
+            var ia = go.GetComponent<VantraIARG>();
+            if (ia == null || ia.hasWon || ia.isKilled) return;
+            ia.isInsideRayz = true;
+            if (!ia.isUnderWater)
+            {
+                if (ia.isSuperSmarto) ia.StopAgentEnemyWatching();
+                else if (ia.isMoving)
+                {
+                    if (ia.isGrab) ia.DestroyGrabbedProtection();
+                    else ia.SetToElimenated();
+                }
+            }
+            if (!iaCaught.Contains(go)) iaCaught.Add(go);
+        }
+    }
+
+    void BuildMesh(int sectors)
+    {
+        triangles.Clear();
+        for (var i = 1; i <= sectors; i++)
+        {
+            triangles.Add(0);
+            triangles.Add(i);
+            triangles.Add(i + 1);
+        }
+        uvList.Clear();
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var local = Transform.InverseTransformPoint(vertices[i]);
+            uvList.Add(new Vector2(local.X, local.Z));
+        }
+        if (uvs.Length != uvList.Count) uvs = new Vector2[uvList.Count];
+        uvList.CopyTo(uvs);
+
+        mesh ??= new Mesh { Name = "LineOfSight" };
+        mesh.Clear();
+        mesh.SetVertices(vertices);
+        mesh.SetTriangles(triangles);
+        mesh.SetUVs(uvList);
+        mesh.RecalculateBounds();
+        _visualMesh!.Mesh = mesh;
+    }
+
+    IEnumerator IEReleaseCheck()
+    {
+        releaseCheckRunning = true;
+        yield return null;
+        var rules = VantraRaceHooks.Current;
+        if (rules != null)
+        {
+            var racers = rules.winnerIA;
+            for (var i = 0; i < racers.Count; i++)
+            {
+                var go = racers[i];
+                var ia = go.GetComponent<VantraIARG>();
+                if (ia == null || !ia.isInsideRayz || iaCaught.Contains(go)) continue;
+                ia.isInsideRayz = false;
+                if (!ia.isUnderWater) StartCoroutine(IECreepOn(ia));
+            }
+            var player = rules.m_MainPlayer?.GetComponent<VantraPlayerMovement>();
+            if (player != null && player.isInRayz && isPlayerCurrentlyCaught == 0) player.ResetHighlightedState();
+        }
+        releaseCheckRunning = false;
+    }
+
+    IEnumerator IECreepOn(VantraIARG ia)
+    {
+        yield return new WaitForSeconds(CreepDelay);
+        if (ia.isInsideRayz || ia.isKilled || ia.hasWon) yield break;
+        if (ia.isSuperSmarto) ia.MoveForward(VantraRedGreen.GreenStep);
+        else if (Rng.Range(0, 2) == 1) ia.MoveForward(Rng.Range(0.5f, 2f));
+    }
+}
