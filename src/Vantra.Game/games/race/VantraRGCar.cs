@@ -3,12 +3,12 @@ using Vantra.Engine;
 namespace Vantra.Game;
 
 /// <summary>A rideable car: a seat for the rider's model and wheels that spin while it drives.</summary>
-public sealed class VantraRGCar : Behaviour
+public sealed class VantraRGCar : Behaviour, IRaceCar
 {
     /// <summary>The seat, where the rider's model is put (content).</summary>
-    public GameObject? PlayerPos;
+    public GameObject? PlayerPos { get; set; }
     /// <summary>A rider has the car.</summary>
-    public bool isTaken;
+    public bool isTaken { get; set; }
 
     readonly List<RotateLoop> wheels = new();
 
