@@ -15,4 +15,9 @@ if (args.Length > 1 && args[0] == "course")
     Vantra.Bench.CoursePreview.Run(args[1]);
     return;
 }
+if (args.Length > 3 && args[0] == "scene")
+{
+    Vantra.Bench.ScenePreview.Run(int.Parse(args[1]), int.Parse(args[2]), args[3]);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Vantra.Bench.FrameBenchmark).Assembly).Run(args);

@@ -22,7 +22,7 @@ public sealed class CharacterRig
     /// <summary>Where the face sits in the head's space.</summary>
     public Vector3 FaceOffset { get; init; } = new(0f, 0.02f, 0.18f);
 
-    float phase, time, dead, speed, crouch, arms;
+    float phase, time, dead, speed, crouch, arms, push, pulled;
     Vector3 headBase;
 
     /// <summary>Resets the pose after a retry.</summary>
@@ -39,6 +39,8 @@ public sealed class CharacterRig
         time += dt;
         if (a.ConsumeTrigger("Die")) dead = 0.0001f;
         if (a.ConsumeTrigger("retry")) Reset();
+        if (a.ConsumeTrigger("Push")) push = 0.0001f;
+        if (a.ConsumeTrigger("Pull")) pulled = 0.0001f;
         var punch = a.ConsumeTrigger("Power") | a.ConsumeTrigger("Fire");
         if (punch) arms = 1f;
         arms = MathF.Max(0f, arms - dt * 2.5f);
@@ -88,7 +90,29 @@ public sealed class CharacterRig
         }
         if (arms > 0f) { armR = -90f * arms + armR * (1f - arms); }
 
+        if (push > 0f)
+        {
+            // A shove: lunge in, arms out, then hold the follow-through.
+            push = MathF.Min(1f, push + dt * 1.6f);
+            var lunge = MathF.Sin(MathF.Min(push * 2f, 1f) * MathF.PI * 0.5f);
+            armL = armR = -90f * lunge;
+            armSide = 4f;
+            lean = 22f * lunge;
+            legL = 25f * lunge;
+            legR = -20f * lunge;
+        }
         var fall = 0f;
+        if (pulled > 0f)
+        {
+            // Shoved backwards: stagger, arms flailing, then topple onto the back.
+            pulled = MathF.Min(1f, pulled + dt * 1.2f);
+            fall = 80f * EaseFunctions.Evaluate(Ease.InQuad, Math.Clamp((pulled - 0.3f) / 0.7f, 0f, 1f));
+            armL = -140f + MathF.Sin(time * 16f) * 30f;
+            armR = -140f - MathF.Sin(time * 16f) * 30f;
+            armSide = 40f;
+            legL = -30f * pulled;
+            legR = 10f;
+        }
         if (dead > 0f)
         {
             dead = MathF.Min(1f, dead + dt * 2.5f);
