@@ -55,11 +55,13 @@ public class WindowSmokeTests : IDisposable
         Skip.If(why != null, why);
         var replay = Path.Combine(dir, "click.txt");
         File.WriteAllText(replay, """
-            # press and release the showcase's play button
-            20 down 0.5 0.86
-            24 up 0.5 0.86
+            # accept the privacy question, then press play
+            20 down 0.5 0.82
+            24 up 0.5 0.82
+            40 down 0.5 0.86
+            44 up 0.5 0.86
             """);
-        var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "40", "--seed", "3", "--data-dir", dir, "--replay", replay);
+        var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "60", "--seed", "3", "--data-dir", dir, "--replay", replay);
         Assert.True(exit == 0, output);
         Assert.Contains("Scene 1 is not in the build yet", output);
     }
