@@ -26,11 +26,12 @@ public sealed class Pulse : Behaviour
 
     IEnumerator IEPulse()
     {
+        var rest = new WaitForSeconds(delayValue);
         while (true)
         {
             var pulse = Transform.TweenScale(_vector3ScaleFactor + scaleToFactor, animTiming).SetEase(Ease.InOutSine).SetPingPong(1);
             while (pulse.IsActive) yield return null;
-            yield return new WaitForSeconds(delayValue);
+            yield return rest;
         }
     }
 }
