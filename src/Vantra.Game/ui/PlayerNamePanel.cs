@@ -29,6 +29,18 @@ public sealed class PlayerNamePanel : Behaviour
         return name[..cut].TrimEnd();
     }
 
+    // The kept length before the cut, counted without making a string (it runs every frame).
+    static int TrimmedLength(string? raw)
+    {
+        if (string.IsNullOrEmpty(raw)) return 0;
+        int start = 0, end = raw.Length - 1;
+        while (start <= end && Blank(raw[start])) start++;
+        while (end >= start && Blank(raw[end])) end--;
+        return end - start + 1;
+    }
+
+    static bool Blank(char c) => char.IsWhiteSpace(c) || char.IsControl(c);
+
     protected override void OnEnable()
     {
         if (m_InputField != null) m_InputField.CharacterLimit = MaxNameLength;
@@ -39,7 +51,7 @@ public sealed class PlayerNamePanel : Behaviour
     // Once awake the button stays so, even if characters are deleted.
     IEnumerator IEWaitForName()
     {
-        while (m_InputField == null || CleanName(m_InputField.Text).Length <= 2) yield return null;
+        while (m_InputField == null || TrimmedLength(m_InputField.Text) <= 2) yield return null;
         if (m_InputFieldBtn != null) m_InputFieldBtn.Interactable = true;
     }
 

@@ -1,0 +1,65 @@
+using Vantra.Engine;
+
+namespace Vantra.Game;
+
+/// <summary>Flashes an image between invisible and its full colour (the out-of-time flash).</summary>
+public sealed class PulseColor : Behaviour
+{
+    /// <summary>The image's colour when it started.</summary>
+    public Color defaultColor;
+    /// <summary>The colour, invisible.</summary>
+    public Color alphaColor;
+    /// <summary>The colour, fully opaque.</summary>
+    public Color alphaFullColor;
+    /// <summary>The colour shown last.</summary>
+    public Color lerpedColor;
+    /// <summary>True while flashing.</summary>
+    public bool startLerp;
+    /// <summary>Flashes per second of game time, roughly.</summary>
+    public float speed = 1f;
+
+    Image? image;
+
+    protected override void Start()
+    {
+        image = GetComponent<Image>();
+        if (image == null) return;
+        defaultColor = image.Color;
+        alphaFullColor = defaultColor.WithAlpha(1f);
+        alphaColor = defaultColor.WithAlpha(0f);
+        Show(alphaColor);
+    }
+
+    protected override void Update()
+    {
+        if (!startLerp) return;
+        Show(Color.Lerp(alphaColor, alphaFullColor, Mathf.PingPong(Time.SinceStart * speed, 1f)));
+    }
+
+    void Show(Color c)
+    {
+        lerpedColor = c;
+        if (image != null) image.Color = c;
+    }
+
+    /// <summary>Starts flashing at <paramref name="_speed"/>.</summary>
+    public void StartAnimColor(float _speed)
+    {
+        speed = _speed;
+        startLerp = true;
+    }
+
+    /// <summary>Back to invisible; with the speed at 0 a flash still running stays invisible.</summary>
+    public void ResetColor()
+    {
+        Show(alphaColor);
+        speed = 0f;
+    }
+
+    /// <summary>Stops flashing at full colour.</summary>
+    public void FreezeToFull()
+    {
+        startLerp = false;
+        Show(alphaFullColor);
+    }
+}
