@@ -63,6 +63,7 @@ public static class FrontEnd
             SoundManager.instance?.PlayAudioSource(0);
             VantraGameLevels.instance?.LoadNextLevel();
         });
+        play.GameObject.AddComponent<Pulse>();
         IconButton(menu.Transform, "SettingsButton", new Vector2(1f, 1f), new Vector2(-110f, -210f), "gear");
         IconButton(menu.Transform, "NameButton", new Vector2(0f, 1f), new Vector2(110f, -210f), "star");
         return menu;
@@ -145,7 +146,8 @@ public static class FrontEnd
         var buttons = UiKit.Element("WinButtons", panel.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 360f));
         buttons.AddComponent<CanvasGroup>();
         var next = UiKit.Button("ContinueButton", buttons.Transform, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(560f, 150f), "CONTINUE", UiKit.Pink, ui.RestartVantraGame);
-        var doubleBtn = AdButton(buttons.Transform, "DoubleButton", new Vector2(0.5f, 0.78f), "x2 GOLD", ui.GetGoldRewardWithAds);
+        next.GameObject.AddComponent<Pulse>();
+        var doubleBtn = AdButton(buttons.Transform, "DoubleButton", new Vector2(0.5f, 0.78f), "x2 GOLD", 5, ui.GetGoldRewardWithAds);
         var win = panel.AddComponent<VantraWinManager>();
         win.WinButtons = buttons;
         win.progression = progression;
@@ -161,8 +163,9 @@ public static class FrontEnd
         var reason = UiKit.Label(UiKit.Element("Reason", panel.Transform, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(880f, 240f)), "", Body, UiKit.Cream);
         panel.AddComponent<VantraLosePanel>().m_LooseText = reason;
         Progress(panel.Transform, "Progression", name, 0.47f);
-        UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(560f, 150f), "TRY AGAIN", UiKit.Pink, ui.RestartVantraGame);
-        AdButton(panel.Transform, "SkipButton", new Vector2(0.5f, 0.33f), "SKIP LEVEL", ui.ShowAdNextVantraGame);
+        UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(560f, 150f), "TRY AGAIN", UiKit.Pink, ui.RestartVantraGame)
+            .GameObject.AddComponent<Pulse>();
+        AdButton(panel.Transform, "SkipButton", new Vector2(0.5f, 0.33f), "SKIP LEVEL", 2, ui.ShowAdNextVantraGame);
         panel.SetActive(false);
         return panel;
     }
@@ -173,8 +176,9 @@ public static class FrontEnd
         var title = UiKit.Element("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1000f, 200f));
         UiKit.Label(title, "<color=#F0487F>ELIMINATED</color>", Title, UiKit.Cream);
         panel.AddComponent<LoseUIPanel>();
-        UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 150f), "TRY AGAIN", UiKit.Pink, ui.RestartVantraGame);
-        AdButton(panel.Transform, "SkipButton", new Vector2(0.5f, 0f), "SKIP LEVEL", ui.ShowAdNextVantraGame, new Vector2(0f, 450f));
+        UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 150f), "TRY AGAIN", UiKit.Pink, ui.RestartVantraGame)
+            .GameObject.AddComponent<Pulse>();
+        AdButton(panel.Transform, "SkipButton", new Vector2(0.5f, 0f), "SKIP LEVEL", 2, ui.ShowAdNextVantraGame, new Vector2(0f, 450f));
         panel.SetActive(false);
         return panel;
     }
@@ -229,7 +233,7 @@ public static class FrontEnd
         var roundNum = UiKit.Label(UiKit.Fill("RoundNum", round1.Transform), "ROUND 1", Title, UiKit.Cream);
         var cat = UiKit.Element("Category", banner.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1000f, 160f));
         cat.AddComponent<CanvasGroup>();
-        UiKit.Label(UiKit.Fill("Label", cat.Transform), "<bounce>NEW CATEGORY</bounce>", Heading, UiKit.Gold);
+        UiKit.Label(UiKit.Fill("Label", cat.Transform), "<bounce>GET READY</bounce>", Heading, UiKit.Gold);
         var reveal = banner.AddComponent<VantraRoundReveal>();
         reveal.roundNum = roundNum;
         reveal.round1 = round1;
@@ -346,16 +350,21 @@ public static class FrontEnd
         UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.6f));
         var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(980f, 1300f));
         UiKit.Panel(card, Color.FromHex(0x2C2742), 60f, accent, 10f);
+        card.AddComponent<ScaleOnEnable>();
         var ribbon = UiKit.Element("Heading", panel.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), new Vector2(820f, 170f));
         UiKit.Panel(ribbon, accent, 80f);
         UiKit.Label(UiKit.Fill("Label", ribbon.Transform), heading, 84f, Color.White);
         return panel;
     }
 
-    static GameObject AdButton(Transform parent, string name, Vector2 anchor, string label, Action onClick, Vector2 offset = default)
+    /// <summary>A button that waits for the rewarded ad of reward id <paramref name="rewardId"/> before it can be pressed.</summary>
+    static GameObject AdButton(Transform parent, string name, Vector2 anchor, string label, int rewardId, Action onClick, Vector2 offset = default)
     {
         var button = UiKit.Button(name, parent, anchor, offset, new Vector2(560f, 130f), label, UiKit.Teal, onClick);
         UiKit.Element("AdIcon", button.Transform, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(70f, 56f)).AddComponent<Image>().Sprite = "ad";
+        var check = button.GameObject.AddComponent<CheckIfAdsIsReady>();
+        check.m_AdsBtn = button;
+        check.m_AdsIndex = rewardId;
         return button.GameObject;
     }
 
