@@ -40,6 +40,9 @@ public static class ManagerSetup
         levels.onUIReset = ui.UIReset;
         var loader = root.AddComponent<SceneLoader>();
         loader.m_LoadingPanel = ui.m_LoadingPanel;
+        loader._crossAppVideo = ui._crossAppVideo;
+        var cross = ui._crossAppVideo?.GetComponent<CrossAppAdHandler>();
+        loader.onCrossAppRefresh = () => cross?.UpdateCrossAppState();
         root.AddComponent<AdManager>();
         root.AddComponent<QualityAutomater>();
         return new Managers(root, levels, loader);

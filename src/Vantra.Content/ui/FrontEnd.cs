@@ -35,6 +35,7 @@ public static class FrontEnd
         var settings = Settings(root, ui);
         var name = NamePanel(root);
         WireMenuButtons(ui.m_MainMenu, settings, name);
+        ui._crossAppVideo = CrossPromotion(root, ui.m_MainMenu!, ui.m_IngamePanel!);
         ui.m_DataPanel = PrivacyPanel(root, ui);
         ui.m_RatingPopup = RatingPopup(root);
         ui.m_NotInternetPanel = Cover(root, "OfflineCover", "NO INTERNET", "Check your connection.\nThe game waits for you.");
@@ -132,6 +133,34 @@ public static class FrontEnd
         look.joystickColorInit = knobImg.Color;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The cross-promotion spot for the hide-and-seek arena, in the menu and in game.</summary>
+    static GameObject CrossPromotion(Transform root, GameObject menu, GameObject ingame)
+    {
+        var holder = UiKit.Element("CrossApp", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var handler = holder.AddComponent<CrossAppAdHandler>();
+        handler.mainMenuPlaceholder = PromoCard(menu.Transform, new Vector2(0f, 0.5f), new Vector2(150f, -120f));
+        handler.inGamePlaceholder = PromoCard(ingame.Transform, new Vector2(0f, 1f), new Vector2(150f, -240f));
+        return holder;
+    }
+
+    static GameObject PromoCard(Transform parent, Vector2 anchor, Vector2 offset)
+    {
+        var card = UiKit.Element("CrossAppCard", parent, anchor, offset, new Vector2(220f, 260f));
+        var img = UiKit.Panel(card, Color.FromHex(0x4F7CFF), 40f, UiKit.Cream, 6f);
+        var button = card.AddComponent<Button>();
+        button.TargetGraphic = img;
+        button.OnClick.AddListener(() =>
+        {
+            SoundManager.instance?.PlayAudioSource(0);
+            SceneLoader.instance?.LoadScene(0);
+        });
+        UiKit.Element("Icon", card.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(110f, 110f)).AddComponent<Image>().Sprite = "play";
+        UiKit.Label(UiKit.Element("Label", card.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(210f, 90f)), "HIDE &\nSEEK", 40f, UiKit.Cream);
+        card.AddComponent<Pulse>().delayValue = 1.5f;
+        card.SetActive(false);
+        return card;
     }
 
     // ---- result panels ----
