@@ -72,4 +72,32 @@ public sealed class MainSceneTests : IDisposable
         foreach (var go in world.AllObjects()) if (go.GetComponent<AppManager>() != null) managers++;
         Assert.Equal(1, managers);
     }
+
+    [Fact]
+    public void A_contest_win_goes_to_the_win_scene_with_the_win_panel_and_saves_the_next_level()
+    {
+        var world = Start();
+        var gold = AppManager.instance!.MainPlayerData.gold;
+        VantraRGSessionData.instance!.IncrementSceneIndex();
+        UIManager.instance!.VantraShowWinGame();
+        for (var i = 0; i < 5; i++) world.Step(Frame);
+        Assert.Equal(2, world.Scenes.ActiveScene.BuildIndex);
+        Assert.True(UIManager.instance!._VantraWinPanel!.ActiveInHierarchy);
+        Assert.Equal(2, AppManager.instance!.MainPlayerData.currentLevel);
+        Assert.Equal(gold + 50, AppManager.instance.MainPlayerData.gold);
+        Assert.Contains("\"currentLevel\":2", File.ReadAllText(Path.Combine(folder, "SaveState.json")));
+        Assert.True(SoundManager.instance!._audio[7].IsPlaying, "the win jingle plays");
+    }
+
+    [Fact]
+    public void A_race_loss_shows_the_loss_panel_with_its_reason_over_the_same_scene()
+    {
+        var world = Start();
+        UIManager.instance!.VantraShowEndGame("time");
+        world.Step(Frame);
+        var panel = UIManager.instance._VantraLosePanel!;
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Contains("OUT OF TIME", panel.GetComponent<VantraLosePanel>()!.m_LooseText!.Content);
+        Assert.Equal(0, world.Scenes.ActiveScene.BuildIndex);
+    }
 }
