@@ -234,6 +234,8 @@ public sealed class VantraPlayerMovement : Movement
         isMoving = false;
         isGrab = false;
         tempGrabProtection = true;
+        // Input is ignored meanwhile; drop the agent's one-unit lookahead too, so the player stands.
+        agent?.ResetPath();
         RaceAnimator.SetBool(m_Animator, "GrabRun", false);
         RaceAnimator.SetBool(m_Animator, "CrouchedWalk", false);
         RestoreHead();
