@@ -63,7 +63,7 @@ sealed class RaceFixture : IDisposable
             var box = hit.AddComponent<BoxCollider>();
             box.IsTrigger = true;
             box.Center = new Vector3(0f, 1f, 0f);
-            box.Size = new Vector3(0.8f, 2f, 0.8f);
+            box.Size = new Vector3(1.2f, 2f, 1.2f);
         }
         root.SetActive(true);
         return root;
