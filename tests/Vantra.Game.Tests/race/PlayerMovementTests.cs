@@ -166,6 +166,47 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void A_touch_shows_the_joystick_graphic_in_place_of_the_panel_and_lifting_greys_it()
+    {
+        using var f = new RaceFixture();
+        var p = f.Player(Vector3.Zero);
+        var ui = p.m_inpul_Right!.GetComponent<VantraJoystickUI>()!;
+        ui.bgJoystick = new GameObject("Bg", null, ui: true).AddComponent<Image>();
+        ui.bgJoystick.Color = Color.Blue;
+        ui.bgJoystickColorInit = Color.Blue;
+        ui.hidenColor = Color.Gray;
+        f.Step();
+        Assert.Equal(Color.Gray, ui.bgJoystick.Color);
+        f.World.Input.PointerDown(300, 300);
+        f.Step();
+        Assert.Equal(Color.Blue, ui.bgJoystick.Color);
+        f.World.Input.PointerUp(300, 300);
+        f.Step();
+        Assert.Equal(Color.Gray, ui.bgJoystick.Color);
+        Assert.Equal(new[] { false, true }, f.Rules.JoystickPanel);
+    }
+
+    [Fact]
+    public void Killed_while_riding_frees_the_car_and_falls_off_it()
+    {
+        using var f = new RaceFixture();
+        var p = f.Player(Vector3.Zero);
+        var car = FakeCar.At(new Vector3(0, 0, 0));
+        f.Step(2);
+        Assert.True(p.isDriving);
+        p.KillMe();
+        Assert.False(p.isDriving);
+        Assert.False(car.isTaken);
+        Assert.Null(car.Transform.Parent);
+        Assert.Equal(0.5f, p.agent!.Radius);
+        var x = p.Transform.Position.X;
+        f.Seconds(1.1f);
+        Assert.Equal(x, p.Transform.Position.X, 3);
+        f.Seconds(0.5f);
+        Assert.Equal(x - 1f, p.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void Marker_turns_red_with_the_highlight()
     {
         using var f = new RaceFixture();

@@ -130,6 +130,44 @@ public class PushTests
     }
 
     [Fact]
+    public void A_car_driven_by_a_moving_contestant_knocks_the_player_aside()
+    {
+        using var f = new RaceFixture();
+        var ia = f.Contestant(new Vector3(0, 0, 0));
+        var car = FakeCar.At(new Vector3(0, 0, 0));
+        f.Step(2);
+        Assert.True(ia.isDriving);
+        ia.MoveForward(15f);
+        var p = f.Player(new Vector3(1f, 0, 0));
+        f.Step(2);
+        var body = Body(p);
+        Assert.False(body.IsKinematic);
+        Assert.True(body.Velocity.X > 1.5f, "pushed away from the car");
+        Assert.True(p.agent!.IsStopped);
+        f.Seconds(0.2f);
+        Assert.True(body.IsKinematic);
+        Assert.False(p.agent.IsStopped);
+        Assert.Same(ia.Transform, car.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_carried_hide_box_takes_its_ghost_pose()
+    {
+        using var f = new RaceFixture();
+        var box = Box(new Vector3(10, 0, 10), "hideBox");
+        box.GhostPos = new GameObject("Ghost");
+        box.GhostPos.Transform.LocalPosition = new Vector3(0, 0.5f, 0.2f);
+        box.GhostPos.Transform.LocalScale = new Vector3(1.5f);
+        f.Step();
+        box.SetToState("grabed");
+        var visual = box.Transform.GetChild(0);
+        Assert.Equal(new Vector3(0, 0.5f, 0.2f), visual.LocalPosition);
+        Assert.Equal(new Vector3(1.5f), visual.LocalScale);
+        box.SetToState("throw");
+        Assert.Equal("throw", box.status);
+    }
+
+    [Fact]
     public void Entering_water_cancels_a_pending_reset()
     {
         using var f = new RaceFixture();

@@ -92,6 +92,13 @@ public sealed class VantraPlayerMovement : Movement
 
     MobileInputController? joystickInput;
 
+    /// <summary>Stores the content speeds and takes the agent, so a volume met before the start hook finds it.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        agent ??= GetComponent<NavMeshAgent>();
+    }
+
     /// <summary>Takes the agent, hides the hints and water look, greys the joystick and shows the name.</summary>
     protected override void Start()
     {

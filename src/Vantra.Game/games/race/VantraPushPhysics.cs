@@ -35,8 +35,10 @@ public sealed class VantraPushPhysics : Behaviour
     VantraIARG? ia;
     Rigidbody? body;
 
+    // Resolved on creation rather than at start: a racer spawned inside a volume meets it in the
+    // physics step before its first start hook.
     /// <summary>Finds which racer this is.</summary>
-    protected override void Start()
+    protected override void Awake()
     {
         player = GetComponent<VantraPlayerMovement>();
         ia = GetComponent<VantraIARG>();
