@@ -83,18 +83,29 @@ public class GazeTests
         Assert.False(p.isInRayz);
     }
 
-    [Fact]
-    public void A_moving_player_in_the_live_gaze_is_killed_once_and_reports_the_loss()
+    [Theory]
+    // under water, carrying → killed in the first 0.4 s, killed after 1.2 s of walking on
+    [InlineData(false, false, true, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, true)]
+    public void A_moving_player_in_the_live_gaze_is_killed_unless_swimming_and_a_box_absorbs_one_catch(
+        bool underWater, bool carrying, bool killedAtOnce, bool killedLater)
     {
         using var f = new RaceFixture();
         var gaze = Gaze(f);
-        var p = f.Player(new Vector3(4, 0, 50));
+        var p = f.Player(new Vector3(0, 0, 50));
+        if (underWater) p.SetToBreathable();
+        if (carrying) p.SetToGrabState("box");
         f.World.Input.KeyDown(KeyCode.W);
         f.Seconds(0.2f);
         gaze.ShowRayz();
-        f.Seconds(0.5f);
-        Assert.True(p.isKilled);
-        Assert.Equal(new[] { "killed" }, f.Rules.Losses);
+        f.Seconds(0.4f);
+        Assert.Equal(killedAtOnce, p.isKilled);
+        Assert.True(p.isInRayz);
+        if (carrying) Assert.False(p.isGrab);
+        f.Seconds(0.8f);
+        Assert.Equal(killedLater, p.isKilled);
+        Assert.Equal(killedLater ? new[] { "killed" } : [], f.Rules.Losses);
     }
 
     [Theory]
