@@ -170,6 +170,21 @@ public class GazeTests
     }
 
     [Fact]
+    public void Sweep_type_plays_its_clip_at_the_level_speed()
+    {
+        using var f = new RaceFixture();
+        var gaze = Gaze(f);
+        var anim = gaze.GameObject.AddComponent<Animation>();
+        anim.AddClip(new AnimationClip("RGlLOF01", 4f, (t, s) => t.LocalEulerAngles = new Vector3(0f, 180f + 40f * MathF.Sin(s), 0f)));
+        anim.AddClip(new AnimationClip("RGlLOF02", 4f, (_, _) => { }));
+        gaze.SetSweeptype(1);
+        gaze.SetSweepSpeed(0.7f);
+        Assert.True(anim.IsPlayingClip("RGlLOF01"));
+        Assert.Equal(0.7f, anim["RGlLOF01"]!.Speed);
+        Assert.Equal(1f, anim["RGlLOF02"]!.Speed);
+    }
+
+    [Fact]
     public void Fan_mesh_has_a_ray_per_step_and_stops_rays_at_what_they_hit()
     {
         using var f = new RaceFixture();
