@@ -7,7 +7,7 @@ namespace Vantra.Bench;
 /// <summary>Looking tool: loads a content scene by build index, plays it a while and saves a PNG.</summary>
 public static class ScenePreview
 {
-    /// <summary>Plays scene 0, then sends the front-end down a result route ("win", "lose" or "out") and shows it.</summary>
+    /// <summary>Plays scene 0, then sends the front-end down a route ("win", "lose", "out", "settings", "name", "privacy") and shows it.</summary>
     public static void Route(string route, string png)
     {
         var world = new World(new WorldOptions { Seed = 1 });
@@ -26,6 +26,9 @@ public static class ScenePreview
                 ui.VantraShowWinGame();
                 break;
             case "lose": ui.VantraShowEndGame("time"); break;
+            case "settings": ui.Transform.Find("SettingsPanel")?.GameObject.SetActive(true); break;
+            case "name": ui.Transform.Find("NamePanel")?.GameObject.SetActive(true); break;
+            case "privacy": ui.m_DataPanel?.SetActive(true); break;
             default: ui.VantraShowElimenatedEndGame(); break;
         }
         Frames(world, host, 150);

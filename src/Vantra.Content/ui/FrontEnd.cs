@@ -300,6 +300,8 @@ public static class FrontEnd
         return new[] { on.GameObject, off.GameObject };
     }
 
+    static GameObject[] Reversed(GameObject[] pair) => new[] { pair[1], pair[0] };
+
     static GameObject NamePanel(Transform root)
     {
         var sheet = Sheet(root, "NamePanel", "YOUR NAME", UiKit.Gold);
@@ -309,6 +311,7 @@ public static class FrontEnd
         var text = UiKit.Label(UiKit.Fill("Text", fieldGo.Transform), "", Body, UiKit.Ink);
         text.RichText = false;
         field.TextComponent = text;
+        field.Placeholder = UiKit.Label(UiKit.Fill("Placeholder", fieldGo.Transform), "Tap to type", Body, UiKit.Ink.WithAlpha(0.4f), bold: false);
         var confirm = UiKit.Button("ConfirmButton", sheet.Transform, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(480f, 140f), "OK", UiKit.Pink);
         var shown = UiKit.Label(UiKit.Element("Current", sheet.Transform, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(760f, 90f)), "", Small, UiKit.Cream);
         shown.RichText = false;
@@ -332,8 +335,9 @@ public static class FrontEnd
         UiKit.Label(UiKit.Element("Text", sheet.Transform, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(860f, 420f)),
             "We use analytics to improve the game and show ads to keep it free. You can change this at any time in the settings.", Small, UiKit.Cream);
         var privacy = sheet.AddComponent<UIPrivacy>();
-        privacy.toogleOnAds = Switch(sheet.Transform, "Personal ads", 0.4f, "ad", b => privacy.SetUpAds(!b));
-        privacy.toogleOnAnalytics = Switch(sheet.Transform, "Analytics", 0.31f, "star", b => privacy.SetUpAnalitycs(!b));
+        // These switches list the refused look first.
+        privacy.toogleOnAds = Reversed(Switch(sheet.Transform, "Personal ads", 0.4f, "ad", b => privacy.SetUpAds(!b)));
+        privacy.toogleOnAnalytics = Reversed(Switch(sheet.Transform, "Analytics", 0.31f, "star", b => privacy.SetUpAnalitycs(!b)));
         UiKit.Button("AcceptButton", sheet.Transform, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(560f, 150f), "ACCEPT", UiKit.Pink, ui.ConsentUserData);
         UiKit.Button("PolicyButton", sheet.Transform, new Vector2(0.5f, 0.09f), Vector2.Zero, new Vector2(480f, 90f), "Read the policy", UiKit.Ink.WithAlpha(0.6f), ui.OpenPrivacyPolicy);
         sheet.SetActive(false);
