@@ -100,4 +100,31 @@ public sealed class MainSceneTests : IDisposable
         Assert.Contains("OUT OF TIME", panel.GetComponent<VantraLosePanel>()!.m_LooseText!.Content);
         Assert.Equal(0, world.Scenes.ActiveScene.BuildIndex);
     }
+
+    [Fact]
+    public void Settings_privacy_and_name_persist_across_a_restart()
+    {
+        Start();
+        var ui = UIManager.instance!;
+        ui.Transform.Find("SettingsPanel")!.GameObject.GetComponent<SettingPanel>()!.ChangeFeedBackState(true);
+        var privacy = ui.m_DataPanel!.GetComponent<UIPrivacy>()!;
+        privacy.SetUpAds(false);
+        ui.ConsentUserData();
+        var name = ui.Transform.Find("NamePanel")!.GameObject.GetComponent<PlayerNamePanel>()!;
+        name.m_InputField!.Text = "  Mira <b>X</b>  ";
+        name.SetUpPlayerName();
+
+        var world = Start();
+        var data = AppManager.instance!.MainPlayerData;
+        Assert.True(data.noSound);
+        Assert.False(data.AdsCible);
+        Assert.True(data.noPrivacy);
+        Assert.Equal("Mira <b>X</b>", data.playerName);
+        Assert.Equal(0f, SoundManager.instance!._audio[0].Volume);
+        Assert.False(UIManager.instance!.m_DataPanel!.ActiveSelf, "the consent question is not asked again");
+        var shown = GameObject.Find("PlayerName")!.GetComponent<Text>()!;
+        Assert.False(shown.RichText);
+        Assert.Equal("Mira <b>X</b>", shown.Content);
+        Assert.NotNull(world);
+    }
 }
