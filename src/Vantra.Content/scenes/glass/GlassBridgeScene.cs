@@ -63,10 +63,10 @@ public static class GlassBridgeScene
         game.enemyAnimator = guard.GetComponentInChildren<Animator>();
         game.enemyInitPos = guard.Transform.FindDeep("Muzzle")?.GameObject;
 
-        var (main, play, finish) = Cameras(player);
+        var (_, play, finish) = Cameras(player);
         game.m_InitGameCam = play;
         game.m_finishCam = finish;
-        game.m_winFx = WinEffect(main.Transform);
+        game.m_winFx = WinEffect(player.Transform);
 
         Interface(game);
     }
@@ -257,21 +257,22 @@ public static class GlassBridgeScene
 
         // Local Z 0 frames the beginner finish; the game moves it to 10 for the intermediate one.
         var rig = new GameObject("FinishCamRig");
-        rig.Transform.Position = new Vector3(0f, 0f, FinishFront(BeginnerRows) - 3f);
+        rig.Transform.Position = new Vector3(0f, 0f, FinishFront(BeginnerRows) - 5f);
         var finish = new GameObject("FinishCam", rig.Transform);
-        finish.Transform.LocalPosition = new Vector3(1.6f, 2.4f, 0f);
-        finish.Transform.LocalRotation = Mathf.LookRotation(new Vector3(-1.6f, -1.5f, 5.5f));
+        finish.Transform.LocalPosition = new Vector3(2.2f, 3.4f, 0f);
+        finish.Transform.LocalRotation = Mathf.LookRotation(new Vector3(-2.2f, -2.2f, 7.5f));
         var vFinish = finish.AddComponent<VirtualCamera>();
         vFinish.Priority = -10;
         vFinish.Lens = new LensSettings { FieldOfView = 50f };
         return (cam, vPlay, vFinish);
     }
 
-    static GameObject WinEffect(Transform camera)
+    // Rides with the player, so it bursts over whichever finish platform is in play.
+    static GameObject WinEffect(Transform player)
     {
-        var fx = Effects.Confetti.Instantiate(camera);
+        var fx = Effects.Confetti.Instantiate(player);
         fx.Name = "WinFx";
-        fx.Transform.LocalPosition = new Vector3(0f, 1.6f, 5f);
+        fx.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
         fx.SetActive(false);
         return fx;
     }
@@ -311,7 +312,7 @@ public static class GlassBridgeScene
         rules.SetActive(false);
         game.RulesUIPanel = rules;
 
-        var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(860f, 220f));
+        var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 600f), new Vector2(860f, 220f));
         UiKit.Panel(win, UiKit.Teal.WithAlpha(0.92f), 90f, UiKit.Cream, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill("Label", win.Transform), "<bounce>YOU CROSSED!</bounce>", 110f, Color.White);
         win.SetActive(false);
