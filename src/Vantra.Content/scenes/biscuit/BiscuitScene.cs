@@ -34,6 +34,7 @@ public static class BiscuitScene
         brain.Transform.Position = new Vector3(0f, 4.5f, -6.5f);
 
         var game = new GameObject("BiscuitMiniGame").AddComponent<BiscuitMiniGame>();
+        game.GameObject.AddComponent<VibrationManager>();
         game._allCamera = Cameras();
         Room();
         Tin();
