@@ -128,4 +128,32 @@ public sealed class BiscuitSceneTests
         Assert.Equal(3, f.Scene);
         Assert.Equal(2, f.Data.currentLevel);
     }
+
+    [Fact]
+    public void A_tap_presses_for_one_frame_and_the_needle_moves_only_while_held()
+    {
+        using var f = new BiscuitFixture(level: 2);
+        f.StartTracing();
+        var game = f.Game;
+        var follower = game.m_SpineFolower!;
+        var start = follower.Percent;
+        var step = follower.FollowSpeed * BiscuitFixture.Frame / follower.Spline!.Length;
+        f.Vibration.Clear();
+
+        f.Press();
+        f.Step();
+        Assert.Equal(50f * BiscuitFixture.Frame, game._power, 3);
+        Assert.Equal(start + step, follower.Percent, 5);
+        Assert.True(f.Sound._audio[36].IsPlaying, "the needle scratches");
+        Assert.Equal(new[] { 2L }, f.Vibration.Pulses.Select(p => p.Milliseconds));
+
+        f.Release();
+        f.Step();
+        Assert.Equal(-50f * BiscuitFixture.Frame, game._power, 3);
+        Assert.False(f.Sound._audio[36].IsPlaying);
+        f.Step(30);
+        Assert.Equal(-50f * BiscuitFixture.Frame, game._power, 3);
+        Assert.Equal(start + step, follower.Percent, 5);
+        Assert.Single(f.Vibration.Pulses);
+    }
 }
