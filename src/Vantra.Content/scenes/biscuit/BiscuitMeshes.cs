@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Content;
+
+/// <summary>Procedural meshes of the biscuit scene: the tin's hollow wall and the wedges of a cracked biscuit.</summary>
+internal static class BiscuitMeshes
+{
+    /// <summary>A hollow upright tube from y 0 to <paramref name="height"/>, open at both ends.</summary>
+    public static Mesh Tube(float inner, float outer, float height, int segments = 48)
+    {
+        var verts = new List<Vector3>();
+        var tris = new List<int>();
+        for (var s = 0; s <= segments; s++)
+        {
+            var a = s * MathF.Tau / segments;
+            var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            verts.Add(d * outer);
+            verts.Add(d * outer + new Vector3(0f, height, 0f));
+            verts.Add(d * inner + new Vector3(0f, height, 0f));
+            verts.Add(d * inner);
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var a = s * 4;
+            var b = a + 4;
+            // Outer wall, top lip, inner wall.
+            for (var k = 0; k < 3; k++) Quad(tris, a + k, b + k, b + k + 1, a + k + 1);
+        }
+        return Finish("Tube", verts, tris);
+    }
+
+    /// <summary>A pie slice of a disc, <paramref name="height"/> thick, between two angles in radians.</summary>
+    public static Mesh Wedge(float radius, float height, float from, float to, int segments = 10)
+    {
+        var verts = new List<Vector3> { Vector3.Zero, new(0f, height, 0f) };
+        var tris = new List<int>();
+        for (var s = 0; s <= segments; s++)
+        {
+            var a = from + (to - from) * s / segments;
+            var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * radius;
+            verts.Add(d);
+            verts.Add(d + new Vector3(0f, height, 0f));
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var a = 2 + s * 2;
+            var b = a + 2;
+            tris.AddRange(new[] { 0, b, a });
+            tris.AddRange(new[] { 1, a + 1, b + 1 });
+            Quad(tris, a, b, b + 1, a + 1);
+        }
+        var last = 2 + segments * 2;
+        Quad(tris, 0, 2, 3, 1);
+        Quad(tris, 0, 1, last + 1, last);
+        return Finish("Wedge", verts, tris);
+    }
+
+    static void Quad(List<int> tris, int a, int b, int c, int d)
+    {
+        tris.AddRange(new[] { a, b, c, a, c, d });
+    }
+
+    static Mesh Finish(string name, List<Vector3> verts, List<int> tris)
+    {
+        var mesh = new Mesh { Name = name };
+        mesh.SetVertices(verts);
+        mesh.SetTriangles(tris);
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+}
