@@ -29,7 +29,7 @@ internal static class RaceCameras
         var play = Virtual("PlayCam", rig.Transform, new Vector3(0f, 7.5f, -9.5f), 0);
         play.Transform.LookAt(new Vector3(0f, 0.5f, 6f));
         play.Lens.FieldOfView = 58f;
-        var close = Virtual("PlayerCam", rig.Transform, new Vector3(0.8f, 2.4f, 4.6f), 0);
+        var close = Virtual("PlayerCam", rig.Transform, new Vector3(0.9f, 2.3f, -4.4f), 0);
         close.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
         close.Lens.FieldOfView = 45f;
 

@@ -38,7 +38,8 @@ internal static class RaceHud
         timer._mpColor = [Color.White, Red, Green];
         ui._vantraTimer = timerGo;
 
-        var lampRow = UiKit.Element("TimerLights", root, new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(240f, 60f));
+        // The lamps hang under the timer, so they go with it when the player wins.
+        var lampRow = UiKit.Element("TimerLights", timerGo.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -45f), new Vector2(240f, 60f));
         var lights = lampRow.AddComponent<VantraRGTimerLights>();
         lights.myMaterials = [new Material("LampOff", UiKit.Ink.WithAlpha(0.55f)), new Material("LampLit", Green), null];
         for (var i = 0; i < 3; i++)
@@ -165,7 +166,7 @@ internal static class RaceHud
             pick._pickAvailable = use;
             var ad = UiKit.Element("Ad", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(250f, 90f));
             UiKit.Panel(ad, UiKit.Pink, 40f);
-            UiKit.Label(UiKit.Fill("Label", ad.Transform), "WATCH AD", 50f, Color.White);
+            UiKit.Label(UiKit.Fill("Label", ad.Transform), "WATCH AD", 40f, Color.White);
             pick._unlockObj = ad;
             var button = card.AddComponent<Button>();
             button.TargetGraphic = img;
