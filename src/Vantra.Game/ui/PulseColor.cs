@@ -24,9 +24,10 @@ public sealed class PulseColor : Behaviour
     {
         image = GetComponent<Image>();
         if (image == null) return;
-        defaultColor = image.Color;
-        alphaFullColor = defaultColor.WithAlpha(1f);
-        alphaColor = defaultColor.WithAlpha(0f);
+        var c = image.Color;
+        defaultColor = new Color(c.R, c.G, c.B);
+        alphaFullColor = new Color(c.R, c.G, c.B, 1f);
+        alphaColor = new Color(c.R, c.G, c.B, 0f);
         Show(alphaColor);
     }
 

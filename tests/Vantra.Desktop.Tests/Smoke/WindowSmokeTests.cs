@@ -64,6 +64,6 @@ public class WindowSmokeTests : IDisposable
             """);
         var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "430", "--seed", "3", "--data-dir", dir, "--replay", replay);
         Assert.True(exit == 0, output);
-        Assert.Contains("Scene 1 is not in the build yet", output);
+        Assert.Contains("Scene 1 (RedLightGreenLight) loaded", output);
     }
 }

@@ -44,18 +44,13 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_play_control_enters_the_level_of_the_save_once_its_scene_exists()
+    public void The_play_control_enters_the_level_of_the_save()
     {
         var world = Start();
         var play = GameObject.Find("PlayButton")!.GetComponent<Button>()!;
         play.OnClick.Invoke();
         world.Step(Frame);
-        Assert.True(world.Log.Contains("Scene 1 is not in the build yet"));
         Assert.True(SoundManager.instance!._audio[0].IsPlaying, "the tap is heard");
-
-        world.Scenes.Register(1, "Race", _ => new GameObject("Course"));
-        play.OnClick.Invoke();
-        world.Step(Frame);
         Assert.Equal(1, world.Scenes.ActiveScene.BuildIndex);
         Assert.NotNull(AppManager.instance);
     }

@@ -31,10 +31,9 @@ sealed class RopeFixture : IDisposable
             World.Scenes.Register(2, "Win", _ => new GameObject("WinScene"));
             World.Scenes.Register(3, "Eliminated", _ => new GameObject("EliminatedScene"));
             World.Scenes.LoadSceneNow(0);
-            var front = new GameObject("FrontEnd");
-            front.AddComponent<UIManager>();
-            IngamePanel = new GameObject("IngamePanel", front.Transform);
-            UIManager.instance!.m_IngamePanel = IngamePanel;
+            // The first scene brings the real front-end; a bare one stands in when it does not.
+            var ui = UIManager.instance ?? new GameObject("FrontEnd").AddComponent<UIManager>();
+            IngamePanel = ui.m_IngamePanel ??= new GameObject("IngamePanel", ui.Transform);
             Step(3);
             VantraRGSessionData.instance!.sceneNum = level;
             AppManager.instance!.MainPlayerData.currentLevel = level;
