@@ -37,11 +37,14 @@ public sealed class CharacterRig
     {
         if (headBase == default) headBase = Head.LocalPosition;
         time += dt;
-        if (a.ConsumeTrigger("Die")) dead = 0.0001f;
-        if (a.ConsumeTrigger("retry")) Reset();
-        if (a.ConsumeTrigger("Push")) push = 0.0001f;
-        if (a.ConsumeTrigger("Pull")) pulled = 0.0001f;
-        var punch = a.ConsumeTrigger("Power") | a.ConsumeTrigger("Fire");
+        if (Consume(a, "Die")) dead = 0.0001f;
+        if (Consume(a, "retry")) Reset();
+        if (Consume(a, "Push")) push = 0.0001f;
+        if (Consume(a, "Pull")) pulled = 0.0001f;
+        // Guards hold "Fire" as a flag (aiming); everyone else fires it as a trigger.
+        var fire = a.FindParameter("Fire");
+        var aiming = fire?.Type == AnimatorControllerParameterType.Bool && a.GetBool("Fire");
+        var punch = Consume(a, "Power") | Consume(a, "Fire");
         if (punch) arms = 1f;
         arms = MathF.Max(0f, arms - dt * 2.5f);
 
@@ -89,6 +92,7 @@ public sealed class CharacterRig
             armSide = 30f + MathF.Sin(time * 10f) * 15f;
         }
         if (arms > 0f) { armR = -90f * arms + armR * (1f - arms); }
+        if (aiming) { armL = -80f; armR = -90f; armSide = 2f; }
 
         if (push > 0f)
         {
@@ -138,5 +142,8 @@ public sealed class CharacterRig
         Face.Rotation = Head.Rotation;
     }
 
-    static bool Flag(Animator a, string name) => a.HasParameter(name) && a.GetBool(name);
+    static bool Flag(Animator a, string name) => a.FindParameter(name)?.Type == AnimatorControllerParameterType.Bool && a.GetBool(name);
+
+    // Only controllers that have the trigger are asked, so lean controllers (guards) stay quiet.
+    static bool Consume(Animator a, string name) => a.FindParameter(name)?.Type == AnimatorControllerParameterType.Trigger && a.ConsumeTrigger(name);
 }

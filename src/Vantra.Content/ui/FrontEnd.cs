@@ -72,9 +72,10 @@ public static class FrontEnd
 
     static GameObject IngamePanel(Transform root, UIManager ui)
     {
+        // A row below the games' own top bars (the race keeps its level and category up there).
         var panel = UiKit.Fill("IngamePanel", root);
-        ui.m_InGameGold = GoldChip(panel.Transform, new Vector2(0f, 1f), new Vector2(200f, -80f));
-        var level = LevelChip(panel.Transform, new Vector2(1f, 1f), new Vector2(-200f, -80f));
+        ui.m_InGameGold = GoldChip(panel.Transform, new Vector2(0f, 1f), new Vector2(200f, -200f));
+        var level = LevelChip(panel.Transform, new Vector2(1f, 1f), new Vector2(-200f, -200f));
         panel.AddComponent<IngamePanelSetup>().m_LevelCounter = level;
         panel.SetActive(false);
         return panel;
