@@ -34,6 +34,7 @@ public static class TugOfWarScene
     const float HitboxHalfDepth = 0.25f;
     static readonly Color Steel = Color.FromHex(0xB8C2CC);
 
+    /// <summary>Builds the scene's objects; the controller starts on the rules panel.</summary>
     public static void Build(Scene scene)
     {
         Environment();
