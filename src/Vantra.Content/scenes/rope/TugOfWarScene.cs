@@ -101,6 +101,13 @@ public static class TugOfWarScene
             Shapes.Part($"WallL{i}", root, PrimitiveType.Cube, new Vector3(-14f, 4f, z), new Vector3(1f, 20f, 5.6f), i % 2 == 0 ? wall : trim);
             Shapes.Part($"WallR{i}", root, PrimitiveType.Cube, new Vector3(14f, 4f, z), new Vector3(1f, 20f, 5.6f), i % 2 == 0 ? trim : wall);
         }
+        // Guards watch from the platform corners next to the gap.
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i % 2 == 0 ? -2.4f : 2.4f;
+            var z = (i < 2 ? -1f : 1f) * (EdgeZ + 0.8f);
+            GuardModel.Build(root, new Vector3(x, DeckY, z), x < 0 ? 90f : -90f);
+        }
         Shapes.Part("BackWall", root, PrimitiveType.Cube, new Vector3(0f, 4f, 27f), new Vector3(30f, 20f, 1f), Shapes.Paint("BackWall", Color.FromHex(0x6A4C93)));
     }
 
