@@ -43,9 +43,9 @@ public static class TugOfWarScene
         managers.AddComponent<VibrationManager>();
 
         Arena();
-        var rope = Rope(manager);
+        Rope(manager);
         Blade(manager);
-        Cameras(manager, rope);
+        Cameras(manager);
         Interface(manager);
         WinParticles(manager);
     }
@@ -245,7 +245,7 @@ public static class TugOfWarScene
         manager.m_Guillotine = blade;
     }
 
-    static void Cameras(RopeManager manager, GameObject rope)
+    static void Cameras(RopeManager manager)
     {
         var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         main.AddComponent<Camera>().FieldOfView = 55f;
