@@ -54,11 +54,13 @@ sealed class RopeFixture : IDisposable
     public RopeTeam Players => Manager._playerRopeTeamScript!;
     public RopeTeam Enemies => Manager._enemiRopeTeamScript!;
 
-    /// <summary>Presses the start control the way the player does.</summary>
+    /// <summary>Clicks the start control the way the player does.</summary>
     public void PressStart()
     {
-        var button = GameObject.Find("StartButton")!.GetComponent<Button>()!;
-        button.OnClick.Invoke();
+        var centre = GameObject.Find("StartButton")!.RectTransform!.GetWorldRect().Center;
+        World.Input.PointerDown(centre.X, centre.Y);
+        Step();
+        World.Input.PointerUp(centre.X, centre.Y);
         Step();
     }
 

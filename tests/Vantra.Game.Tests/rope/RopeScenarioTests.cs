@@ -68,4 +68,28 @@ public sealed class RopeScenarioTests
         Assert.Equal((6, 0), (data.currentLevel, data.gold));
         Assert.Equal(1, VantraRGSessionData.instance!.lostNum);
     }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(14)]
+    [InlineData(22)]
+    public void Every_tier_is_won_by_steady_tapping_and_lost_without(int level)
+    {
+        using (var f = new RopeFixture(level))
+        {
+            f.PressStart();
+            f.TapInWindow(60 * 60);
+            Assert.True(f.Manager.endGame);
+            Assert.Null(f.Enemies.GameObject.GetComponent<RopeTeam>());
+            Assert.Equal(level + 1, VantraRGSessionData.instance!.sceneNum);
+        }
+        using (var f = new RopeFixture(level))
+        {
+            f.PressStart();
+            f.Step(60 * 60);
+            Assert.True(f.Manager.endGame);
+            Assert.Null(f.Players.GameObject.GetComponent<RopeTeam>());
+            Assert.Equal(level, VantraRGSessionData.instance!.sceneNum);
+        }
+    }
 }

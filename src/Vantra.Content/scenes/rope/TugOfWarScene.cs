@@ -34,6 +34,7 @@ public static class TugOfWarScene
     const float HitboxHalfDepth = 0.25f;
     static readonly Color Steel = Color.FromHex(0xB8C2CC);
 
+    /// <summary>Builds the scene's objects; the controller starts on the rules panel.</summary>
     public static void Build(Scene scene)
     {
         Environment();
@@ -42,9 +43,9 @@ public static class TugOfWarScene
         managers.AddComponent<VibrationManager>();
 
         Arena();
-        var rope = Rope(manager);
+        Rope(manager);
         Blade(manager);
-        Cameras(manager, rope);
+        Cameras(manager);
         Interface(manager);
         WinParticles(manager);
     }
@@ -99,6 +100,13 @@ public static class TugOfWarScene
             var z = (i - 4) * 6f;
             Shapes.Part($"WallL{i}", root, PrimitiveType.Cube, new Vector3(-14f, 4f, z), new Vector3(1f, 20f, 5.6f), i % 2 == 0 ? wall : trim);
             Shapes.Part($"WallR{i}", root, PrimitiveType.Cube, new Vector3(14f, 4f, z), new Vector3(1f, 20f, 5.6f), i % 2 == 0 ? trim : wall);
+        }
+        // Guards watch from the platform corners next to the gap.
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i % 2 == 0 ? -2.4f : 2.4f;
+            var z = (i < 2 ? -1f : 1f) * (EdgeZ + 0.8f);
+            GuardModel.Build(root, new Vector3(x, DeckY, z), x < 0 ? 90f : -90f);
         }
         Shapes.Part("BackWall", root, PrimitiveType.Cube, new Vector3(0f, 4f, 27f), new Vector3(30f, 20f, 1f), Shapes.Paint("BackWall", Color.FromHex(0x6A4C93)));
     }
@@ -237,7 +245,7 @@ public static class TugOfWarScene
         manager.m_Guillotine = blade;
     }
 
-    static void Cameras(RopeManager manager, GameObject rope)
+    static void Cameras(RopeManager manager)
     {
         var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         main.AddComponent<Camera>().FieldOfView = 55f;

@@ -186,9 +186,8 @@ public sealed class RopeManager : Behaviour
         {
             case 0:
             case 2:
-                var first = difficultyLevel == 0 ? Wait(2, 4) : Wait(1, 3);
                 _moveValue = 2f;
-                yield return first;
+                yield return difficultyLevel == 0 ? Wait(2, 4) : Wait(1, 3);
                 MoveAim(-600, -450);
                 yield return difficultyLevel == 0 ? Wait(3, 5) : Wait(3, 4);
                 MoveAim(-50, -150);
