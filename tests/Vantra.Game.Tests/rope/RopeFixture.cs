@@ -35,6 +35,10 @@ sealed class RopeFixture : IDisposable
             var ui = UIManager.instance ?? new GameObject("FrontEnd").AddComponent<UIManager>();
             IngamePanel = ui.m_IngamePanel ??= new GameObject("IngamePanel", ui.Transform);
             Step(3);
+            // A returning player: consent given, the first-launch banner and fade gone.
+            ui.ConsentUserData();
+            ui.HideRoundUI();
+            ui._fade?.SetActive(false);
             VantraRGSessionData.instance!.sceneNum = level;
             AppManager.instance!.MainPlayerData.currentLevel = level;
         }
