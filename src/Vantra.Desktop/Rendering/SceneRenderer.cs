@@ -37,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<TargetEntry> liveTargets = new();
     readonly List<Camera> cameras = new();
     readonly GeometryBatch plainBatch = new();
+    readonly GeometryBatch particleBatch = new();
     Vector3 viewPosition;
     float quality = 1f, coarseBelow = 0.07f;
     float viewHeightPerDistance = 1f;
@@ -348,6 +349,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawParticles(World world, Camera cam, Vector3 camForward)
     {
+        // Spinning cubes (confetti, shards, blood) go through one batch, drawn after the spheres.
+        particleBatch.Begin();
+        var cube = meshes.PrimitiveGeometry(PrimitiveType.Cube);
         var systems = world.Rendering.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -366,13 +370,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (c.A == 0) continue;
                 if (ps.ParticleShape == ParticleShape.Cube)
                 {
-                    var rot = Mathf.Euler(p.Rotation);
-                    var mat = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(at);
-                    Rlgl.PushMatrix();
-                    var mm = Matrix4x4.Transpose(mat * Mirror);
-                    Rlgl.MultMatrixf(&mm.M11);
-                    Raylib.DrawCube(Vector3.Zero, 1, 1, 1, c);
-                    Rlgl.PopMatrix();
+                    var mat = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(Mathf.Euler(p.Rotation)) * Matrix4x4.CreateTranslation(at);
+                    particleBatch.Add(cube, mat * Mirror, c);
                 }
                 else
                 {
@@ -380,6 +379,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
             }
         }
+            Rlgl.DrawRenderBatchActive();
+        shader.SetSurface(Vector3.Zero, unlit: false);
+        SetColor(EColor.White);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        particleBatch.Draw(material);
     }
 
     (Vector3 Dir, Vector3 Color) KeyLight(World world, int mask)
@@ -470,6 +474,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadTexture(white);
         Raylib.UnloadTexture(shadowTexture);
         plainBatch.Dispose();
+        particleBatch.Dispose();
         foreach (var b in texturedBatches.Values) b.Dispose();
         meshes.Dispose();
         shader.Dispose();
