@@ -128,7 +128,12 @@ public class GlassBridgeTests
         GlassFixture.Tap(f.Tile(1, safe: true));
         Assert.Equal(1, g._indexGame);
         Assert.Same(first, g.lastGoPos);
-        f.Run(1.3f);
+        var vibration = (RecordingVibration)f.World.Services.Vibration;
+        f.Run(0.7f);
+        Assert.Empty(vibration.Pulses);
+        f.Run(0.1f);
+        Assert.Equal(5, Assert.Single(vibration.Pulses).Milliseconds);
+        f.Run(0.5f);
         Assert.True(Vector3.Distance(first.Transform.Position, g.m_Player!.Transform.Position) < 0.01f);
         Assert.True(f.Tile(0, safe: false).ActiveSelf);
         Assert.False(g._cantClick);

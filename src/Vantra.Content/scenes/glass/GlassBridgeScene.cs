@@ -38,6 +38,7 @@ public static class GlassBridgeScene
         Environment();
         var controller = new GameObject("MemorieManager");
         var game = controller.AddComponent<MemorieManager>();
+        controller.AddComponent<VibrationManager>();
         game.unlitCaseColor = GlassLight;
         game.m_MemorieAnimator = GlassPose.Controller();
         game.m_AllSkins = SkinTemplates().ToArray();
@@ -77,7 +78,7 @@ public static class GlassBridgeScene
         env.Reset();
         env.SkyTop = Color.FromHex(0x121A45);
         env.SkyHorizon = Color.FromHex(0xC46A9A);
-        env.FogColor = Color.FromHex(0x1A1633);
+        env.FogColor = Color.FromHex(0x0A0816);
         env.FogDensity = 0.018f;
         env.AmbientSky = Color.FromHex(0x5A66A8);
         env.AmbientGround = Color.FromHex(0x1C1A2A);
@@ -108,10 +109,17 @@ public static class GlassBridgeScene
     /// <summary>An effect that removes itself once its particles are gone.</summary>
     static Prefab OneShot(string name, Prefab effect) => new(name, go =>
     {
-        var fx = effect.Instantiate(go.Transform);
-        var ps = fx.GetComponent<ParticleSystem>();
+        var ps = Visible(effect.Instantiate(go.Transform));
         if (ps != null) ps.DestroyOnFinish = true;
     });
+
+    // The window draws cube particles nowhere yet; round ones show.
+    static ParticleSystem? Visible(GameObject fx)
+    {
+        var ps = fx.GetComponent<ParticleSystem>();
+        if (ps != null) ps.ParticleShape = ParticleShape.Billboard;
+        return ps;
+    }
 
     static readonly Prefab Bullet = new("Bullet", go =>
     {
@@ -207,6 +215,10 @@ public static class GlassBridgeScene
     static void Void()
     {
         var root = new GameObject("Void");
+        var abyss = Shapes.Paint("Abyss", Color.FromHex(0x05040C));
+        abyss.ShaderName = "Unlit";
+        var floor = Shapes.Part("Abyss", root.Transform, PrimitiveType.Plane, new Vector3(0f, -55f, 20f), new Vector3(40f, 1f, 40f), abyss);
+        floor.GetComponent<MeshRenderer>()!.CastShadows = false;
         var ember = Shapes.Paint("Ember", Color.FromHex(0x5B3A8A));
         ember.EnableKeyword(Material.EmissionKeyword);
         ember.SetColor(Material.EmissionColorProperty, Color.FromHex(0x6A3FA0) * 0.6f);
@@ -272,6 +284,7 @@ public static class GlassBridgeScene
     {
         var fx = Effects.Confetti.Instantiate(player);
         fx.Name = "WinFx";
+        Visible(fx);
         fx.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
         fx.SetActive(false);
         return fx;
