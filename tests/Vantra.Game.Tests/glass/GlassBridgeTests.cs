@@ -122,6 +122,7 @@ public class GlassBridgeTests
         GlassFixture.Tap(f.Tile(1, safe: true));
         Assert.Equal(0, g._indexGame);
         var first = f.Tile(0, safe: true);
+        var cam = g.m_InitGameCam!.Transform.Position;
         GlassFixture.Tap(first);
         GlassFixture.Tap(f.Tile(0, safe: false));
         f.Step();
@@ -135,6 +136,12 @@ public class GlassBridgeTests
         Assert.Equal(5, Assert.Single(vibration.Pulses).Milliseconds);
         f.Run(0.5f);
         Assert.True(Vector3.Distance(first.Transform.Position, g.m_Player!.Transform.Position) < 0.01f);
+        // The play camera kept its height and side and its distance along the bridge.
+        var follow = g.m_InitGameCam.GetComponent<MemorieCameraFolower>()!;
+        var now = g.m_InitGameCam.Transform.Position;
+        Assert.Equal((cam.X, cam.Y), (now.X, now.Y));
+        Assert.Equal(follow._offset.Z, g.m_Player.Transform.Position.Z - now.Z, 3);
+        Assert.True(now.Z > cam.Z + 1f);
         Assert.True(f.Tile(0, safe: false).ActiveSelf);
         Assert.False(g._cantClick);
     }

@@ -158,6 +158,9 @@ public static class GlassBridgeScene
         Shapes.Part("Spine", t, PrimitiveType.Cube, new Vector3(0f, -0.22f, mid), new Vector3(0.16f, 0.22f, length), steel);
 
         var glass = GlassMaterial();
+        var rim = Shapes.Paint("GlassRim", Color.FromHex(0xCFF8FF));
+        rim.EnableKeyword(Material.EmissionKeyword);
+        rim.SetColor(Material.EmissionColorProperty, Color.FromHex(0x2A6A80));
         var list = new List<MemorieCase>();
         for (var i = 0; i < rows; i++)
         {
@@ -165,8 +168,8 @@ public static class GlassBridgeScene
             Shapes.Part($"Bar{i}", t, PrimitiveType.Cube, new Vector3(0f, -0.13f, z), new Vector3(4.5f, 0.08f, 0.16f), steel);
             list.Add(new MemorieCase
             {
-                m_CaseL = Tile($"Glass{i}L", t, new Vector3(-TileX, -TileThickness / 2f, z), i, glass),
-                m_CaseR = Tile($"Glass{i}R", t, new Vector3(TileX, -TileThickness / 2f, z), i, glass),
+                m_CaseL = Tile($"Glass{i}L", t, new Vector3(-TileX, -TileThickness / 2f, z), i, glass, rim),
+                m_CaseR = Tile($"Glass{i}R", t, new Vector3(TileX, -TileThickness / 2f, z), i, glass, rim),
             });
         }
         return (root, list);
@@ -174,15 +177,21 @@ public static class GlassBridgeScene
 
     static Material GlassMaterial()
     {
-        var m = new Material("Glass", Color.FromHex(0x1F4A66));
+        var m = new Material("Glass", Color.FromHex(0x163A52));
         m.SetFloat(Material.TranspProperty, 0.62f);
         m.SetColor(Material.EmissionColorProperty, Color.Black);
         return m;
     }
 
-    static GameObject Tile(string name, Transform parent, Vector3 at, int row, Material glass)
+    static GameObject Tile(string name, Transform parent, Vector3 at, int row, Material glass, Material rim)
     {
         var tile = Shapes.Part(name, parent, PrimitiveType.Cube, at, new Vector3(TileSize, TileThickness, TileSize), glass);
+        // A thin bright edge in the tile's own unit space, so it breaks away with the pane.
+        for (var s = -1; s <= 1; s += 2)
+        {
+            Shapes.Part("RimX", tile.Transform, PrimitiveType.Cube, new Vector3(0f, 0f, s * 0.49f), new Vector3(1f, 1.3f, 0.025f), rim);
+            Shapes.Part("RimZ", tile.Transform, PrimitiveType.Cube, new Vector3(s * 0.49f, 0f, 0f), new Vector3(0.025f, 1.3f, 1f), rim);
+        }
         tile.AddComponent<BoxCollider>();
         tile.AddComponent<MemorieItem>().m_CaseIndex = row;
         return tile;
@@ -260,8 +269,8 @@ public static class GlassBridgeScene
 
         // The play view rides behind the player along the bridge.
         var play = new GameObject("InitGameCam");
-        play.Transform.Position = new Vector3(0f, 5.2f, -7.5f);
-        play.Transform.Rotation = Mathf.Euler(19f, 0f, 0f);
+        play.Transform.Position = new Vector3(0f, 6f, -7.2f);
+        play.Transform.Rotation = Mathf.Euler(25f, 0f, 0f);
         var vPlay = play.AddComponent<VirtualCamera>();
         vPlay.Priority = 5;
         vPlay.Lens = new LensSettings { FieldOfView = 55f };
