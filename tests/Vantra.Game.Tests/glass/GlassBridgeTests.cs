@@ -259,6 +259,9 @@ public class GlassBridgeTests
         Assert.True(g.m_Player.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Equal(start, g.m_Player.Transform.Position);
         Assert.Null(GameObject.Find("Bullet"));
+        // "Dead" drops the player where he stands: the skin's body lies over.
+        var body = g.playerAnimator!.Transform.Find("Armature")!;
+        Assert.True(Quaternion.Dot(body.LocalRotation, Quaternion.Identity) < 0.85f);
 
         // The refused tap: the guard has fired.
         GlassFixture.Tap(f.Tile(0, safe: true));
