@@ -122,14 +122,26 @@ public class GlassBridgeTests
         GlassFixture.Tap(f.Tile(1, safe: true));
         Assert.Equal(0, g._indexGame);
         var first = f.Tile(0, safe: true);
+        var cam = g.m_InitGameCam!.Transform.Position;
         GlassFixture.Tap(first);
         GlassFixture.Tap(f.Tile(0, safe: false));
         f.Step();
         GlassFixture.Tap(f.Tile(1, safe: true));
         Assert.Equal(1, g._indexGame);
         Assert.Same(first, g.lastGoPos);
-        f.Run(1.3f);
+        var vibration = (RecordingVibration)f.World.Services.Vibration;
+        f.Run(0.7f);
+        Assert.Empty(vibration.Pulses);
+        f.Run(0.1f);
+        Assert.Equal(5, Assert.Single(vibration.Pulses).Milliseconds);
+        f.Run(0.5f);
         Assert.True(Vector3.Distance(first.Transform.Position, g.m_Player!.Transform.Position) < 0.01f);
+        // The play camera kept its height and side and its distance along the bridge.
+        var follow = g.m_InitGameCam.GetComponent<MemorieCameraFolower>()!;
+        var now = g.m_InitGameCam.Transform.Position;
+        Assert.Equal((cam.X, cam.Y), (now.X, now.Y));
+        Assert.Equal(follow._offset.Z, g.m_Player.Transform.Position.Z - now.Z, 3);
+        Assert.True(now.Z > cam.Z + 1f);
         Assert.True(f.Tile(0, safe: false).ActiveSelf);
         Assert.False(g._cantClick);
     }
@@ -247,6 +259,9 @@ public class GlassBridgeTests
         Assert.True(g.m_Player.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Equal(start, g.m_Player.Transform.Position);
         Assert.Null(GameObject.Find("Bullet"));
+        // "Dead" drops the player where he stands: the skin's body lies over.
+        var body = g.playerAnimator!.Transform.Find("Armature")!;
+        Assert.True(Quaternion.Dot(body.LocalRotation, Quaternion.Identity) < 0.85f);
 
         // The refused tap: the guard has fired.
         GlassFixture.Tap(f.Tile(0, safe: true));

@@ -38,6 +38,7 @@ public static class GlassBridgeScene
         Environment();
         var controller = new GameObject("MemorieManager");
         var game = controller.AddComponent<MemorieManager>();
+        controller.AddComponent<VibrationManager>();
         game.unlitCaseColor = GlassLight;
         game.m_MemorieAnimator = GlassPose.Controller();
         game.m_AllSkins = SkinTemplates().ToArray();
@@ -77,7 +78,7 @@ public static class GlassBridgeScene
         env.Reset();
         env.SkyTop = Color.FromHex(0x121A45);
         env.SkyHorizon = Color.FromHex(0xC46A9A);
-        env.FogColor = Color.FromHex(0x1A1633);
+        env.FogColor = Color.FromHex(0x0A0816);
         env.FogDensity = 0.018f;
         env.AmbientSky = Color.FromHex(0x5A66A8);
         env.AmbientGround = Color.FromHex(0x1C1A2A);
@@ -108,10 +109,17 @@ public static class GlassBridgeScene
     /// <summary>An effect that removes itself once its particles are gone.</summary>
     static Prefab OneShot(string name, Prefab effect) => new(name, go =>
     {
-        var fx = effect.Instantiate(go.Transform);
-        var ps = fx.GetComponent<ParticleSystem>();
+        var ps = Visible(effect.Instantiate(go.Transform));
         if (ps != null) ps.DestroyOnFinish = true;
     });
+
+    // The window draws cube particles nowhere yet; round ones show.
+    static ParticleSystem? Visible(GameObject fx)
+    {
+        var ps = fx.GetComponent<ParticleSystem>();
+        if (ps != null) ps.ParticleShape = ParticleShape.Billboard;
+        return ps;
+    }
 
     static readonly Prefab Bullet = new("Bullet", go =>
     {
@@ -150,6 +158,9 @@ public static class GlassBridgeScene
         Shapes.Part("Spine", t, PrimitiveType.Cube, new Vector3(0f, -0.22f, mid), new Vector3(0.16f, 0.22f, length), steel);
 
         var glass = GlassMaterial();
+        var rim = Shapes.Paint("GlassRim", Color.FromHex(0xCFF8FF));
+        rim.EnableKeyword(Material.EmissionKeyword);
+        rim.SetColor(Material.EmissionColorProperty, Color.FromHex(0x2A6A80));
         var list = new List<MemorieCase>();
         for (var i = 0; i < rows; i++)
         {
@@ -157,8 +168,8 @@ public static class GlassBridgeScene
             Shapes.Part($"Bar{i}", t, PrimitiveType.Cube, new Vector3(0f, -0.13f, z), new Vector3(4.5f, 0.08f, 0.16f), steel);
             list.Add(new MemorieCase
             {
-                m_CaseL = Tile($"Glass{i}L", t, new Vector3(-TileX, -TileThickness / 2f, z), i, glass),
-                m_CaseR = Tile($"Glass{i}R", t, new Vector3(TileX, -TileThickness / 2f, z), i, glass),
+                m_CaseL = Tile($"Glass{i}L", t, new Vector3(-TileX, -TileThickness / 2f, z), i, glass, rim),
+                m_CaseR = Tile($"Glass{i}R", t, new Vector3(TileX, -TileThickness / 2f, z), i, glass, rim),
             });
         }
         return (root, list);
@@ -166,15 +177,21 @@ public static class GlassBridgeScene
 
     static Material GlassMaterial()
     {
-        var m = new Material("Glass", Color.FromHex(0x1F4A66));
+        var m = new Material("Glass", Color.FromHex(0x163A52));
         m.SetFloat(Material.TranspProperty, 0.62f);
         m.SetColor(Material.EmissionColorProperty, Color.Black);
         return m;
     }
 
-    static GameObject Tile(string name, Transform parent, Vector3 at, int row, Material glass)
+    static GameObject Tile(string name, Transform parent, Vector3 at, int row, Material glass, Material rim)
     {
         var tile = Shapes.Part(name, parent, PrimitiveType.Cube, at, new Vector3(TileSize, TileThickness, TileSize), glass);
+        // A thin bright edge in the tile's own unit space, so it breaks away with the pane.
+        for (var s = -1; s <= 1; s += 2)
+        {
+            Shapes.Part("RimX", tile.Transform, PrimitiveType.Cube, new Vector3(0f, 0f, s * 0.49f), new Vector3(1f, 1.3f, 0.025f), rim);
+            Shapes.Part("RimZ", tile.Transform, PrimitiveType.Cube, new Vector3(s * 0.49f, 0f, 0f), new Vector3(0.025f, 1.3f, 1f), rim);
+        }
         tile.AddComponent<BoxCollider>();
         tile.AddComponent<MemorieItem>().m_CaseIndex = row;
         return tile;
@@ -207,6 +224,10 @@ public static class GlassBridgeScene
     static void Void()
     {
         var root = new GameObject("Void");
+        var abyss = Shapes.Paint("Abyss", Color.FromHex(0x05040C));
+        abyss.ShaderName = "Unlit";
+        var floor = Shapes.Part("Abyss", root.Transform, PrimitiveType.Plane, new Vector3(0f, -55f, 20f), new Vector3(40f, 1f, 40f), abyss);
+        floor.GetComponent<MeshRenderer>()!.CastShadows = false;
         var ember = Shapes.Paint("Ember", Color.FromHex(0x5B3A8A));
         ember.EnableKeyword(Material.EmissionKeyword);
         ember.SetColor(Material.EmissionColorProperty, Color.FromHex(0x6A3FA0) * 0.6f);
@@ -248,8 +269,8 @@ public static class GlassBridgeScene
 
         // The play view rides behind the player along the bridge.
         var play = new GameObject("InitGameCam");
-        play.Transform.Position = new Vector3(0f, 5.2f, -7.5f);
-        play.Transform.Rotation = Mathf.Euler(19f, 0f, 0f);
+        play.Transform.Position = new Vector3(0f, 6f, -7.2f);
+        play.Transform.Rotation = Mathf.Euler(25f, 0f, 0f);
         var vPlay = play.AddComponent<VirtualCamera>();
         vPlay.Priority = 5;
         vPlay.Lens = new LensSettings { FieldOfView = 55f };
@@ -272,6 +293,7 @@ public static class GlassBridgeScene
     {
         var fx = Effects.Confetti.Instantiate(player);
         fx.Name = "WinFx";
+        Visible(fx);
         fx.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
         fx.SetActive(false);
         return fx;

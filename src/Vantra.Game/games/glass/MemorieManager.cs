@@ -17,6 +17,9 @@ public sealed class MemorieManager : Behaviour
     static readonly WaitForSeconds Half = new(0.5f);
     static readonly WaitForSeconds Second = new(1f);
 
+    // The countdown text changes every frame; its numbers are made once.
+    static readonly string[] Numbers = MakeNumbers(100);
+
     /// <summary>The live controller of the running world.</summary>
     public static MemorieManager? instance => WorldLocal<MemorieManager>.Get();
 
@@ -112,7 +115,7 @@ public sealed class MemorieManager : Behaviour
     protected override void Start()
     {
         SetDifficulty();
-        if (_timerTxt != null) _timerTxt.Content = timeNeeded.ToString(CultureInfo.InvariantCulture);
+        if (_timerTxt != null) _timerTxt.Content = Number(timeNeeded);
         // The reveal times stay those of the tier: the later bridges flash faster.
         if (m_InitGameCam != null) m_InitGameCam.Priority = 0;
         RulesUIPanel?.SetActive(false);
@@ -248,10 +251,19 @@ public sealed class MemorieManager : Behaviour
                 AnimOutOfTimeOverlay();
                 SoundManager.instance?.PlayOnce(1, false, 1f);
             }
-            if (_timerTxt != null) _timerTxt.Content = ((int)MathF.Floor(t)).ToString(CultureInfo.InvariantCulture);
+            if (_timerTxt != null) _timerTxt.Content = Number((int)MathF.Floor(t));
             yield return null;
         }
     }
+
+    static string[] MakeNumbers(int count)
+    {
+        var list = new string[count];
+        for (var i = 0; i < count; i++) list[i] = i.ToString(CultureInfo.InvariantCulture);
+        return list;
+    }
+
+    static string Number(int n) => n >= 0 && n < Numbers.Length ? Numbers[n] : n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Sets the overlay flashing.</summary>
     public void AnimOutOfTimeOverlay() => Overlay?.StartAnimColor(2.5f);
