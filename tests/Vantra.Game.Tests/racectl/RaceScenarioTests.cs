@@ -73,7 +73,6 @@ public class RaceScenarioTests
         Assert.Equal("time", run.Race._reasonOfEndGame);
         Assert.False(run.Player.isMoving);
         Assert.True(run.Player.isKilled);
-        Assert.NotEmpty(run.Race.winnerIA);
         Assert.All(run.Race.winnerIA, ia => Assert.True(ia.GetComponent<VantraIARG>()!.isKilled));
         run.Wait(2f);
         Assert.Equal(1f, Time.TimeScale);

@@ -134,6 +134,51 @@ internal static class RaceProps
         trigger.Size = new Vector3(3.4f, 0.6f, 3.4f);
     });
 
+    /// <summary>The course's fixed features: mud that slows contestants, ice that slides the player, a barrel that spins when bumped.</summary>
+    public static void CourseFeatures(Transform root)
+    {
+        var mud = Shapes.Paint("Mud", Color.FromHex(0x5E4030));
+        Patch(root, "Mud", "Mud", new Vector3(-8.5f, 0f, 28f), 4.2f, mud);
+        Patch(root, "Mud", "Mud", new Vector3(8.5f, 0f, 47f), 4.2f, mud);
+        var ice = new Material("Ice", new Color(0.78f, 0.93f, 1f, 0.9f));
+        ice.EnableKeyword(Material.EmissionKeyword);
+        ice.SetColor(Material.EmissionColorProperty, new Color(0.15f, 0.25f, 0.3f));
+        Patch(root, "Ice", "Slippy", new Vector3(8f, 0f, 17f), 3.6f, ice);
+        Patch(root, "Ice", "Slippy", new Vector3(-7.5f, 0f, 52f), 3.6f, ice);
+
+        var barrel = new GameObject("Barrel", root) { Tag = "Torque" };
+        barrel.Transform.Position = new Vector3(-9.5f, 0f, 64f);
+        var wood = Shapes.Paint("Barrel", Color.FromHex(0xB5652B));
+        var visual = Shapes.Pivot("Visual", barrel.Transform, Vector3.Zero);
+        Shapes.Part("Staves", visual.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(1.2f, 0.7f, 1.2f), wood);
+        Shapes.Part("Hoop", visual.Transform, PrimitiveType.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(1.26f, 0.05f, 1.26f), Shapes.Paint("Hoop", Color.FromHex(0x3A3A40)));
+        Shapes.Part("Plank", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 1.45f, 0f), new Vector3(3.2f, 0.12f, 0.35f), wood);
+        var body = barrel.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.AngularDrag = 0.8f;
+        body.Constraints = RigidbodyConstraints.FreezePosition | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        var trigger = barrel.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.8f, 0f);
+        trigger.Size = new Vector3(1.6f, 1.6f, 1.6f);
+        barrel.AddComponent<Torquable>();
+    }
+
+    static void Patch(Transform root, string name, string tag, Vector3 at, float size, Material paint)
+    {
+        var go = new GameObject(name, root) { Tag = tag, Layer = SeeThroughLayer };
+        go.Transform.Position = at;
+        var look = Shapes.Part("Look", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(size, 0.01f, size * 0.8f), paint);
+        look.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = go.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.4f, 0f);
+        trigger.Size = new Vector3(size * 0.8f, 0.8f, size * 0.65f);
+    }
+
     /// <summary>The guards' bullet.</summary>
     public static readonly Prefab Bullet = new("Bullet", go =>
     {
