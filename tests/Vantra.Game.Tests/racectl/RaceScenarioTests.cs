@@ -155,4 +155,31 @@ public class RaceScenarioTests
         Assert.True(held.Transform.IsChildOf(run.Player.Transform));
         Assert.Equal(2, run.World.AllObjects().Count(g => g.Name == "GrabbableBox"));
     }
+
+    [Fact]
+    public void A_watched_power_ad_stocks_two_uses_and_starts_the_race_in_the_car()
+    {
+        using var run = new RaceRun(5, d => d.vantraRGPowerNum = [0, 0, 0]);
+        run.Wait(0.1f);
+        var picks = run.World.AllObjects().Select(g => g.GetComponent<VantraRGPowerPick>()).OfType<VantraRGPowerPick>().ToList();
+        var car = picks.Single(p => p.powerIndex == 2);
+        Assert.False(car.isUnlocked);
+        var walking = run.Player.GetComponent<NavMeshAgent>()!.Speed;
+        car.UnlockOrPick();
+        // No ad network here: the handler remembers the power; the reward arrives as the ad manager grants it.
+        Assert.Equal(2, VantraPowersAdHandler.instance!.chosenIndex);
+        Assert.Equal(0, run.Race._powerIndex);
+        VantraPowersAdHandler.instance.ShowReward();
+        Assert.Equal(3, run.Race._powerIndex);
+        Assert.Equal([0, 0, 2], AppManager.instance!.MainPlayerData.vantraRGPowerNum);
+        Assert.True(run.StepUntil(() => run.Player.isDriving, 1.5f));
+        Assert.Equal(walking + VantraPlayerMovement.CarSpeedBonus, run.Player.agent!.Speed, 3);
+        var wheels = run.Player.currentCar!.GetComponentsInChildren<RotateLoop>();
+        Assert.Equal(4, wheels.Count);
+        Assert.All(wheels, w => Assert.True(w.InitRotate));
+        // Standing still once the race runs stops them.
+        Assert.True(run.StepUntil(() => run.Racing, 10f));
+        run.Wait(0.2f);
+        Assert.All(wheels, w => Assert.False(w.InitRotate));
+    }
 }
