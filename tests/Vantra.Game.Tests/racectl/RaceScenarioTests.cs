@@ -182,4 +182,30 @@ public class RaceScenarioTests
         run.Wait(0.2f);
         Assert.All(wheels, w => Assert.False(w.InitRotate));
     }
+
+    [Fact]
+    public void In_the_water_the_player_wears_the_under_water_look_and_cannot_be_caught()
+    {
+        // Level 5 has a pool at waypoint 171.
+        using var run = new RaceRun(5, d => d.vantraRGPowerNum = [0, 0, 0]);
+        run.Wait(0.1f);
+        run.Race.StartGameAfterPower();
+        Assert.True(run.StepUntil(() => run.Racing, 10f));
+        var pool = VantraRGEnvAssets.instance!.FindWaypointById(171);
+        Assert.True(run.StepUntil(() => run.Doll.dontMove, 6f));
+        run.Player.GetComponent<NavMeshAgent>()!.Warp(pool);
+        Assert.True(run.StepUntil(() => run.Player.isUnderWater, 0.5f));
+        Assert.True(run.Player.breathableObj!.ActiveSelf);
+        Assert.False(run.Player.Transform.GetChild(0).GameObject.ActiveSelf);
+        // Swimming on the spot, input held, through the live gaze.
+        var seen = false;
+        run.StepUntil(() => run.Race.isEnd || !run.Doll.dontMove, 7f, () =>
+        {
+            run.Drive(true);
+            run.Player.GetComponent<NavMeshAgent>()!.Warp(pool);
+            seen |= run.Player.isInRayz && run.Player.isMoving;
+        });
+        Assert.True(seen);
+        Assert.False(run.Player.isKilled);
+    }
 }

@@ -134,20 +134,20 @@ internal static class RaceProps
         trigger.Size = new Vector3(3.4f, 0.6f, 3.4f);
     });
 
-    /// <summary>The course's fixed features: mud that slows contestants, ice that slides the player, a barrel that spins when bumped.</summary>
+    /// <summary>The course's fixed features along the side walls, clear of the layouts' spots: mud that slows contestants, ice that slides the player, a barrel that spins when bumped.</summary>
     public static void CourseFeatures(Transform root)
     {
         var mud = Shapes.Paint("Mud", Color.FromHex(0x5E4030));
-        Patch(root, "Mud", "Mud", new Vector3(-8.5f, 0f, 28f), 4.2f, mud);
-        Patch(root, "Mud", "Mud", new Vector3(8.5f, 0f, 47f), 4.2f, mud);
+        Patch(root, "Mud", "Mud", new Vector3(-10.6f, 0f, 27f), 2.6f, mud);
+        Patch(root, "Mud", "Mud", new Vector3(10.6f, 0f, 44f), 2.6f, mud);
         var ice = new Material("Ice", new Color(0.78f, 0.93f, 1f, 0.9f));
         ice.EnableKeyword(Material.EmissionKeyword);
         ice.SetColor(Material.EmissionColorProperty, new Color(0.15f, 0.25f, 0.3f));
-        Patch(root, "Ice", "Slippy", new Vector3(8f, 0f, 17f), 3.6f, ice);
-        Patch(root, "Ice", "Slippy", new Vector3(-7.5f, 0f, 52f), 3.6f, ice);
+        Patch(root, "Ice", "Slippy", new Vector3(10.6f, 0f, 14f), 2.6f, ice);
+        Patch(root, "Ice", "Slippy", new Vector3(-10.6f, 0f, 40f), 2.6f, ice);
 
         var barrel = new GameObject("Barrel", root) { Tag = "Torque" };
-        barrel.Transform.Position = new Vector3(-9.5f, 0f, 64f);
+        barrel.Transform.Position = new Vector3(10.6f, 0f, 64f);
         var wood = Shapes.Paint("Barrel", Color.FromHex(0xB5652B));
         var visual = Shapes.Pivot("Visual", barrel.Transform, Vector3.Zero);
         Shapes.Part("Staves", visual.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(1.2f, 0.7f, 1.2f), wood);
