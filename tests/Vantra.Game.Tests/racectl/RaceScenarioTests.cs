@@ -151,8 +151,9 @@ public class RaceScenarioTests
         // The power's box lies at the player, who picks it up on touch; the layout's own box stays up the course.
         Assert.True(run.StepUntil(() => run.Player.isGrab, 1f));
         var held = run.Player.GetComponent<VantraPushPhysics>()!.grabbedObj!;
-        Assert.Equal("GrabbableBox", held.Name);
-        Assert.True(held.Transform.IsChildOf(run.Player.Transform));
+        Assert.Equal("", held.GetComponent<Grabable>()!.type);
+        // It sits on the hold point.
+        Assert.Equal(run.Player.HoldCtnPos!.Transform.Position, held.Transform.Position);
         Assert.Equal(2, run.World.AllObjects().Count(g => g.Name == "GrabbableBox"));
     }
 
@@ -207,5 +208,19 @@ public class RaceScenarioTests
         });
         Assert.True(seen);
         Assert.False(run.Player.isKilled);
+    }
+
+    [Fact]
+    public void The_hiding_box_power_covers_the_player_who_walks_crouched()
+    {
+        using var run = new RaceRun(3, d => d.vantraRGPowerNum = [0, 1, 0]);
+        run.Wait(0.1f);
+        run.World.AllObjects().Select(g => g.GetComponent<VantraRGPowerPick>()).OfType<VantraRGPowerPick>().Single(p => p.powerIndex == 1).UnlockOrPick();
+        Assert.True(run.StepUntil(() => run.Player.isGrab, 1.5f));
+        var box = run.Player.GetComponent<VantraPushPhysics>()!.grabbedObj!;
+        Assert.Equal("hideBox", box.GetComponent<Grabable>()!.type);
+        var visual = box.Transform.GetChild(0);
+        Assert.True((visual.Position - run.Player.Transform.Position).Length() < 1e-3f);
+        Assert.True(run.Player.m_Animator!.GetBool("CrouchedWalk"));
     }
 }

@@ -19,29 +19,31 @@ internal static class RaceProps
     /// <summary>The hiding box: walked in crouched, the head hidden; absorbs one catch.</summary>
     public static readonly Prefab HideBox = new("HideBox", go =>
     {
-        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
-        Shapes.Part("Box", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f), Cardboard);
-        Shapes.Part("Tape", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 1.005f, 0f), new Vector3(0.2f, 0.01f, 1.02f), Tape);
-        var grab = Pickup(go, "hideBox", new Vector3(1.1f, 0.7f, 1.1f));
-        // Carried, the box sits over the crouching character.
-        var ghost = Shapes.Pivot("GhostPos", go.Transform, new Vector3(0f, -0.9f, -0.55f));
+        var grab = Pickup(go, "hideBox", new Vector3(1.1f, 0.7f, 1.1f), visual =>
+        {
+            Shapes.Part("Box", visual, PrimitiveType.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f), Cardboard);
+            Shapes.Part("Tape", visual, PrimitiveType.Cube, new Vector3(0f, 1.005f, 0f), new Vector3(0.2f, 0.01f, 1.02f), Tape);
+        });
+        // Carried, the box sits over the crouching character (the hold point is at chest height, in front).
+        var ghost = Shapes.Pivot("GhostPos", grab.Transform, new Vector3(0f, -0.9f, -0.55f));
         ghost.Transform.LocalScale = new Vector3(1.25f, 1.3f, 1.25f);
         grab.GhostPos = ghost;
     });
 
     /// <summary>The carried box: held in front; absorbs one catch.</summary>
-    public static readonly Prefab CarriedBox = new("GrabbableBox", go =>
+    public static readonly Prefab CarriedBox = new("GrabbableBox", go => Pickup(go, "", new Vector3(0.9f, 0.7f, 0.9f), visual =>
     {
-        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
-        Shapes.Part("Crate", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Crate);
-        Shapes.Part("Slat", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0.36f), new Vector3(0.72f, 0.12f, 0.02f), Tape);
-        Pickup(go, "", new Vector3(0.9f, 0.7f, 0.9f));
-    });
+        Shapes.Part("Crate", visual, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Crate);
+        Shapes.Part("Slat", visual, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0.36f), new Vector3(0.72f, 0.12f, 0.02f), Tape);
+    }));
 
-    static Grabable Pickup(GameObject go, string type, Vector3 size)
+    // The item sits at (0, 0, 0) under the placed holder: picked up, it keeps that local placement,
+    // which puts it right on the carrier's hold point.
+    static Grabable Pickup(GameObject holder, string type, Vector3 size, Action<Transform> look)
     {
-        go.Tag = "Grabable";
-        go.Layer = SeeThroughLayer;
+        var go = new GameObject("Box", holder.Transform) { Tag = "Grabable", Layer = SeeThroughLayer };
+        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
+        look(visual.Transform);
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -49,6 +51,8 @@ internal static class RaceProps
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, size.Y / 2f, 0f);
         trigger.Size = size;
+        trigger.Enabled = false;
+        go.AddComponent<PickupArming>().Trigger = trigger;
         var puff = Effects.GreyPuff.Instantiate(go.Transform);
         puff.Name = "HitPs";
         puff.SetActive(false);
