@@ -123,6 +123,18 @@ public class RankingTests
     }
 
     [Fact]
+    public void A_time_out_eliminates_every_contestant_still_racing_at_once()
+    {
+        var field = new Field(0f, 10f, 20f, 30f);
+        field.World.Step(Frame);
+        field.Race.EndOfTime();
+        Assert.Equal("time", field.Race._reasonOfEndGame);
+        Assert.Equal(3, field.Race.winnerIA.Count);
+        Assert.All(field.Racers, r => Assert.True(r.GetComponent<VantraIARG>()!.isKilled));
+        Assert.True(field.Player.GetComponent<VantraPlayerMovement>()!.isKilled);
+    }
+
+    [Fact]
     public void A_time_out_after_the_win_changes_nothing()
     {
         var field = new Field(0f, 10f);

@@ -92,10 +92,10 @@ internal static class RaceHud
 
     static GameObject Message(Transform root, string name, string text, Color color)
     {
-        var go = UiKit.Element(name, root, new Vector2(0.5f, 0.5f), new Vector2(0f, 520f), new Vector2(980f, 200f));
-        var label = UiKit.Element("Text", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 200f));
-        UiKit.Panel(label, UiKit.Ink.WithAlpha(0.55f), 90f, color, 10f);
-        UiKit.Label(UiKit.Fill("Label", label.Transform), text, 110f, color);
+        var go = UiKit.Element(name, root, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(780f, 160f));
+        var label = UiKit.Element("Text", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 160f));
+        UiKit.Panel(label, UiKit.Ink.WithAlpha(0.5f), 75f, color, 8f);
+        UiKit.Label(UiKit.Fill("Label", label.Transform), text, 96f, color);
         return go;
     }
 

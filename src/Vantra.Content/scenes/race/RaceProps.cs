@@ -19,29 +19,31 @@ internal static class RaceProps
     /// <summary>The hiding box: walked in crouched, the head hidden; absorbs one catch.</summary>
     public static readonly Prefab HideBox = new("HideBox", go =>
     {
-        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
-        Shapes.Part("Box", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f), Cardboard);
-        Shapes.Part("Tape", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 1.005f, 0f), new Vector3(0.2f, 0.01f, 1.02f), Tape);
-        var grab = Pickup(go, "hideBox", new Vector3(1.1f, 0.7f, 1.1f));
-        // Carried, the box sits over the crouching character.
-        var ghost = Shapes.Pivot("GhostPos", go.Transform, new Vector3(0f, -0.9f, -0.55f));
+        var grab = Pickup(go, "hideBox", new Vector3(1.1f, 0.7f, 1.1f), visual =>
+        {
+            Shapes.Part("Box", visual, PrimitiveType.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f), Cardboard);
+            Shapes.Part("Tape", visual, PrimitiveType.Cube, new Vector3(0f, 1.005f, 0f), new Vector3(0.2f, 0.01f, 1.02f), Tape);
+        });
+        // Carried, the box sits over the crouching character (the hold point is at chest height, in front).
+        var ghost = Shapes.Pivot("GhostPos", grab.Transform, new Vector3(0f, -0.9f, -0.55f));
         ghost.Transform.LocalScale = new Vector3(1.25f, 1.3f, 1.25f);
         grab.GhostPos = ghost;
     });
 
     /// <summary>The carried box: held in front; absorbs one catch.</summary>
-    public static readonly Prefab CarriedBox = new("GrabbableBox", go =>
+    public static readonly Prefab CarriedBox = new("GrabbableBox", go => Pickup(go, "", new Vector3(0.9f, 0.7f, 0.9f), visual =>
     {
-        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
-        Shapes.Part("Crate", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Crate);
-        Shapes.Part("Slat", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0.36f), new Vector3(0.72f, 0.12f, 0.02f), Tape);
-        Pickup(go, "", new Vector3(0.9f, 0.7f, 0.9f));
-    });
+        Shapes.Part("Crate", visual, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Crate);
+        Shapes.Part("Slat", visual, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0.36f), new Vector3(0.72f, 0.12f, 0.02f), Tape);
+    }));
 
-    static Grabable Pickup(GameObject go, string type, Vector3 size)
+    // The item sits at (0, 0, 0) under the placed holder: picked up, it keeps that local placement,
+    // which puts it right on the carrier's hold point.
+    static Grabable Pickup(GameObject holder, string type, Vector3 size, Action<Transform> look)
     {
-        go.Tag = "Grabable";
-        go.Layer = SeeThroughLayer;
+        var go = new GameObject("Box", holder.Transform) { Tag = "Grabable", Layer = SeeThroughLayer };
+        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
+        look(visual.Transform);
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
@@ -49,6 +51,8 @@ internal static class RaceProps
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, size.Y / 2f, 0f);
         trigger.Size = size;
+        trigger.Enabled = false;
+        go.AddComponent<PickupArming>().Trigger = trigger;
         var puff = Effects.GreyPuff.Instantiate(go.Transform);
         puff.Name = "HitPs";
         puff.SetActive(false);
@@ -133,6 +137,51 @@ internal static class RaceProps
         trigger.Center = new Vector3(0f, 0.3f, 0f);
         trigger.Size = new Vector3(3.4f, 0.6f, 3.4f);
     });
+
+    /// <summary>The course's fixed features along the side walls, clear of the layouts' spots: mud that slows contestants, ice that slides the player, a barrel that spins when bumped.</summary>
+    public static void CourseFeatures(Transform root)
+    {
+        var mud = Shapes.Paint("Mud", Color.FromHex(0x5E4030));
+        Patch(root, "Mud", "Mud", new Vector3(-10.6f, 0f, 27f), 2.6f, mud);
+        Patch(root, "Mud", "Mud", new Vector3(10.6f, 0f, 44f), 2.6f, mud);
+        var ice = new Material("Ice", new Color(0.78f, 0.93f, 1f, 0.9f));
+        ice.EnableKeyword(Material.EmissionKeyword);
+        ice.SetColor(Material.EmissionColorProperty, new Color(0.15f, 0.25f, 0.3f));
+        Patch(root, "Ice", "Slippy", new Vector3(10.6f, 0f, 14f), 2.6f, ice);
+        Patch(root, "Ice", "Slippy", new Vector3(-10.6f, 0f, 40f), 2.6f, ice);
+
+        var barrel = new GameObject("Barrel", root) { Tag = "Torque" };
+        barrel.Transform.Position = new Vector3(10.6f, 0f, 64f);
+        var wood = Shapes.Paint("Barrel", Color.FromHex(0xB5652B));
+        var visual = Shapes.Pivot("Visual", barrel.Transform, Vector3.Zero);
+        Shapes.Part("Staves", visual.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(1.2f, 0.7f, 1.2f), wood);
+        Shapes.Part("Hoop", visual.Transform, PrimitiveType.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(1.26f, 0.05f, 1.26f), Shapes.Paint("Hoop", Color.FromHex(0x3A3A40)));
+        Shapes.Part("Plank", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 1.45f, 0f), new Vector3(3.2f, 0.12f, 0.35f), wood);
+        var body = barrel.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.AngularDrag = 0.8f;
+        body.Constraints = RigidbodyConstraints.FreezePosition | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        var trigger = barrel.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.8f, 0f);
+        trigger.Size = new Vector3(1.6f, 1.6f, 1.6f);
+        barrel.AddComponent<Torquable>();
+    }
+
+    static void Patch(Transform root, string name, string tag, Vector3 at, float size, Material paint)
+    {
+        var go = new GameObject(name, root) { Tag = tag, Layer = SeeThroughLayer };
+        go.Transform.Position = at;
+        var look = Shapes.Part("Look", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(size, 0.01f, size * 0.8f), paint);
+        look.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = go.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.4f, 0f);
+        trigger.Size = new Vector3(size * 0.8f, 0.8f, size * 0.65f);
+    }
 
     /// <summary>The guards' bullet.</summary>
     public static readonly Prefab Bullet = new("Bullet", go =>

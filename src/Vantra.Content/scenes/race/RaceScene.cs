@@ -28,6 +28,7 @@ public static class RaceScene
         nav.CellSize = 0.5f;
         nav.AgentRadius = 0.4f;
 
+        RaceProps.CourseFeatures(course.Root.Transform);
         var doll = Doll(course, hud);
         var guards = Guards(course);
         var gun = new GameObject("Gun").AddComponent<ShootProjectile>();
@@ -105,7 +106,7 @@ public static class RaceScene
         var gaze = course.GazeOrigin.AddComponent<VantraRedGreenLineOfSight>();
         gaze.apertureAngle = 64f;
         gaze.maxSightDistance = 120f;
-        gaze.iterations = 64;
+        gaze.iterations = 32;
         gaze._layerMask = LayerMask.Everything & ~(1 << RaceProps.SeeThroughLayer);
         var beam = new Material("Gaze", new Color(1f, 0.18f, 0.24f, 0.16f));
         beam.EnableKeyword(Material.EmissionKeyword);
