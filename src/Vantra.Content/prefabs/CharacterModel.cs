@@ -4,7 +4,8 @@ using Vantra.Engine;
 namespace Vantra.Content;
 
 /// <summary>
-/// Builds the visible model of a skin: child 0 "Armature" holds the body parts on animated pivots,
+/// Builds the visible model of a skin: child 0 "Armature" holds the body parts on animated pivots (the head at
+/// "Armature/mixamorig:Hips/mixamorig:Spine/mixamorig:Spine1/mixamorig:Spine2/mixamorig:Neck/mixamorig:Head"),
 /// child 1 "Face" is the face renderer. The model carries the animator whose parameters the game
 /// writes; a <see cref="CharacterRig"/> turns them into motion. About 1.8 units tall, feet at 0.
 /// </summary>
@@ -23,9 +24,11 @@ public static class CharacterModel
     public static Prefab Template(int skin) => new($"Skin{skin}", go => Build(go, skin));
 
     /// <summary>Fills <paramref name="model"/> with the parts of skin <paramref name="skin"/>.</summary>
-    public static void Build(GameObject model, int skin)
+    public static void Build(GameObject model, int skin) => Build(model, SkinCatalog.Looks[Math.Clamp(skin, 0, SkinCatalog.Count - 1)]);
+
+    /// <summary>Fills <paramref name="model"/> with the parts of <paramref name="look"/>.</summary>
+    public static void Build(GameObject model, SkinLook look)
     {
-        var look = SkinCatalog.Looks[Math.Clamp(skin, 0, SkinCatalog.Count - 1)];
         model.Name = $"Skin_{look.Name}";
         var suit = Shapes.Paint($"{look.Name}Suit", look.Suit);
         var trim = Shapes.Paint($"{look.Name}Trim", look.Trim);
@@ -33,10 +36,15 @@ public static class CharacterModel
         var shoe = Shapes.Paint("Shoe", Color.FromHex(0x2A2A30));
 
         var armature = Shapes.Pivot("Armature", model.Transform, Vector3.Zero).Transform;
-        var torso = Shapes.Pivot("Torso", armature, new Vector3(0f, 0.45f, 0f)).Transform;
+        // Bone names follow the usual humanoid rig, so code that looks the head up by path finds it.
+        var torso = Shapes.Pivot("mixamorig:Hips", armature, new Vector3(0f, 0.45f, 0f)).Transform;
         Shapes.Part("Body", torso, PrimitiveType.Capsule, new Vector3(0f, 0.42f, 0f), new Vector3(0.72f, 0.44f, 0.56f), suit);
         Shapes.Part("Belt", torso, PrimitiveType.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.74f, 0.04f, 0.58f), trim);
-        var head = Shapes.Pivot("Head", torso, new Vector3(0f, 1.08f, 0f)).Transform;
+        var spine = Shapes.Pivot("mixamorig:Spine", torso, Vector3.Zero).Transform;
+        var spine1 = Shapes.Pivot("mixamorig:Spine1", spine, Vector3.Zero).Transform;
+        var spine2 = Shapes.Pivot("mixamorig:Spine2", spine1, Vector3.Zero).Transform;
+        var neck = Shapes.Pivot("mixamorig:Neck", spine2, Vector3.Zero).Transform;
+        var head = Shapes.Pivot("mixamorig:Head", neck, new Vector3(0f, 1.08f, 0f)).Transform;
         Shapes.Part("Skull", head, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.6f, 0.58f, 0.58f), body);
 
         var armL = Arm("ArmL", torso, -1f, suit, body);

@@ -20,7 +20,7 @@ public static class GuardModel
         guard.Transform.Position = position;
         guard.Transform.Rotation = Mathf.Euler(0f, yaw, 0f);
         var model = new GameObject("Skin", guard.Transform);
-        CharacterModel.Build(model, 1);
+        CharacterModel.Build(model, SkinCatalog.Guard);
         // A guard's "Fire" is a flag held while it aims, not a one-off trigger.
         model.GetComponent<Animator>()!.Controller = GuardController();
         var gun = Shapes.Paint("Gun", Color.FromHex(0x2B2B30));

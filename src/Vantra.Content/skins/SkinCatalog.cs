@@ -12,7 +12,7 @@ public static class SkinCatalog
     public static readonly IReadOnlyList<SkinLook> Looks = new SkinLook[]
     {
         new("Runner", Color.FromHex(0x2F9E77), Color.FromHex(0xF4F4F4), Light, Accessory.NumberPatch),
-        new("Guard", Color.FromHex(0xE0457B), Color.FromHex(0x1B1B22), Tan, Accessory.GuardMask),
+        new("Sprinter", Color.FromHex(0x3C6FD9), Color.FromHex(0xF4F4F4), Tan, Accessory.NumberPatch),
         new("Ninja", Color.FromHex(0x26262E), Color.FromHex(0xD8343A), Light, Accessory.Headband),
         new("Robot", Color.FromHex(0x9AA7B4), Color.FromHex(0x3BC8F0), Color.FromHex(0xC4CDD6), Accessory.Antenna),
         new("Chef", Color.FromHex(0xF7F5EF), Color.FromHex(0x2B63C9), Deep, Accessory.ChefHat),
@@ -23,4 +23,7 @@ public static class SkinCatalog
     };
 
     public static int Count => Looks.Count;
+
+    /// <summary>The guards' look: never a skin a contestant wears, so guards stand out in every crowd.</summary>
+    public static readonly SkinLook Guard = new("Guard", Color.FromHex(0xE0457B), Color.FromHex(0x1B1B22), Tan, Accessory.GuardMask);
 }

@@ -39,13 +39,16 @@ public static class ResultStage
         return Figure("Player", at, skin, 180f);
     }
 
-    public static Animator Figure(string name, Vector3 at, int skin, float yaw)
+    public static Animator Figure(string name, Vector3 at, int skin, float yaw) =>
+        Figure(name, at, SkinCatalog.Looks[Math.Clamp(skin, 0, SkinCatalog.Count - 1)], yaw);
+
+    public static Animator Figure(string name, Vector3 at, SkinLook look, float yaw)
     {
         var root = new GameObject(name);
         root.Transform.Position = at;
         root.Transform.Rotation = Mathf.Euler(0f, yaw, 0f);
         var model = new GameObject("Skin", root.Transform);
-        CharacterModel.Build(model, skin);
+        CharacterModel.Build(model, look);
         return model.GetComponent<Animator>()!;
     }
 }
