@@ -21,7 +21,7 @@ public static class BiscuitScene
     const float PieceSpacing = 6f;
 
     static readonly Vector3 BiscuitSpot = new(0f, 0.12f, 0f);
-    static readonly Color Honey = Color.FromHex(0xC98A34);
+    static readonly Color Honey = Color.FromHex(0xC08A48);
     static readonly Color Caramel = Color.FromHex(0x7A4316);
 
     /// <summary>Builds the whole scene into the loading scene.</summary>
@@ -78,8 +78,8 @@ public static class BiscuitScene
     // 0 the guard across the table, 1 the tin from the player's chair, 2 straight down on the biscuit.
     static VirtualCamera[] Cameras()
     {
-        var lose = VCam("CamLose", new Vector3(0f, 2.3f, -4.6f), new Vector3(0.4f, 1.0f, 6.5f), Vector3.UnitY, 32f);
-        var opening = VCam("CamOpening", new Vector3(0f, 5.6f, -6.4f), new Vector3(0f, 0.1f, 1.0f), Vector3.UnitY, 50f);
+        var lose = VCam("CamLose", new Vector3(0.1f, 1.5f, -0.6f), new Vector3(0.55f, 0.5f, 6.5f), Vector3.UnitY, 42f);
+        var opening = VCam("CamOpening", new Vector3(0f, 7.2f, -8.6f), new Vector3(0f, 0f, 1.2f), Vector3.UnitY, 50f);
         var close = VCam("CamBiscuit", new Vector3(0f, 10.2f, -0.3f), BiscuitSpot, Vector3.UnitZ, 56f);
         close.Noise.AmplitudeGain = 1f;
         close.Noise.FrequencyGain = 0f;
@@ -129,7 +129,7 @@ public static class BiscuitScene
     static void Tin()
     {
         var metal = Shapes.Paint("TinMetal", Color.FromHex(0x1E6F78));
-        var gold = Shapes.Paint("TinGold", Color.FromHex(0xE2B04A));
+        var gold = Shapes.Paint("TinGold", Color.FromHex(0xC4923C));
         var tin = new GameObject("Tin");
         var wall = new GameObject("Wall", tin.Transform);
         wall.AddComponent<MeshFilter>().Mesh = BiscuitMeshes.Tube(2.55f, 2.7f, 0.55f);
@@ -152,14 +152,24 @@ public static class BiscuitScene
         Shapes.Part("Square", lid.Transform, PrimitiveType.Cube, new Vector3(1.2f, 0.19f, 0f), new Vector3(0.8f, 0.02f, 0.8f), ink);
         for (var i = 0; i < 3; i++)
         {
-            var a = i * MathF.Tau / 3f;
-            var mid = new Vector3(0.28f * MathF.Sin(a + MathF.PI / 3f), 0.195f, 0.28f * MathF.Cos(a + MathF.PI / 3f));
-            Shapes.Part("Tri", lid.Transform, PrimitiveType.Cube, mid, new Vector3(0.85f, 0.02f, 0.09f), ink, new Vector3(0f, -a * Mathf.Rad2Deg + 90f, 0f));
+            var v0 = Corner(i);
+            var v1 = Corner(i + 1);
+            var d = v1 - v0;
+            var mid = (v0 + v1) / 2f;
+            Shapes.Part("Tri", lid.Transform, PrimitiveType.Cube, new Vector3(mid.X, 0.195f, mid.Y), new Vector3(d.Length() + 0.09f, 0.02f, 0.09f), ink,
+                new Vector3(0f, -MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg, 0f));
         }
         var hit = lid.AddComponent<BoxCollider>();
         hit.Size = new Vector3(5.7f, 0.6f, 5.7f);
         hit.Center = new Vector3(0f, 0.1f, 0f);
         lid.AddComponent<BiscuitSelector>();
+    }
+
+    // Corner k of the lid's triangle, pointing away from the player.
+    static Vector2 Corner(int k)
+    {
+        var a = MathF.PI / 2f + k * MathF.Tau / 3f;
+        return new Vector2(0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a));
     }
 
     static GameObject[] Biscuits()
@@ -193,8 +203,8 @@ public static class BiscuitScene
     }
 
     static readonly Material HoneyMat = Shapes.Paint("Honeycomb", Honey);
-    static readonly Material CrustMat = Shapes.Paint("Crust", Color.FromHex(0xA8692A));
-    static readonly Material BubbleMat = Shapes.Paint("Bubble", Color.FromHex(0xDDA54E));
+    static readonly Material CrustMat = Shapes.Paint("Crust", Color.FromHex(0x9A6430));
+    static readonly Material BubbleMat = Shapes.Paint("Bubble", Color.FromHex(0xD6A865));
     static readonly Material CaramelMat = Shapes.Paint("Caramel", Caramel);
 
     static void Intact(Transform pattern)
@@ -361,7 +371,7 @@ public static class BiscuitScene
 
     static GameObject Rules(Transform root)
     {
-        var card = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(940f, 520f));
+        var card = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(940f, 480f));
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.82f), 56f, UiKit.Pink, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(880f, 110f)), "<wave>HONEYCOMB</wave>", 92f, UiKit.Gold);
         var lines = UiKit.Label(UiKit.Element("Lines", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(860f, 250f)),
