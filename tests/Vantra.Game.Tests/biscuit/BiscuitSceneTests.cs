@@ -1,3 +1,4 @@
+using Vantra.Content;
 using Vantra.Engine;
 
 namespace Vantra.Game.Tests.BiscuitGame;
@@ -37,13 +38,19 @@ public sealed class BiscuitSceneTests
     }
 
     // Hold to about 80, let go until the gauge is back near 0: the pressure never passes the limit.
+    // Every shape, so each outline's pieces lie where its needle passes.
     [Theory]
-    [InlineData(2)]
-    [InlineData(18)]
-    public void A_careful_trace_cuts_every_piece_and_wins_the_level(int level)
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    [InlineData(2, 3)]
+    [InlineData(18, 2)]
+    [InlineData(18, 3)]
+    public void A_careful_trace_cuts_every_piece_and_wins_the_level(int level, int shape)
     {
         using var f = new BiscuitFixture(level);
-        f.StartTracing();
+        f.StartTracing(shape);
+        Assert.Equal("Biscuit_" + BiscuitShapes.Names[shape], f.Chosen.Name);
         var game = f.Game;
         var pieces = new List<Pieces>(f.Chosen.m_biscuitPiece);
         var hold = 80f / game._speed;
