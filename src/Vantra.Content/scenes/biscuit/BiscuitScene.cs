@@ -46,13 +46,36 @@ public static class BiscuitScene
         game.bulletEndPos = Shapes.Pivot("BulletEnd", game.Transform, game._allCamera[0].Transform.Position + new Vector3(0f, -0.1f, 0.6f));
         game.bulletTemplate = Bullet;
 
-        var win = Effects.Confetti.Instantiate(null);
-        win.Name = "WinConfetti";
-        win.Transform.Position = BiscuitSpot + new Vector3(0f, 1.5f, 0f);
-        win.SetActive(false);
-        game._winParticle = win;
+        game._winParticle = WinEffect();
 
         Interface(game);
+    }
+
+    /// <summary>The confetti over the biscuit, with a shower of round sparkles the top view shows well.</summary>
+    static GameObject WinEffect()
+    {
+        var win = new GameObject("WinEffect");
+        win.Transform.Position = BiscuitSpot + new Vector3(0f, 1.5f, 0f);
+        Effects.Confetti.Instantiate(win.Transform).Name = "Confetti";
+        var ps = new GameObject("Sparkles", win.Transform).AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 0.1f;
+        ps.BurstCount = 90;
+        ps.MaxParticles = 180;
+        ps.StartSpeed = new FloatRange(2f, 4.5f);
+        ps.StartSize = new FloatRange(0.2f, 0.4f);
+        ps.StartLifetime = new FloatRange(1.4f, 2.2f);
+        ps.StartColorPalette = new[] { UiKit.Pink, UiKit.Teal, UiKit.Gold, Color.FromHex(0x4F7CFF), UiKit.Cream };
+        ps.GravityModifier = 0.5f;
+        ps.Shape = EmitterShape.Sphere;
+        ps.ShapeRadius = 0.3f;
+        ps.ParticleShape = ParticleShape.Billboard;
+        ps.FadeOut = true;
+        ps.EndSizeScale = 0.5f;
+        ps.Drag = 1.2f;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        win.SetActive(false);
+        return win;
     }
 
     static void Environment()
