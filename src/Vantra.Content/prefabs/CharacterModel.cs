@@ -16,7 +16,8 @@ public static class CharacterModel
             .AddFloat("MoveSpeed")
             .AddBool("flee").AddBool("GrabRun").AddBool("CrouchedWalk").AddBool("Drive").AddBool("Driving")
             .AddBool("WinDanse").AddBool("LooseDanse").AddBool("Stun").AddBool("Grounded", true)
-            .AddTrigger("Die").AddTrigger("retry").AddTrigger("Power").AddTrigger("Fire");
+            .AddTrigger("Die").AddTrigger("retry").AddTrigger("Power").AddTrigger("Fire")
+            .AddTrigger("Push").AddTrigger("Pull");
 
     /// <summary>A template of skin <paramref name="skin"/>'s model.</summary>
     public static Prefab Template(int skin) => new($"Skin{skin}", go => Build(go, skin));

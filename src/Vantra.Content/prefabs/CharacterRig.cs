@@ -22,7 +22,7 @@ public sealed class CharacterRig
     /// <summary>Where the face sits in the head's space.</summary>
     public Vector3 FaceOffset { get; init; } = new(0f, 0.02f, 0.18f);
 
-    float phase, time, dead, speed, crouch, arms;
+    float phase, time, dead, speed, crouch, arms, push, pulled;
     Vector3 headBase;
 
     /// <summary>Resets the pose after a retry.</summary>
@@ -37,9 +37,14 @@ public sealed class CharacterRig
     {
         if (headBase == default) headBase = Head.LocalPosition;
         time += dt;
-        if (a.ConsumeTrigger("Die")) dead = 0.0001f;
-        if (a.ConsumeTrigger("retry")) Reset();
-        var punch = a.ConsumeTrigger("Power") | a.ConsumeTrigger("Fire");
+        if (Consume(a, "Die")) dead = 0.0001f;
+        if (Consume(a, "retry")) Reset();
+        if (Consume(a, "Push")) push = 0.0001f;
+        if (Consume(a, "Pull")) pulled = 0.0001f;
+        // Guards hold "Fire" as a flag (aiming); everyone else fires it as a trigger.
+        var fire = a.FindParameter("Fire");
+        var aiming = fire?.Type == AnimatorControllerParameterType.Bool && a.GetBool("Fire");
+        var punch = Consume(a, "Power") | Consume(a, "Fire");
         if (punch) arms = 1f;
         arms = MathF.Max(0f, arms - dt * 2.5f);
 
@@ -87,8 +92,31 @@ public sealed class CharacterRig
             armSide = 30f + MathF.Sin(time * 10f) * 15f;
         }
         if (arms > 0f) { armR = -90f * arms + armR * (1f - arms); }
+        if (aiming) { armL = -80f; armR = -90f; armSide = 2f; }
 
+        if (push > 0f)
+        {
+            // A shove: lunge in, arms out, then hold the follow-through.
+            push = MathF.Min(1f, push + dt * 1.6f);
+            var lunge = MathF.Sin(MathF.Min(push * 2f, 1f) * MathF.PI * 0.5f);
+            armL = armR = -90f * lunge;
+            armSide = 4f;
+            lean = 22f * lunge;
+            legL = 25f * lunge;
+            legR = -20f * lunge;
+        }
         var fall = 0f;
+        if (pulled > 0f)
+        {
+            // Shoved backwards: stagger, arms flailing, then topple onto the back.
+            pulled = MathF.Min(1f, pulled + dt * 1.2f);
+            fall = 80f * EaseFunctions.Evaluate(Ease.InQuad, Math.Clamp((pulled - 0.3f) / 0.7f, 0f, 1f));
+            armL = -140f + MathF.Sin(time * 16f) * 30f;
+            armR = -140f - MathF.Sin(time * 16f) * 30f;
+            armSide = 40f;
+            legL = -30f * pulled;
+            legR = 10f;
+        }
         if (dead > 0f)
         {
             dead = MathF.Min(1f, dead + dt * 2.5f);
@@ -114,5 +142,8 @@ public sealed class CharacterRig
         Face.Rotation = Head.Rotation;
     }
 
-    static bool Flag(Animator a, string name) => a.HasParameter(name) && a.GetBool(name);
+    static bool Flag(Animator a, string name) => a.FindParameter(name)?.Type == AnimatorControllerParameterType.Bool && a.GetBool(name);
+
+    // Only controllers that have the trigger are asked, so lean controllers (guards) stay quiet.
+    static bool Consume(Animator a, string name) => a.FindParameter(name)?.Type == AnimatorControllerParameterType.Trigger && a.ConsumeTrigger(name);
 }

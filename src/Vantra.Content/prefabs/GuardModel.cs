@@ -6,6 +6,14 @@ namespace Vantra.Content;
 /// <summary>A masked guard in a pink suit holding a rifle; "Muzzle" marks where its shots start.</summary>
 public static class GuardModel
 {
+    /// <summary>The character parameters with "Fire" as a bool.</summary>
+    public static RuntimeAnimatorController GuardController() =>
+        new RuntimeAnimatorController("Guard")
+            .AddFloat("MoveSpeed")
+            .AddBool("flee").AddBool("Stun").AddBool("Grounded", true).AddBool("WinDanse").AddBool("LooseDanse")
+            .AddBool("Fire")
+            .AddTrigger("Die").AddTrigger("retry").AddTrigger("Push").AddTrigger("Pull");
+
     public static GameObject Build(Transform? parent, Vector3 position, float yaw)
     {
         var guard = new GameObject("Guard", parent);
@@ -13,6 +21,8 @@ public static class GuardModel
         guard.Transform.Rotation = Mathf.Euler(0f, yaw, 0f);
         var model = new GameObject("Skin", guard.Transform);
         CharacterModel.Build(model, 1);
+        // A guard's "Fire" is a flag held while it aims, not a one-off trigger.
+        model.GetComponent<Animator>()!.Controller = GuardController();
         var gun = Shapes.Paint("Gun", Color.FromHex(0x2B2B30));
         var rifle = Shapes.Pivot("Rifle", guard.Transform, new Vector3(0.25f, 1.05f, 0.35f)).Transform;
         Shapes.Part("Stock", rifle, PrimitiveType.Cube, new Vector3(0f, 0f, -0.15f), new Vector3(0.09f, 0.14f, 0.35f), gun);

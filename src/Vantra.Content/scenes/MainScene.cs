@@ -6,7 +6,7 @@ namespace Vantra.Content;
 
 /// <summary>
 /// Scene 0: the persistent managers, the preloading room (the player's character in front of a
-/// crowd on tiered risers, in a courtyard at dusk) and the menu with gold, level and the play control.
+/// crowd on tiered risers, in a courtyard at dusk) and the persistent front-end with its menu.
 /// </summary>
 public static class MainScene
 {
@@ -25,8 +25,8 @@ public static class MainScene
         Courtyard();
         Room();
         Pools();
-        var (loading, _) = Menu();
-        ManagerSetup.Build(loading, roundBanner: null);
+        var ui = FrontEnd.Build();
+        ManagerSetup.Build(ui);
     }
 
     static void Environment()
@@ -102,41 +102,5 @@ public static class MainScene
             Shapes.Part("Post", null, PrimitiveType.Cylinder, new Vector3(6.5f * side, 1.5f, 9f), new Vector3(0.2f, 1.5f, 0.2f), post);
             Shapes.Part("Lantern", null, PrimitiveType.Sphere, new Vector3(6.5f * side, 3.2f, 9f), new Vector3(0.6f, 0.6f, 0.6f), lamp);
         }
-    }
-
-    static (GameObject Loading, Canvas Canvas) Menu()
-    {
-        var canvas = UiKit.Canvas("MenuCanvas");
-        var root = canvas.Transform;
-        var title = UiKit.Element("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(980f, 220f));
-        UiKit.Label(title, "<wave>VANTRA</wave>", 190f, UiKit.Cream);
-
-        // Gold and level chips along the top.
-        var goldChip = UiKit.Element("GoldChip", root, new Vector2(0f, 1f), new Vector2(200f, -80f), new Vector2(330f, 100f));
-        UiKit.Panel(goldChip, UiKit.Ink.WithAlpha(0.55f), 48f);
-        var coin = UiKit.Element("Coin", goldChip.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(72f, 72f));
-        coin.AddComponent<Image>().Sprite = "coin";
-        var goldText = UiKit.Label(UiKit.Element("Gold", goldChip.Transform, new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(220f, 90f)), "0", 60f, UiKit.Gold);
-        var levelChip = UiKit.Element("LevelChip", root, new Vector2(1f, 1f), new Vector2(-200f, -80f), new Vector2(330f, 100f));
-        UiKit.Panel(levelChip, UiKit.Ink.WithAlpha(0.55f), 48f);
-        var levelText = UiKit.Label(UiKit.Fill("Level", levelChip.Transform), "LEVEL 1", 56f, UiKit.Cream);
-        var readout = canvas.GameObject.AddComponent<MenuReadout>();
-        readout.Gold = goldText;
-        readout.Level = levelText;
-
-        var tag = UiKit.Element("Tagline", root, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(820f, 100f));
-        UiKit.Panel(tag, UiKit.Ink.WithAlpha(0.5f), 50f);
-        UiKit.Label(UiKit.Fill("Label", tag.Transform), "Win the games. <color=#FFC53D>Stay in.</color>", 56f, UiKit.Cream);
-        UiKit.Button("PlayButton", root, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 170f), "PLAY", UiKit.Pink,
-            () =>
-            {
-                SoundManager.instance?.PlayAudioSource(0);
-                VantraGameLevels.instance?.LoadNextLevel();
-            });
-
-        var loading = UiKit.Fill("LoadingPanel", root);
-        UiKit.Panel(loading, UiKit.Ink);
-        UiKit.Label(UiKit.Fill("Label", loading.Transform), "<bounce>LOADING...</bounce>", 80f, UiKit.Cream);
-        return (loading, canvas);
     }
 }

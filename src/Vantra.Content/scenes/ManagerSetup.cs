@@ -8,7 +8,7 @@ public static class ManagerSetup
 {
     public sealed record Managers(GameObject Root, VantraGameLevels Levels, SceneLoader Loader);
 
-    public static Managers Build(GameObject loadingPanel, GameObject? roundBanner)
+    public static Managers Build(UIManager ui)
     {
         // Bake every clip up front, in parallel, rather than one by one on first use.
         SoundLibrary.BakeAll();
@@ -34,10 +34,16 @@ public static class ManagerSetup
         root.AddComponent<AnalyticsManager>();
         var session = root.AddComponent<VantraRGSessionData>();
         session.categoryLabel = new[] { "ROOKIE", "CONTENDER", "SURVIVOR", "LEGEND" };
+        session._fade = ui._fade;
         var levels = root.AddComponent<VantraGameLevels>();
-        levels._roundUI = roundBanner;
+        levels._roundUI = ui._roundUI;
+        levels.onUIReset = ui.UIReset;
         var loader = root.AddComponent<SceneLoader>();
-        loader.m_LoadingPanel = loadingPanel;
+        loader.m_LoadingPanel = ui.m_LoadingPanel;
+        loader._crossAppVideo = ui._crossAppVideo;
+        var cross = ui._crossAppVideo?.GetComponent<CrossAppAdHandler>();
+        loader.onCrossAppRefresh = () => cross?.UpdateCrossAppState();
+        root.AddComponent<AdManager>();
         root.AddComponent<QualityAutomater>();
         return new Managers(root, levels, loader);
     }

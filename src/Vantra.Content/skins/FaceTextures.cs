@@ -16,10 +16,14 @@ public static class FaceTextures
     public static Texture2D Get(Color tone, int expression)
     {
         expression = Math.Clamp(expression, 0, 2);
-        if (cache.TryGetValue((tone, expression), out var t)) return t;
-        t = Paint(tone, expression);
-        cache[(tone, expression)] = t;
-        return t;
+        // Worlds on other threads (tests side by side) share the painted faces.
+        lock (cache)
+        {
+            if (cache.TryGetValue((tone, expression), out var t)) return t;
+            t = Paint(tone, expression);
+            cache[(tone, expression)] = t;
+            return t;
+        }
     }
 
     static Texture2D Paint(Color tone, int expression)

@@ -105,6 +105,7 @@ public sealed class FadeCharacter : Behaviour
         while (t >= DeathEnd)
         {
             var dt = Time.DeltaTime;
+            var before = t;
             for (var r = 0; r < m_CharaRenderer.Length; r++)
             {
                 var mats = m_CharaRenderer[r].Materials;
@@ -115,6 +116,8 @@ public sealed class FadeCharacter : Behaviour
                 }
                 m_CharaRenderer[r].ShadowCastingMode = ShadowCastingMode.Off;
             }
+            // A model without materials still ends its fade.
+            if (t == before) t -= DeathRate * dt;
             if (remove) m_eye?.SetActive(false);
             yield return null;
         }

@@ -21,10 +21,10 @@ public class WindowSmokeTests : IDisposable
         var why = AppProcess.WhyNoWindow;
         Skip.If(why != null, why);
         var shot = Path.Combine(dir, "shot.png");
-        var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "90", "--seed", "7", "--data-dir", dir, "--screenshot", $"60:{shot}");
+        var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "420", "--seed", "7", "--data-dir", dir, "--screenshot", $"400:{shot}");
         Assert.True(exit == 0, output);
         Assert.Contains("First frame shown", output);
-        Assert.Contains("[f90] Stopping after 90 frames", File.ReadAllText(Path.Combine(dir, "Player.log")));
+        Assert.Contains("[f420] Stopping after 420 frames", File.ReadAllText(Path.Combine(dir, "Player.log")));
         Assert.True(File.Exists(shot), output);
 
         var image = Raylib.LoadImage(shot);
@@ -55,12 +55,15 @@ public class WindowSmokeTests : IDisposable
         Skip.If(why != null, why);
         var replay = Path.Combine(dir, "click.txt");
         File.WriteAllText(replay, """
-            # press and release the showcase's play button
-            20 down 0.5 0.86
-            24 up 0.5 0.86
+            # accept the privacy question, then press play
+            20 down 0.5 0.82
+            24 up 0.5 0.82
+            # the round banner of level 1 covers the menu for about five seconds
+            400 down 0.5 0.86
+            404 up 0.5 0.86
             """);
-        var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "40", "--seed", "3", "--data-dir", dir, "--replay", replay);
+        var (exit, output) = AppProcess.Run(Timeout, true, "--frames", "430", "--seed", "3", "--data-dir", dir, "--replay", replay);
         Assert.True(exit == 0, output);
-        Assert.Contains("Scene 1 is not in the build yet", output);
+        Assert.Contains("Scene 1 (RedLightGreenLight) loaded", output);
     }
 }

@@ -44,18 +44,13 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_play_control_enters_the_level_of_the_save_once_its_scene_exists()
+    public void The_play_control_enters_the_level_of_the_save()
     {
         var world = Start();
         var play = GameObject.Find("PlayButton")!.GetComponent<Button>()!;
         play.OnClick.Invoke();
         world.Step(Frame);
-        Assert.True(world.Log.Contains("Scene 1 is not in the build yet"));
         Assert.True(SoundManager.instance!._audio[0].IsPlaying, "the tap is heard");
-
-        world.Scenes.Register(1, "Race", _ => new GameObject("Course"));
-        play.OnClick.Invoke();
-        world.Step(Frame);
         Assert.Equal(1, world.Scenes.ActiveScene.BuildIndex);
         Assert.NotNull(AppManager.instance);
     }
@@ -71,5 +66,60 @@ public sealed class MainSceneTests : IDisposable
         var managers = 0;
         foreach (var go in world.AllObjects()) if (go.GetComponent<AppManager>() != null) managers++;
         Assert.Equal(1, managers);
+    }
+
+    [Fact]
+    public void A_contest_win_goes_to_the_win_scene_with_the_win_panel_and_saves_the_next_level()
+    {
+        var world = Start();
+        var gold = AppManager.instance!.MainPlayerData.gold;
+        VantraRGSessionData.instance!.IncrementSceneIndex();
+        UIManager.instance!.VantraShowWinGame();
+        for (var i = 0; i < 5; i++) world.Step(Frame);
+        Assert.Equal(2, world.Scenes.ActiveScene.BuildIndex);
+        Assert.True(UIManager.instance!._VantraWinPanel!.ActiveInHierarchy);
+        Assert.Equal(2, AppManager.instance!.MainPlayerData.currentLevel);
+        Assert.Equal(gold + 50, AppManager.instance.MainPlayerData.gold);
+        Assert.Contains("\"currentLevel\":2", File.ReadAllText(Path.Combine(folder, "SaveState.json")));
+        Assert.True(SoundManager.instance!._audio[7].IsPlaying, "the win jingle plays");
+    }
+
+    [Fact]
+    public void A_race_loss_shows_the_loss_panel_with_its_reason_over_the_same_scene()
+    {
+        var world = Start();
+        UIManager.instance!.VantraShowEndGame("time");
+        world.Step(Frame);
+        var panel = UIManager.instance._VantraLosePanel!;
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Contains("OUT OF TIME", panel.GetComponent<VantraLosePanel>()!.m_LooseText!.Content);
+        Assert.Equal(0, world.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void Settings_privacy_and_name_persist_across_a_restart()
+    {
+        Start();
+        var ui = UIManager.instance!;
+        ui.Transform.Find("SettingsPanel")!.GameObject.GetComponent<SettingPanel>()!.ChangeFeedBackState(true);
+        var privacy = ui.m_DataPanel!.GetComponent<UIPrivacy>()!;
+        privacy.SetUpAds(false);
+        ui.ConsentUserData();
+        var name = ui.Transform.Find("NamePanel")!.GameObject.GetComponent<PlayerNamePanel>()!;
+        name.m_InputField!.Text = "  Mira <b>X</b>  ";
+        name.SetUpPlayerName();
+
+        var world = Start();
+        var data = AppManager.instance!.MainPlayerData;
+        Assert.True(data.noSound);
+        Assert.False(data.AdsCible);
+        Assert.True(data.noPrivacy);
+        Assert.Equal("Mira <b>X</b>", data.playerName);
+        Assert.Equal(0f, SoundManager.instance!._audio[0].Volume);
+        Assert.False(UIManager.instance!.m_DataPanel!.ActiveSelf, "the consent question is not asked again");
+        var shown = GameObject.Find("PlayerName")!.GetComponent<Text>()!;
+        Assert.False(shown.RichText);
+        Assert.Equal("Mira <b>X</b>", shown.Content);
+        Assert.NotNull(world);
     }
 }

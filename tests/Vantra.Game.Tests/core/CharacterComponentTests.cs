@@ -205,6 +205,19 @@ public class CharacterComponentTests
         Assert.Equal(!dead, fade.m_eye!.ActiveSelf);
     }
 
+    [Fact]
+    public void Dead_removes_a_character_whose_model_has_no_materials()
+    {
+        using var w = Scope();
+        var fade = Faded(0);
+        var root = fade.Transform.Parent!.GameObject;
+        fade.Dead();
+        for (var i = 0; i < 60 * 6; i++) w.World.Step(Frame);
+        Assert.True(root.ActiveSelf);
+        for (var i = 0; i < 60; i++) w.World.Step(Frame);
+        Assert.False(root.ActiveSelf);
+    }
+
     static WorldScope Scope() => new(NewWorld());
 
     sealed class WorldScope(World world) : IDisposable

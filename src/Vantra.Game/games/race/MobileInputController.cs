@@ -67,8 +67,7 @@ public sealed class MobileInputController : Behaviour,
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                var p = Transform.Position;
-                Transform.Position = new Vector3(touch.Position.X, touch.Position.Y, p.Z);
+                JumpTo(touch.Position);
                 break;
             case TouchPhase.Moved:
                 PositionKnob(touch.Position);
@@ -93,6 +92,8 @@ public sealed class MobileInputController : Behaviour,
             {
                 keysDriving = false;
                 ResetKnob();
+                Horizontal = 0f;
+                Vertical = 0f;
             }
             return;
         }
@@ -138,8 +139,18 @@ public sealed class MobileInputController : Behaviour,
         if (Background != null && Knob != null) Knob.Position = Background.Position;
     }
 
-    /// <summary>Moves the knob to the pressed point.</summary>
-    public void OnPointerDown(PointerEventData eventData) => PositionKnob(eventData.Position);
+    /// <summary>Jumps to the pressed point, so the first frame of a touch reads no deflection.</summary>
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        JumpTo(eventData.Position);
+        PositionKnob(eventData.Position);
+    }
+
+    void JumpTo(Vector2 screenPoint)
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(screenPoint.X, screenPoint.Y, p.Z);
+    }
 
     /// <summary>Follows the dragging pointer.</summary>
     public void OnDrag(PointerEventData eventData) => PositionKnob(eventData.Position);

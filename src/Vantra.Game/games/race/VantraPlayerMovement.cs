@@ -92,6 +92,13 @@ public sealed class VantraPlayerMovement : Movement
 
     MobileInputController? joystickInput;
 
+    /// <summary>Stores the content speeds and takes the agent, so a volume met before the start hook finds it.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        agent ??= GetComponent<NavMeshAgent>();
+    }
+
     /// <summary>Takes the agent, hides the hints and water look, greys the joystick and shows the name.</summary>
     protected override void Start()
     {
@@ -234,6 +241,8 @@ public sealed class VantraPlayerMovement : Movement
         isMoving = false;
         isGrab = false;
         tempGrabProtection = true;
+        // Input is ignored meanwhile; drop the agent's one-unit lookahead too, so the player stands.
+        agent?.ResetPath();
         RaceAnimator.SetBool(m_Animator, "GrabRun", false);
         RaceAnimator.SetBool(m_Animator, "CrouchedWalk", false);
         RestoreHead();

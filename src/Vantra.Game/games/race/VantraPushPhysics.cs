@@ -28,12 +28,17 @@ public sealed class VantraPushPhysics : Behaviour
     /// <summary>Speed regained per frame in mud.</summary>
     public const float MudRecovery = 0.1f;
 
+    // A racer with a body and a hit box hears each volume once per collider; react to the first only.
+    readonly Dictionary<Collider, int> touching = new();
+
     VantraPlayerMovement? player;
     VantraIARG? ia;
     Rigidbody? body;
 
+    // Resolved on creation rather than at start: a racer spawned inside a volume meets it in the
+    // physics step before its first start hook.
     /// <summary>Finds which racer this is.</summary>
-    protected override void Start()
+    protected override void Awake()
     {
         player = GetComponent<VantraPlayerMovement>();
         ia = GetComponent<VantraIARG>();
@@ -48,6 +53,9 @@ public sealed class VantraPushPhysics : Behaviour
     /// <summary>Reacts to a course object or a car.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
+        touching.TryGetValue(other, out var n);
+        touching[other] = n + 1;
+        if (n > 0) return;
         if (other.CompareTag("Car")) TouchCar(other);
         if (other.AttachedRigidbody == null) return;
         if (other.GetComponentInParent<VantraIARG>() != null || other.GetComponentInParent<VantraPlayerMovement>() != null) return;
@@ -94,6 +102,13 @@ public sealed class VantraPushPhysics : Behaviour
     /// <summary>Leaving water.</summary>
     protected override void OnTriggerExit(Collider other)
     {
+        if (!touching.TryGetValue(other, out var n)) return;
+        if (n > 1)
+        {
+            touching[other] = n - 1;
+            return;
+        }
+        touching.Remove(other);
         if (!other.CompareTag("Breathable") || other.AttachedRigidbody == null) return;
         if (IsPlayer) player!.ResetSetToNotBreathable();
         else if (IsIa) ia!.ResetSetToNotBreathable();

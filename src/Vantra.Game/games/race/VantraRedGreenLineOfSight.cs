@@ -38,7 +38,7 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
     /// <summary>Contestants touched by the gaze in the latest frame.</summary>
     public List<GameObject> iaCaught = new();
 
-    /// <summary>The release check is running.</summary>
+    /// <summary>A release check is waiting its one frame (it runs at the start of the next late hook).</summary>
     public bool releaseCheckRunning;
 
     /// <summary>Prefix of the sweep clips.</summary>
@@ -102,7 +102,9 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
     /// <summary>Casts the fan, catches movers, and rebuilds the mesh.</summary>
     protected override void LateUpdate()
     {
-        if (!releaseCheckRunning) StartCoroutine(IEReleaseCheck());
+        // The release check started last frame waited its one frame: it reads last frame's catches.
+        if (releaseCheckRunning) ReleaseCheck();
+        releaseCheckRunning = true;
         if (_lineOfSightGo == null || _visualMesh == null) return;
         if (!_lineOfSightGo.ActiveSelf)
         {
@@ -183,19 +185,16 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
         if (uvs.Length != uvList.Count) uvs = new Vector2[uvList.Count];
         uvList.CopyTo(uvs);
 
+        // Same counts every frame, so the mesh keeps its arrays.
         mesh ??= new Mesh { Name = "LineOfSight" };
-        mesh.Clear();
         mesh.SetVertices(vertices);
         mesh.SetTriangles(triangles);
         mesh.SetUVs(uvList);
-        mesh.RecalculateBounds();
         _visualMesh!.Mesh = mesh;
     }
 
-    IEnumerator IEReleaseCheck()
+    void ReleaseCheck()
     {
-        releaseCheckRunning = true;
-        yield return null;
         var rules = VantraRaceHooks.Current;
         if (rules != null)
         {

@@ -2,20 +2,20 @@ using Vantra.Engine;
 
 namespace Vantra.Game;
 
-/// <summary>Flashes an image between invisible and its full colour, as the out-of-time warning; it can be frozen full or reset to invisible.</summary>
+/// <summary>Flashes an image between invisible and its full colour (the out-of-time flash).</summary>
 public sealed class PulseColor : Behaviour
 {
-    /// <summary>The image's colour as set in content.</summary>
+    /// <summary>The image's colour when it started.</summary>
     public Color defaultColor;
     /// <summary>The colour, invisible.</summary>
     public Color alphaColor;
     /// <summary>The colour, fully opaque.</summary>
     public Color alphaFullColor;
-    /// <summary>The colour shown in the last pulse frame.</summary>
+    /// <summary>The colour shown last.</summary>
     public Color lerpedColor;
-    /// <summary>The pulse runs.</summary>
+    /// <summary>True while flashing.</summary>
     public bool startLerp;
-    /// <summary>Pulses per second, roughly.</summary>
+    /// <summary>Flashes per second of game time, roughly.</summary>
     public float speed = 1f;
 
     Image? image;
@@ -28,34 +28,39 @@ public sealed class PulseColor : Behaviour
         defaultColor = new Color(c.R, c.G, c.B);
         alphaFullColor = new Color(c.R, c.G, c.B, 1f);
         alphaColor = new Color(c.R, c.G, c.B, 0f);
-        image.Color = alphaColor;
+        Show(alphaColor);
     }
 
     protected override void Update()
     {
-        if (!startLerp || image == null) return;
-        lerpedColor = Color.Lerp(alphaColor, alphaFullColor, Mathf.PingPong(Time.SinceStart * speed, 1f));
-        image.Color = lerpedColor;
+        if (!startLerp) return;
+        Show(Color.Lerp(alphaColor, alphaFullColor, Mathf.PingPong(Time.SinceStart * speed, 1f)));
     }
 
-    /// <summary>Starts pulsing at <paramref name="_speed"/>.</summary>
+    void Show(Color c)
+    {
+        lerpedColor = c;
+        if (image != null) image.Color = c;
+    }
+
+    /// <summary>Starts flashing at <paramref name="_speed"/>.</summary>
     public void StartAnimColor(float _speed)
     {
         speed = _speed;
         startLerp = true;
     }
 
-    /// <summary>Back to invisible; the pulse, still on, stays at invisible.</summary>
+    /// <summary>Back to invisible; with the speed at 0 a flash still running stays invisible.</summary>
     public void ResetColor()
     {
-        if (image != null) image.Color = alphaColor;
+        Show(alphaColor);
         speed = 0f;
     }
 
-    /// <summary>Stops the pulse at the full colour.</summary>
+    /// <summary>Stops flashing at full colour.</summary>
     public void FreezeToFull()
     {
         startLerp = false;
-        if (image != null) image.Color = alphaFullColor;
+        Show(alphaFullColor);
     }
 }

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Vantra.Engine;
+using Vantra.Game;
+
+namespace Vantra.Content;
+
+/// <summary>The race's furniture templates, placed at waypoints by the level layouts, and the guards' bullet.</summary>
+internal static class RaceProps
+{
+    /// <summary>Layer of things the doll's gaze looks through (finish line, pick-ups, water, cars).</summary>
+    public const int SeeThroughLayer = 2;
+
+    static readonly Material Cardboard = Shapes.Paint("Cardboard", Color.FromHex(0xC8955A));
+    static readonly Material Tape = Shapes.Paint("Tape", Color.FromHex(0xE9D3A4));
+    static readonly Material Crate = Shapes.Paint("Crate", Color.FromHex(0x9C6B3C));
+    static readonly Material WallPaint = Shapes.Paint("BlockWall", Color.FromHex(0x5AB6C9));
+    static readonly Material BigWallPaint = Shapes.Paint("BigBlockWall", Color.FromHex(0xE8A23A));
+
+    /// <summary>The hiding box: walked in crouched, the head hidden; absorbs one catch.</summary>
+    public static readonly Prefab HideBox = new("HideBox", go =>
+    {
+        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
+        Shapes.Part("Box", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(1f, 1f, 1f), Cardboard);
+        Shapes.Part("Tape", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 1.005f, 0f), new Vector3(0.2f, 0.01f, 1.02f), Tape);
+        var grab = Pickup(go, "hideBox", new Vector3(1.1f, 0.7f, 1.1f));
+        // Carried, the box sits over the crouching character.
+        var ghost = Shapes.Pivot("GhostPos", go.Transform, new Vector3(0f, -0.9f, -0.55f));
+        ghost.Transform.LocalScale = new Vector3(1.25f, 1.3f, 1.25f);
+        grab.GhostPos = ghost;
+    });
+
+    /// <summary>The carried box: held in front; absorbs one catch.</summary>
+    public static readonly Prefab CarriedBox = new("GrabbableBox", go =>
+    {
+        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
+        Shapes.Part("Crate", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.7f, 0.7f, 0.7f), Crate);
+        Shapes.Part("Slat", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0.36f), new Vector3(0.72f, 0.12f, 0.02f), Tape);
+        Pickup(go, "", new Vector3(0.9f, 0.7f, 0.9f));
+    });
+
+    static Grabable Pickup(GameObject go, string type, Vector3 size)
+    {
+        go.Tag = "Grabable";
+        go.Layer = SeeThroughLayer;
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = go.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, size.Y / 2f, 0f);
+        trigger.Size = size;
+        var puff = Effects.GreyPuff.Instantiate(go.Transform);
+        puff.Name = "HitPs";
+        puff.SetActive(false);
+        var grab = go.AddComponent<Grabable>();
+        grab.type = type;
+        grab.hitPs = puff;
+        return grab;
+    }
+
+    /// <summary>A small wall: blocks the way and the gaze; the player bumps back off it.</summary>
+    public static readonly Prefab SmallWall = new("WallBox", go => Wall(go, new Vector3(3f, 1.9f, 0.5f), WallPaint, "WallObj"));
+
+    /// <summary>A big wall: blocks the way and the gaze; racers bounce off it.</summary>
+    public static readonly Prefab BigWall = new("WallBigBox", go => Wall(go, new Vector3(5f, 2.6f, 0.8f), BigWallPaint, "BouncyWall"));
+
+    static void Wall(GameObject go, Vector3 size, Material paint, string tag)
+    {
+        go.Tag = tag;
+        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
+        Shapes.Part("Block", visual.Transform, PrimitiveType.Cube, new Vector3(0f, size.Y / 2f, 0f), size, paint);
+        Shapes.Part("Cap", visual.Transform, PrimitiveType.Cube, new Vector3(0f, size.Y + 0.05f, 0f), new Vector3(size.X + 0.1f, 0.1f, size.Z + 0.1f), Shapes.Paint("WallCap", Color.White));
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var solid = go.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0f, size.Y / 2f, 0f);
+        solid.Size = size;
+        var obstacle = go.AddComponent<NavObstacle>();
+        obstacle.Center = solid.Center;
+        obstacle.Size = size;
+    }
+
+    /// <summary>A rideable car with a seat and four spinning wheels.</summary>
+    public static readonly Prefab Car = new("CarObj", go =>
+    {
+        go.Tag = "Car";
+        go.Layer = SeeThroughLayer;
+        var red = Shapes.Paint("CarBody", Color.FromHex(0xE8384F));
+        var dark = Shapes.Paint("Tyre", Color.FromHex(0x222228));
+        var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
+        Shapes.Part("Chassis", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.2f, 0.35f, 1.9f), red);
+        Shapes.Part("Hood", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.6f, 0.6f), new Vector3(1.1f, 0.2f, 0.6f), red);
+        Shapes.Part("Wheel", visual.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.85f, 0.45f), new Vector3(0.4f, 0.04f, 0.4f), dark, new Vector3(70f, 0f, 0f));
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i % 2 == 0 ? -0.65f : 0.65f;
+            var z = i < 2 ? 0.6f : -0.6f;
+            var hub = Shapes.Pivot($"Wheel{i}", visual.Transform, new Vector3(x, 0.25f, z));
+            hub.Transform.LocalRotation = Mathf.Euler(0f, 0f, 90f);
+            Shapes.Part("Tyre", hub.Transform, PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.1f, 0.5f), dark);
+            var spin = hub.AddComponent<RotateLoop>();
+            spin.axis = "y";
+            spin.RotateSpeed = 720f;
+        }
+        var car = go.AddComponent<VantraRGCar>();
+        car.PlayerPos = Shapes.Pivot("Seat", go.Transform, new Vector3(0f, 0.45f, -0.3f));
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = go.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.4f, 0f);
+        trigger.Size = new Vector3(1.3f, 0.8f, 2f);
+    });
+
+    /// <summary>A water pool; child 0 is scaled by the layouts and holds the "Breathable" trigger.</summary>
+    public static readonly Prefab Water = new("BreathableWater", go =>
+    {
+        go.Layer = SeeThroughLayer;
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var pool = new GameObject("Pool", go.Transform) { Tag = "Breathable", Layer = SeeThroughLayer };
+        var water = new Material("Water", new Color(0.2f, 0.62f, 0.95f, 0.8f));
+        water.EnableKeyword(Material.EmissionKeyword);
+        water.SetColor(Material.EmissionColorProperty, new Color(0.05f, 0.2f, 0.35f));
+        Shapes.Part("Rim", pool.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(4.6f, 0.04f, 4.6f), Shapes.Paint("PoolRim", Color.FromHex(0xEDEDED)));
+        var surface = Shapes.Part("Water", pool.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(4.2f, 0.04f, 4.2f), water);
+        surface.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var trigger = pool.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0f, 0.3f, 0f);
+        trigger.Size = new Vector3(3.4f, 0.6f, 3.4f);
+    });
+
+    /// <summary>The guards' bullet.</summary>
+    public static readonly Prefab Bullet = new("Bullet", go =>
+    {
+        var hot = Shapes.Paint("Bullet", Color.FromHex(0xFFD54A));
+        hot.EnableKeyword(Material.EmissionKeyword);
+        hot.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFF9F1C));
+        Shapes.Part("Slug", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f), hot);
+        EngineObject.Destroy(go, ShootProjectile.FlightTime + 0.05f);
+    });
+}

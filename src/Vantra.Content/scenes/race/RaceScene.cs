@@ -1,0 +1,140 @@
+using System.Numerics;
+using Vantra.Engine;
+using Vantra.Game;
+
+namespace Vantra.Content;
+
+/// <summary>
+/// Scene 1, the red light, green light race: the course with its doll, gaze and guards, the player
+/// and the contestant template, the furniture the level layouts place, the race HUD, the cameras and
+/// the race's managers. The persistent managers of scene 0 are used when present.
+/// </summary>
+public static class RaceScene
+{
+    /// <summary>Name of the gaze's sweep clip played by every level.</summary>
+    public const string SweepClipName = "RGlLOF01";
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        Environment();
+        // The interface comes first: the controller hides its power panel when it is created.
+        var hud = RaceHud.Build();
+        var course = RaceCourse.Build();
+        course.FinishLine.Layer = RaceProps.SeeThroughLayer;
+        var nav = course.Root.AddComponent<NavSurface>();
+        nav.Center = new Vector3(0f, 0f, RaceCourse.FinishZ / 2f + 4f);
+        nav.Size = new Vector2(RaceCourse.HalfWidth * 2f, RaceCourse.FinishZ + 38f);
+        nav.CellSize = 0.5f;
+        nav.AgentRadius = 0.4f;
+
+        var doll = Doll(course, hud);
+        var guards = Guards(course);
+        var gun = new GameObject("Gun").AddComponent<ShootProjectile>();
+        gun.projectile = RaceProps.Bullet;
+        gun._bloodPs = Effects.Blood;
+
+        var env = new GameObject("LevelAssets");
+        var assets = env.AddComponent<VantraRGEnvAssets>();
+        assets.sceneWaypoints = course.Waypoints;
+        assets.HideBox = RaceProps.HideBox;
+        assets.GrabbableBox = RaceProps.CarriedBox;
+        assets.WallBox = RaceProps.SmallWall;
+        assets.WallBigBox = RaceProps.BigWall;
+        assets.CarObj = RaceProps.Car;
+        assets.BreathableWater = RaceProps.Water;
+        env.AddComponent<VantraRGLevelsHandler>();
+
+        var spots = course.StartSpots;
+        var player = RaceCharacters.Player(spots[^1].Transform.Position, hud.Joystick);
+        var cameras = RaceCameras.Build(player.Transform, RaceCourse.FinishZ);
+
+        var difficulty = new GameObject("Difficulty").AddComponent<VantraRGDifficultyLevel>();
+        difficulty.levelInitTime = 60f;
+        new GameObject("PowersAd").AddComponent<VantraPowersAdHandler>();
+        var lightsDriver = hud.Canvas.GameObject.AddComponent<RaceLightsDriver>();
+        lightsDriver.Lights = hud.Lights;
+
+        var race = new GameObject("GameManager").AddComponent<VantraGameManager>();
+        race.m_SpawnPoint = new List<GameObject>(spots);
+        race.m_MainPlayer = player;
+        race.m_followCam = cameras.Rig;
+        race.m_AllSkinTemplates = RaceCharacters.Skins();
+        race.m_AnimatorController = [CharacterModel.Controller()];
+        race.m_iaTemplate = RaceCharacters.Contestant;
+        race.m_endLine = course.FinishLine;
+        race.puppet = doll.Transform.GetChild(0).GameObject;
+        race.enemiesCtn = guards;
+        race._levelTimerScript = hud.Timer;
+        race.winPartSystem = Celebration("WinConfettiL", new Vector3(-6f, 0.5f, RaceCourse.FinishZ + 1f));
+        race.winPartSystem2 = Celebration("WinConfettiR", new Vector3(6f, 0.5f, RaceCourse.FinishZ + 1f));
+    }
+
+    static void Environment()
+    {
+        var env = World.Current.Rendering.Environment;
+        env.Reset();
+        env.SkyTop = Color.FromHex(0x4F8FE0);
+        env.SkyHorizon = Color.FromHex(0xCDE7F5);
+        env.FogColor = Color.FromHex(0xCFE3EE);
+        env.FogDensity = 0.006f;
+        env.AmbientSky = Color.FromHex(0x8A9CC0);
+        env.AmbientGround = Color.FromHex(0x6A5A48);
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = Mathf.Euler(52f, 30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.FromHex(0xFFF1DC);
+        light.Intensity = 1.15f;
+    }
+
+    static GameObject Doll(RaceCourse.Anchors course, RaceHud.Parts hud)
+    {
+        var doll = course.Doll.AddComponent<VantraRedGreen>();
+        doll._enableTrigger = hud.GreenBar;
+        doll._playerTimerIndicator = hud.GreenHint;
+        doll._exclamationHint = hud.RedHint;
+
+        // The gaze is a flat fan at chest height from the foot of the stand, so racers behind others or walls are hidden.
+        var origin = course.GazeOrigin.Transform;
+        origin.Position = new Vector3(0f, 1.1f, RaceCourse.FinishZ + 9.5f);
+        origin.Rotation = Mathf.Euler(0f, 180f, 0f);
+        var sweep = course.GazeOrigin.AddComponent<Animation>();
+        sweep.PlayAutomatically = false;
+        sweep.AddClip(new AnimationClip(SweepClipName, 4f, (t, time) =>
+            t.Rotation = Mathf.Euler(0f, 180f + 24f * MathF.Sin(time / 4f * MathF.PI * 2f), 0f), WrapMode.Loop));
+        var gaze = course.GazeOrigin.AddComponent<VantraRedGreenLineOfSight>();
+        gaze.apertureAngle = 64f;
+        gaze.maxSightDistance = 120f;
+        gaze.iterations = 64;
+        gaze._layerMask = LayerMask.Everything & ~(1 << RaceProps.SeeThroughLayer);
+        var beam = new Material("Gaze", new Color(1f, 0.18f, 0.24f, 0.16f));
+        beam.EnableKeyword(Material.EmissionKeyword);
+        beam.SetColor(Material.EmissionColorProperty, new Color(0.6f, 0.05f, 0.08f));
+        gaze.mat1 = beam;
+        doll.lineOfSightScript = gaze;
+        return course.Doll;
+    }
+
+    static GameObject Guards(RaceCourse.Anchors course)
+    {
+        var guards = course.Guards;
+        for (var i = 0; i < guards.Transform.ChildCount; i++)
+        {
+            var g = guards.Transform.GetChild(i);
+            var aim = new Vector3(0f, 0f, RaceCourse.FinishZ / 2f) - g.Position;
+            var enemy = g.GameObject.AddComponent<VantraEnemy>();
+            enemy.rotationOffset = MathF.Atan2(aim.X, aim.Z) * Mathf.Rad2Deg;
+            enemy.bulletPos = g.Find("Rifle/Muzzle")?.GameObject;
+            g.EulerAngles = new Vector3(0f, VantraEnemy.RestYaw, 0f);
+        }
+        return guards;
+    }
+
+    static GameObject Celebration(string name, Vector3 at)
+    {
+        var go = Effects.Confetti.Instantiate(at, Quaternion.Identity);
+        go.Name = name;
+        go.SetActive(false);
+        return go;
+    }
+}

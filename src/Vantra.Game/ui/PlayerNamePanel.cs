@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Text;
+using Vantra.Engine;
+
+namespace Vantra.Game;
+
+/// <summary>The player-name entry: the confirm button wakes once the name is longer than two characters.</summary>
+public sealed class PlayerNamePanel : Behaviour
+{
+    /// <summary>Longest name kept.</summary>
+    public const int MaxNameLength = 16;
+
+    /// <summary>The name input.</summary>
+    public InputField? m_InputField;
+    /// <summary>The confirm button.</summary>
+    public Button? m_InputFieldBtn;
+    /// <summary>Shows the chosen name.</summary>
+    public Text? m_PlayerNameText;
+
+    /// <summary>The name as kept: control characters dropped, trimmed, at most <see cref="MaxNameLength"/> characters.</summary>
+    public static string CleanName(string? raw)
+    {
+        if (string.IsNullOrEmpty(raw)) return "";
+        var sb = new StringBuilder(raw.Length);
+        foreach (var c in raw) sb.Append(char.IsControl(c) ? ' ' : c);
+        var name = sb.ToString().Trim();
+        if (name.Length <= MaxNameLength) return name;
+        var cut = char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
+        return name[..cut].TrimEnd();
+    }
+
+    // The kept length before the cut, counted without making a string (it runs every frame).
+    static int TrimmedLength(string? raw)
+    {
+        if (string.IsNullOrEmpty(raw)) return 0;
+        int start = 0, end = raw.Length - 1;
+        while (start <= end && Blank(raw[start])) start++;
+        while (end >= start && Blank(raw[end])) end--;
+        return end - start + 1;
+    }
+
+    static bool Blank(char c) => char.IsWhiteSpace(c) || char.IsControl(c);
+
+    protected override void OnEnable()
+    {
+        if (m_InputField != null) m_InputField.CharacterLimit = MaxNameLength;
+        if (m_InputFieldBtn != null) m_InputFieldBtn.Interactable = false;
+        StartCoroutine(IEWaitForName());
+    }
+
+    // Once awake the button stays so, even if characters are deleted.
+    IEnumerator IEWaitForName()
+    {
+        while (m_InputField == null || TrimmedLength(m_InputField.Text) <= 2) yield return null;
+        if (m_InputFieldBtn != null) m_InputFieldBtn.Interactable = true;
+    }
+
+    /// <summary>Keeps the typed name, saves, shows it as plain text and closes the panel.</summary>
+    public void SetUpPlayerName()
+    {
+        var name = CleanName(m_InputField?.Text);
+        if (name.Length <= 2) return;
+        if (AppManager.instance is { } app)
+        {
+            app.MainPlayerData.playerName = name;
+            app.SaveData();
+        }
+        if (m_PlayerNameText != null)
+        {
+            m_PlayerNameText.RichText = false;
+            m_PlayerNameText.Content = name;
+        }
+        GameObject.SetActive(false);
+    }
+}

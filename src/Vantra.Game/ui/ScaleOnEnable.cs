@@ -1,0 +1,26 @@
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Game;
+
+/// <summary>Grows from nothing every time the object is shown; shrinks when it is hidden.</summary>
+public sealed class ScaleOnEnable : Behaviour
+{
+    /// <summary>Final scale on all axes.</summary>
+    public float size = 1f;
+    /// <summary>Seconds before growing.</summary>
+    public float delay;
+
+    protected override void OnEnable()
+    {
+        Transform.KillTweens();
+        Transform.LocalScale = Vector3.Zero;
+        Transform.TweenScale(size, 0.5f).SetEase(Ease.InOutElastic).SetDelay(delay);
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.KillTweens();
+        Transform.TweenScale(0f, 0.5f).SetEase(Ease.InOutElastic);
+    }
+}
