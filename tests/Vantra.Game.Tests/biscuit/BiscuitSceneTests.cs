@@ -105,6 +105,7 @@ public sealed class BiscuitSceneTests
         Assert.True(f.UI._VantraSniperLosePanel!.ActiveSelf);
         Assert.Equal("<wave>Too much pressure</wave> !", f.LoseText.Content);
         f.Run(1.85f);
+        Assert.True(game._enemiAnimator!.GetBool("Fire"), "the guard aims");
         Assert.True(f.Sound._audio[25].IsPlaying, "the gunshot");
         f.Run(0.8f);
         Assert.Equal(3, f.Scene);

@@ -320,11 +320,12 @@ public static class BiscuitScene
         animator = guard.GetComponentInChildren<Animator>();
         if (animator != null)
         {
-            animator.Controller = CharacterModel.Controller().AddTrigger("shoot");
+            // The game pulls "shoot"; the guard's rig raises the rifle while "Fire" is held.
+            animator.Controller = GuardModel.GuardController().AddTrigger("shoot");
             var pose = animator.Driver;
             animator.Driver = (a, dt) =>
             {
-                if (a.ConsumeTrigger("shoot")) a.SetTrigger("Fire");
+                if (a.ConsumeTrigger("shoot")) a.SetBool("Fire", true);
                 pose?.Invoke(a, dt);
             };
         }
