@@ -317,7 +317,7 @@ public static class BiscuitScene
     {
         var guard = GuardModel.Build(null, new Vector3(0.6f, -1.95f, 6.5f), 180f);
         guard.Transform.LocalScale = new Vector3(2f);
-        animator = guard.GetComponentInChildren<Animator>();
+        animator = guard.GetComponentInChildren<Animator>(includeInactive: true);
         if (animator != null)
         {
             // The game pulls "shoot"; the guard's rig raises the rifle while "Fire" is held.
