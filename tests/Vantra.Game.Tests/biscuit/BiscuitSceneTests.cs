@@ -135,6 +135,14 @@ public sealed class BiscuitSceneTests
         f.Run(2.7f);
         Assert.Equal(3, f.Scene);
         Assert.Equal(2, f.Data.currentLevel);
+
+        // Trying again plays the same level on a fresh biscuit.
+        var lost = game;
+        f.EnterLevel();
+        Assert.NotSame(lost, f.Game);
+        Assert.False(f.Game._gameOver);
+        Assert.Equal(45, f.Game.timeNeeded);
+        Assert.True(f.Game._rulesUi!.ActiveSelf);
     }
 
     [Fact]
