@@ -142,9 +142,9 @@ public static class BiscuitScene
 
         // A cup of tea and a spare needle keep the table from looking empty.
         var china = Shapes.Paint("China", Color.FromHex(0xF2ECE0));
-        Shapes.Part("Cup", null, PrimitiveType.Cylinder, new Vector3(4f, 0.3f, -1.2f), new Vector3(0.8f, 0.3f, 0.8f), china);
-        Shapes.Part("Tea", null, PrimitiveType.Cylinder, new Vector3(4f, 0.59f, -1.2f), new Vector3(0.7f, 0.02f, 0.7f), Shapes.Paint("Tea", Color.FromHex(0x7A3E14)));
-        Shapes.Part("Saucer", null, PrimitiveType.Cylinder, new Vector3(4f, 0.02f, -1.2f), new Vector3(1.4f, 0.02f, 1.4f), china);
+        Smooth(Shapes.Part("Cup", null, PrimitiveType.Cylinder, new Vector3(4f, 0.3f, -1.2f), new Vector3(0.8f, 0.3f, 0.8f), china));
+        Smooth(Shapes.Part("Tea", null, PrimitiveType.Cylinder, new Vector3(4f, 0.59f, -1.2f), new Vector3(0.7f, 0.02f, 0.7f), Shapes.Paint("Tea", Color.FromHex(0x7A3E14))));
+        Smooth(Shapes.Part("Saucer", null, PrimitiveType.Cylinder, new Vector3(4f, 0.02f, -1.2f), new Vector3(1.4f, 0.02f, 1.4f), china));
         Shapes.Part("SpareNeedle", null, PrimitiveType.Cylinder, new Vector3(-3.8f, 0.04f, -1.6f), new Vector3(0.05f, 0.8f, 0.05f), Shapes.Paint("Steel", Color.FromHex(0xC8CCD4)), new Vector3(90f, 30f, 0f));
     }
 
@@ -161,14 +161,14 @@ public static class BiscuitScene
         rim.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         rim.AddComponent<MeshFilter>().Mesh = BiscuitMeshes.Tube(2.52f, 2.76f, 0.07f);
         rim.AddComponent<MeshRenderer>().SharedMaterial = gold;
-        Shapes.Part("Base", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(5.4f, 0.03f, 5.4f), metal);
-        Shapes.Part("Liner", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(5.05f, 0.01f, 5.05f), Shapes.Paint("Liner", Color.FromHex(0xF4E6C8)));
+        Smooth(Shapes.Part("Base", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(5.4f, 0.03f, 5.4f), metal));
+        Smooth(Shapes.Part("Liner", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(5.05f, 0.01f, 5.05f), Shapes.Paint("Liner", Color.FromHex(0xF4E6C8))));
 
         var lid = new GameObject("Lid", tin.Transform);
         lid.Transform.LocalPosition = new Vector3(0f, 0.58f, 0f);
-        Shapes.Part("Cover", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(5.7f, 0.08f, 5.7f), metal);
-        Shapes.Part("Band", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.165f, 0f), new Vector3(4.9f, 0.01f, 4.9f), gold);
-        Shapes.Part("Print", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.175f, 0f), new Vector3(4.4f, 0.01f, 4.4f), Shapes.Paint("Print", Color.FromHex(0xF0487F)));
+        Smooth(Shapes.Part("Cover", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(5.7f, 0.08f, 5.7f), metal));
+        Smooth(Shapes.Part("Band", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.165f, 0f), new Vector3(4.9f, 0.01f, 4.9f), gold));
+        Smooth(Shapes.Part("Print", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.175f, 0f), new Vector3(4.4f, 0.01f, 4.4f), Shapes.Paint("Print", Color.FromHex(0xF0487F))));
         var ink = Shapes.Paint("Symbols", Color.FromHex(0xFFF6E8));
         // The contest's three symbols on the lid.
         Shapes.Part("Circle", lid.Transform, PrimitiveType.Cylinder, new Vector3(-1.2f, 0.19f, 0f), new Vector3(0.9f, 0.01f, 0.9f), ink);
@@ -186,6 +186,13 @@ public static class BiscuitScene
         hit.Size = new Vector3(5.7f, 0.6f, 5.7f);
         hit.Center = new Vector3(0f, 0.1f, 0f);
         lid.AddComponent<BiscuitSelector>();
+    }
+
+    // Round parts big enough on screen to show the built-in cylinder's corners.
+    static GameObject Smooth(GameObject part)
+    {
+        part.GetComponent<MeshFilter>()!.Mesh = BiscuitMeshes.SmoothCylinder;
+        return part;
     }
 
     // Corner k of the lid's triangle, pointing away from the player.
@@ -233,8 +240,8 @@ public static class BiscuitScene
     static void Intact(Transform pattern)
     {
         var body = new GameObject("Intact", pattern);
-        Shapes.Part("Disc", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY / 2f, 0f), new Vector3(56f, TopY / 2f, 56f), HoneyMat);
-        Shapes.Part("Crust", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY * 0.3f, 0f), new Vector3(57.5f, TopY * 0.3f, 57.5f), CrustMat);
+        Smooth(Shapes.Part("Disc", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY / 2f, 0f), new Vector3(56f, TopY / 2f, 56f), HoneyMat));
+        Smooth(Shapes.Part("Crust", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY * 0.3f, 0f), new Vector3(57.5f, TopY * 0.3f, 57.5f), CrustMat));
         // Sugar bubbles on a sunflower spiral: even cover without randomness.
         for (var i = 0; i < 46; i++)
         {
