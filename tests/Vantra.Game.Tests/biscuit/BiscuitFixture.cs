@@ -109,10 +109,11 @@ sealed class BiscuitFixture : IDisposable
         Step();
     }
 
-    /// <summary>Rules, tin, prompt: from entering the level to the first frame of tracing.</summary>
-    public void StartTracing()
+    /// <summary>Rules, tin, prompt: from entering the level to the first frame of tracing; <paramref name="shape"/> leaves only that biscuit in the tin.</summary>
+    public void StartTracing(int shape = -1)
     {
         EnterLevel();
+        if (shape >= 0) Game.m_AllBiscuit = new[] { Game.m_AllBiscuit[shape] };
         Tap();
         Run(1.1f);
         Tap();

@@ -209,6 +209,30 @@ public sealed class BiscuitRulesTests : IDisposable
         Assert.Equal(1f, b.Biscuit.parentPattern.Transform.LocalScale.X, 2);
     }
 
+    // With no press the pressure falls 2 x 100 a second: from 150 it stays above the limit for 0.25 s.
+    [Fact]
+    public void The_break_needs_more_than_0_35_s_above_the_limit_in_a_row()
+    {
+        var b = Build();
+        b.Game._gameBegin = true;
+        b.Game._speed = 100f;
+        b.Game._power = 150f;
+        Step(20);
+        Assert.Equal(0f, b.Game.timer);
+        b.Game._power = 150f;
+        Step(20);
+        Assert.False(b.Game._gameOver, "two short spells above the limit do not add up");
+        Assert.True(b.Intact.ActiveSelf);
+
+        b.Game._power = 200f;
+        Step(20);
+        Assert.False(b.Game._gameOver);
+        Step(2);
+        Assert.True(b.Game._gameOver);
+        Assert.False(b.Game.isEnd);
+        Assert.False(b.Intact.ActiveSelf, "the biscuit cracks");
+    }
+
     sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

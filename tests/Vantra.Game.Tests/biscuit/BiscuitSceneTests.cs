@@ -1,3 +1,4 @@
+using Vantra.Content;
 using Vantra.Engine;
 
 namespace Vantra.Game.Tests.BiscuitGame;
@@ -37,13 +38,19 @@ public sealed class BiscuitSceneTests
     }
 
     // Hold to about 80, let go until the gauge is back near 0: the pressure never passes the limit.
+    // Every shape, so each outline's pieces lie where its needle passes.
     [Theory]
-    [InlineData(2)]
-    [InlineData(18)]
-    public void A_careful_trace_cuts_every_piece_and_wins_the_level(int level)
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    [InlineData(2, 3)]
+    [InlineData(18, 2)]
+    [InlineData(18, 3)]
+    public void A_careful_trace_cuts_every_piece_and_wins_the_level(int level, int shape)
     {
         using var f = new BiscuitFixture(level);
-        f.StartTracing();
+        f.StartTracing(shape);
+        Assert.Equal("Biscuit_" + BiscuitShapes.Names[shape], f.Chosen.Name);
         var game = f.Game;
         var pieces = new List<Pieces>(f.Chosen.m_biscuitPiece);
         var hold = 80f / game._speed;
@@ -98,6 +105,7 @@ public sealed class BiscuitSceneTests
         Assert.True(f.UI._VantraSniperLosePanel!.ActiveSelf);
         Assert.Equal("<wave>Too much pressure</wave> !", f.LoseText.Content);
         f.Run(1.85f);
+        Assert.True(game._enemiAnimator!.GetBool("Fire"), "the guard aims");
         Assert.True(f.Sound._audio[25].IsPlaying, "the gunshot");
         f.Run(0.8f);
         Assert.Equal(3, f.Scene);
@@ -127,6 +135,14 @@ public sealed class BiscuitSceneTests
         f.Run(2.7f);
         Assert.Equal(3, f.Scene);
         Assert.Equal(2, f.Data.currentLevel);
+
+        // Trying again plays the same level on a fresh biscuit.
+        var lost = game;
+        f.EnterLevel();
+        Assert.NotSame(lost, f.Game);
+        Assert.False(f.Game._gameOver);
+        Assert.Equal(45, f.Game.timeNeeded);
+        Assert.True(f.Game._rulesUi!.ActiveSelf);
     }
 
     [Fact]

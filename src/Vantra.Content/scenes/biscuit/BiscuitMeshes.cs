@@ -7,7 +7,7 @@ namespace Vantra.Content;
 internal static class BiscuitMeshes
 {
     /// <summary>A hollow upright tube from y 0 to <paramref name="height"/>, open at both ends.</summary>
-    public static Mesh Tube(float inner, float outer, float height, int segments = 48)
+    public static Mesh Tube(float inner, float outer, float height, int segments = 72)
     {
         var verts = new List<Vector3>();
         var tris = new List<int>();
@@ -28,6 +28,33 @@ internal static class BiscuitMeshes
             for (var k = 0; k < 3; k++) Quad(tris, a + k, b + k, b + k + 1, a + k + 1);
         }
         return Finish("Tube", verts, tris);
+    }
+
+    static Mesh? smoothCylinder;
+
+    /// <summary>A cylinder of the built-in one's size (diameter 1, y from -1 to 1) with a rounder outline, for large discs.</summary>
+    public static Mesh SmoothCylinder => smoothCylinder ??= Cylinder(72);
+
+    static Mesh Cylinder(int segments)
+    {
+        var verts = new List<Vector3> { new(0f, -1f, 0f), new(0f, 1f, 0f) };
+        var tris = new List<int>();
+        for (var s = 0; s < segments; s++)
+        {
+            var a = s * MathF.Tau / segments;
+            var d = new Vector3(0.5f * MathF.Cos(a), 0f, 0.5f * MathF.Sin(a));
+            verts.Add(d + new Vector3(0f, -1f, 0f));
+            verts.Add(d + new Vector3(0f, 1f, 0f));
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            var a = 2 + s * 2;
+            var b = 2 + (s + 1) % segments * 2;
+            tris.AddRange(new[] { 0, b, a });
+            tris.AddRange(new[] { 1, a + 1, b + 1 });
+            Quad(tris, a, b, b + 1, a + 1);
+        }
+        return Finish("SmoothCylinder", verts, tris);
     }
 
     /// <summary>A pie slice of a disc, <paramref name="height"/> thick, between two angles in radians.</summary>

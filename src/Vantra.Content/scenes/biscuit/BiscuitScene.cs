@@ -21,7 +21,7 @@ public static class BiscuitScene
     const float PieceSpacing = 6f;
 
     static readonly Vector3 BiscuitSpot = new(0f, 0.12f, 0f);
-    static readonly Color Honey = Color.FromHex(0xC98A34);
+    static readonly Color Honey = Color.FromHex(0xC08A48);
     static readonly Color Caramel = Color.FromHex(0x7A4316);
 
     /// <summary>Builds the whole scene into the loading scene.</summary>
@@ -46,13 +46,36 @@ public static class BiscuitScene
         game.bulletEndPos = Shapes.Pivot("BulletEnd", game.Transform, game._allCamera[0].Transform.Position + new Vector3(0f, -0.1f, 0.6f));
         game.bulletTemplate = Bullet;
 
-        var win = Effects.Confetti.Instantiate(null);
-        win.Name = "WinConfetti";
-        win.Transform.Position = BiscuitSpot + new Vector3(0f, 1.5f, 0f);
-        win.SetActive(false);
-        game._winParticle = win;
+        game._winParticle = WinEffect();
 
         Interface(game);
+    }
+
+    /// <summary>The confetti over the biscuit, with a shower of round sparkles the top view shows well.</summary>
+    static GameObject WinEffect()
+    {
+        var win = new GameObject("WinEffect");
+        win.Transform.Position = BiscuitSpot + new Vector3(0f, 1.5f, 0f);
+        Effects.Confetti.Instantiate(win.Transform).Name = "Confetti";
+        var ps = new GameObject("Sparkles", win.Transform).AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 0.1f;
+        ps.BurstCount = 90;
+        ps.MaxParticles = 180;
+        ps.StartSpeed = new FloatRange(2f, 4.5f);
+        ps.StartSize = new FloatRange(0.2f, 0.4f);
+        ps.StartLifetime = new FloatRange(1.4f, 2.2f);
+        ps.StartColorPalette = new[] { UiKit.Pink, UiKit.Teal, UiKit.Gold, Color.FromHex(0x4F7CFF), UiKit.Cream };
+        ps.GravityModifier = 0.5f;
+        ps.Shape = EmitterShape.Sphere;
+        ps.ShapeRadius = 0.3f;
+        ps.ParticleShape = ParticleShape.Billboard;
+        ps.FadeOut = true;
+        ps.EndSizeScale = 0.5f;
+        ps.Drag = 1.2f;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        win.SetActive(false);
+        return win;
     }
 
     static void Environment()
@@ -78,8 +101,8 @@ public static class BiscuitScene
     // 0 the guard across the table, 1 the tin from the player's chair, 2 straight down on the biscuit.
     static VirtualCamera[] Cameras()
     {
-        var lose = VCam("CamLose", new Vector3(0f, 2.3f, -4.6f), new Vector3(0.4f, 1.0f, 6.5f), Vector3.UnitY, 32f);
-        var opening = VCam("CamOpening", new Vector3(0f, 5.6f, -6.4f), new Vector3(0f, 0.1f, 1.0f), Vector3.UnitY, 50f);
+        var lose = VCam("CamLose", new Vector3(0.1f, 1.5f, -0.6f), new Vector3(0.55f, 0.5f, 6.5f), Vector3.UnitY, 42f);
+        var opening = VCam("CamOpening", new Vector3(0f, 7.2f, -8.6f), new Vector3(0f, 0f, 1.2f), Vector3.UnitY, 50f);
         var close = VCam("CamBiscuit", new Vector3(0f, 10.2f, -0.3f), BiscuitSpot, Vector3.UnitZ, 56f);
         close.Noise.AmplitudeGain = 1f;
         close.Noise.FrequencyGain = 0f;
@@ -119,9 +142,9 @@ public static class BiscuitScene
 
         // A cup of tea and a spare needle keep the table from looking empty.
         var china = Shapes.Paint("China", Color.FromHex(0xF2ECE0));
-        Shapes.Part("Cup", null, PrimitiveType.Cylinder, new Vector3(4f, 0.3f, -1.2f), new Vector3(0.8f, 0.3f, 0.8f), china);
-        Shapes.Part("Tea", null, PrimitiveType.Cylinder, new Vector3(4f, 0.59f, -1.2f), new Vector3(0.7f, 0.02f, 0.7f), Shapes.Paint("Tea", Color.FromHex(0x7A3E14)));
-        Shapes.Part("Saucer", null, PrimitiveType.Cylinder, new Vector3(4f, 0.02f, -1.2f), new Vector3(1.4f, 0.02f, 1.4f), china);
+        Smooth(Shapes.Part("Cup", null, PrimitiveType.Cylinder, new Vector3(4f, 0.3f, -1.2f), new Vector3(0.8f, 0.3f, 0.8f), china));
+        Smooth(Shapes.Part("Tea", null, PrimitiveType.Cylinder, new Vector3(4f, 0.59f, -1.2f), new Vector3(0.7f, 0.02f, 0.7f), Shapes.Paint("Tea", Color.FromHex(0x7A3E14))));
+        Smooth(Shapes.Part("Saucer", null, PrimitiveType.Cylinder, new Vector3(4f, 0.02f, -1.2f), new Vector3(1.4f, 0.02f, 1.4f), china));
         Shapes.Part("SpareNeedle", null, PrimitiveType.Cylinder, new Vector3(-3.8f, 0.04f, -1.6f), new Vector3(0.05f, 0.8f, 0.05f), Shapes.Paint("Steel", Color.FromHex(0xC8CCD4)), new Vector3(90f, 30f, 0f));
     }
 
@@ -129,7 +152,7 @@ public static class BiscuitScene
     static void Tin()
     {
         var metal = Shapes.Paint("TinMetal", Color.FromHex(0x1E6F78));
-        var gold = Shapes.Paint("TinGold", Color.FromHex(0xE2B04A));
+        var gold = Shapes.Paint("TinGold", Color.FromHex(0xC4923C));
         var tin = new GameObject("Tin");
         var wall = new GameObject("Wall", tin.Transform);
         wall.AddComponent<MeshFilter>().Mesh = BiscuitMeshes.Tube(2.55f, 2.7f, 0.55f);
@@ -138,28 +161,45 @@ public static class BiscuitScene
         rim.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         rim.AddComponent<MeshFilter>().Mesh = BiscuitMeshes.Tube(2.52f, 2.76f, 0.07f);
         rim.AddComponent<MeshRenderer>().SharedMaterial = gold;
-        Shapes.Part("Base", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(5.4f, 0.03f, 5.4f), metal);
-        Shapes.Part("Liner", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(5.05f, 0.01f, 5.05f), Shapes.Paint("Liner", Color.FromHex(0xF4E6C8)));
+        Smooth(Shapes.Part("Base", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(5.4f, 0.03f, 5.4f), metal));
+        Smooth(Shapes.Part("Liner", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(5.05f, 0.01f, 5.05f), Shapes.Paint("Liner", Color.FromHex(0xF4E6C8))));
 
         var lid = new GameObject("Lid", tin.Transform);
         lid.Transform.LocalPosition = new Vector3(0f, 0.58f, 0f);
-        Shapes.Part("Cover", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(5.7f, 0.08f, 5.7f), metal);
-        Shapes.Part("Band", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.165f, 0f), new Vector3(4.9f, 0.01f, 4.9f), gold);
-        Shapes.Part("Print", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.175f, 0f), new Vector3(4.4f, 0.01f, 4.4f), Shapes.Paint("Print", Color.FromHex(0xF0487F)));
+        Smooth(Shapes.Part("Cover", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(5.7f, 0.08f, 5.7f), metal));
+        Smooth(Shapes.Part("Band", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.165f, 0f), new Vector3(4.9f, 0.01f, 4.9f), gold));
+        Smooth(Shapes.Part("Print", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.175f, 0f), new Vector3(4.4f, 0.01f, 4.4f), Shapes.Paint("Print", Color.FromHex(0xF0487F))));
         var ink = Shapes.Paint("Symbols", Color.FromHex(0xFFF6E8));
         // The contest's three symbols on the lid.
         Shapes.Part("Circle", lid.Transform, PrimitiveType.Cylinder, new Vector3(-1.2f, 0.19f, 0f), new Vector3(0.9f, 0.01f, 0.9f), ink);
         Shapes.Part("Square", lid.Transform, PrimitiveType.Cube, new Vector3(1.2f, 0.19f, 0f), new Vector3(0.8f, 0.02f, 0.8f), ink);
         for (var i = 0; i < 3; i++)
         {
-            var a = i * MathF.Tau / 3f;
-            var mid = new Vector3(0.28f * MathF.Sin(a + MathF.PI / 3f), 0.195f, 0.28f * MathF.Cos(a + MathF.PI / 3f));
-            Shapes.Part("Tri", lid.Transform, PrimitiveType.Cube, mid, new Vector3(0.85f, 0.02f, 0.09f), ink, new Vector3(0f, -a * Mathf.Rad2Deg + 90f, 0f));
+            var v0 = Corner(i);
+            var v1 = Corner(i + 1);
+            var d = v1 - v0;
+            var mid = (v0 + v1) / 2f;
+            Shapes.Part("Tri", lid.Transform, PrimitiveType.Cube, new Vector3(mid.X, 0.195f, mid.Y), new Vector3(d.Length() + 0.09f, 0.02f, 0.09f), ink,
+                new Vector3(0f, -MathF.Atan2(d.Y, d.X) * Mathf.Rad2Deg, 0f));
         }
         var hit = lid.AddComponent<BoxCollider>();
         hit.Size = new Vector3(5.7f, 0.6f, 5.7f);
         hit.Center = new Vector3(0f, 0.1f, 0f);
         lid.AddComponent<BiscuitSelector>();
+    }
+
+    // Round parts big enough on screen to show the built-in cylinder's corners.
+    static GameObject Smooth(GameObject part)
+    {
+        part.GetComponent<MeshFilter>()!.Mesh = BiscuitMeshes.SmoothCylinder;
+        return part;
+    }
+
+    // Corner k of the lid's triangle, pointing away from the player.
+    static Vector2 Corner(int k)
+    {
+        var a = MathF.PI / 2f + k * MathF.Tau / 3f;
+        return new Vector2(0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a));
     }
 
     static GameObject[] Biscuits()
@@ -193,15 +233,15 @@ public static class BiscuitScene
     }
 
     static readonly Material HoneyMat = Shapes.Paint("Honeycomb", Honey);
-    static readonly Material CrustMat = Shapes.Paint("Crust", Color.FromHex(0xA8692A));
-    static readonly Material BubbleMat = Shapes.Paint("Bubble", Color.FromHex(0xDDA54E));
+    static readonly Material CrustMat = Shapes.Paint("Crust", Color.FromHex(0x9A6430));
+    static readonly Material BubbleMat = Shapes.Paint("Bubble", Color.FromHex(0xD6A865));
     static readonly Material CaramelMat = Shapes.Paint("Caramel", Caramel);
 
     static void Intact(Transform pattern)
     {
         var body = new GameObject("Intact", pattern);
-        Shapes.Part("Disc", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY / 2f, 0f), new Vector3(56f, TopY / 2f, 56f), HoneyMat);
-        Shapes.Part("Crust", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY * 0.3f, 0f), new Vector3(57.5f, TopY * 0.3f, 57.5f), CrustMat);
+        Smooth(Shapes.Part("Disc", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY / 2f, 0f), new Vector3(56f, TopY / 2f, 56f), HoneyMat));
+        Smooth(Shapes.Part("Crust", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY * 0.3f, 0f), new Vector3(57.5f, TopY * 0.3f, 57.5f), CrustMat));
         // Sugar bubbles on a sunflower spiral: even cover without randomness.
         for (var i = 0; i < 46; i++)
         {
@@ -284,14 +324,15 @@ public static class BiscuitScene
     {
         var guard = GuardModel.Build(null, new Vector3(0.6f, -1.95f, 6.5f), 180f);
         guard.Transform.LocalScale = new Vector3(2f);
-        animator = guard.GetComponentInChildren<Animator>();
+        animator = guard.GetComponentInChildren<Animator>(includeInactive: true);
         if (animator != null)
         {
-            animator.Controller = CharacterModel.Controller().AddTrigger("shoot");
+            // The game pulls "shoot"; the guard's rig raises the rifle while "Fire" is held.
+            animator.Controller = GuardModel.GuardController().AddTrigger("shoot");
             var pose = animator.Driver;
             animator.Driver = (a, dt) =>
             {
-                if (a.ConsumeTrigger("shoot")) a.SetTrigger("Fire");
+                if (a.ConsumeTrigger("shoot")) a.SetBool("Fire", true);
                 pose?.Invoke(a, dt);
             };
         }
@@ -361,7 +402,7 @@ public static class BiscuitScene
 
     static GameObject Rules(Transform root)
     {
-        var card = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(940f, 520f));
+        var card = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(940f, 480f));
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.82f), 56f, UiKit.Pink, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(880f, 110f)), "<wave>HONEYCOMB</wave>", 92f, UiKit.Gold);
         var lines = UiKit.Label(UiKit.Element("Lines", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(860f, 250f)),

@@ -66,32 +66,24 @@ public static class BiscuitShapes
     static List<Vector2> UmbrellaCorners()
     {
         var c = new List<Vector2>();
-        const float r = 17f, hemZ = 2f;
+        const float r = 17f, hemZ = -0.5f, hookZ = 11.5f, shaft = 1.6f;
         for (var i = 0; i <= 12; i++)
         {
             var a = MathF.PI + i * MathF.PI / 12f;
             c.Add(new Vector2(r * MathF.Cos(a), hemZ + r * MathF.Sin(a)));
         }
         // Scallops from the right tip back to the shaft.
-        Scallop(c, 17f, 6.5f, hemZ);
-        Scallop(c, 6.5f, 1.6f, hemZ);
-        c.Add(new Vector2(1.6f, 14.5f));
-        for (var i = 1; i <= 6; i++)
-        {
-            var a = i * MathF.PI / 6f;
-            c.Add(new Vector2(-3.4f + 5f * MathF.Cos(a), 14.5f + 5f * MathF.Sin(a)));
-        }
-        c.Add(new Vector2(-8.4f, 12.5f));
-        c.Add(new Vector2(-5.4f, 12.5f));
-        for (var i = 5; i >= 1; i--)
-        {
-            var a = i * MathF.PI / 6f;
-            c.Add(new Vector2(-3.4f + 2f * MathF.Cos(a), 14.5f + 2f * MathF.Sin(a)));
-        }
-        c.Add(new Vector2(-1.6f, 14.5f));
-        c.Add(new Vector2(-1.6f, hemZ));
-        Scallop(c, -1.6f, -6.5f, hemZ);
-        Scallop(c, -6.5f, -17f, hemZ);
+        Scallop(c, r, 6.5f, hemZ);
+        Scallop(c, 6.5f, shaft, hemZ);
+        // Down the shaft's right side, round the outside of the hook, its tip, back round the inside.
+        var hook = new Vector2(-4.4f, hookZ);
+        for (var i = 0; i <= 8; i++) c.Add(hook + 6f * new Vector2(MathF.Cos(i * MathF.PI / 8f), MathF.Sin(i * MathF.PI / 8f)));
+        c.Add(new Vector2(-10.4f, hookZ - 1.5f));
+        c.Add(new Vector2(-7.2f, hookZ - 1.5f));
+        for (var i = 8; i >= 0; i -= 2) c.Add(hook + 2.8f * new Vector2(MathF.Cos(i * MathF.PI / 8f), MathF.Sin(i * MathF.PI / 8f)));
+        c.Add(new Vector2(-shaft, hemZ));
+        Scallop(c, -shaft, -6.5f, hemZ);
+        Scallop(c, -6.5f, -r, hemZ);
         c.RemoveAt(c.Count - 1);
         return c;
     }
