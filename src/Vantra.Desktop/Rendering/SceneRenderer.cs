@@ -6,9 +6,9 @@ using EColor = Vantra.Engine.Color;
 using EMaterial = Vantra.Engine.Material;
 using ERenderTexture = Vantra.Engine.RenderTexture;
 using ETexture = Vantra.Engine.Texture2D;
-using RColor = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
 using Mesh = Raylib_cs.Mesh;
+using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
 using Texture2D = Raylib_cs.Texture2D;
 using Transform = Vantra.Engine.Transform;
@@ -379,7 +379,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
             }
         }
-            Rlgl.DrawRenderBatchActive();
+        Rlgl.DrawRenderBatchActive();
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
