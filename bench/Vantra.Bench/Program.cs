@@ -25,4 +25,9 @@ if (args.Length > 2 && args[0] == "route")
     Vantra.Bench.ScenePreview.Route(args[1], args[2]);
     return;
 }
+if (args.Length > 0 && args[0] == "race")
+{
+    Vantra.Bench.RaceFrameBench.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Vantra.Bench.FrameBenchmark).Assembly).Run(args);

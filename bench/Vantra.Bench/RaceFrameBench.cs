@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Vantra.Content;
+using Vantra.Engine;
+using Vantra.Game;
+
+namespace Vantra.Bench;
+
+/// <summary>
+/// The race at its busiest, headless: every contestant walking and the gaze live. Frames are timed
+/// only while the gaze is live (the red phase), which BenchmarkDotNet's repeated calls cannot pin
+/// down, so this measures the phase directly over several races.
+/// </summary>
+public static class RaceFrameBench
+{
+    public static void Run(int races = 5)
+    {
+        var times = new List<double>();
+        long allocated = 0, frames = 0;
+        for (var r = 0; r < races; r++)
+        {
+            var world = new World(new WorldOptions { Seed = r + 1, Services = PlatformServices.CreateHeadless() });
+            var managers = new GameObject("Managers");
+            managers.AddComponent<AppManager>();
+            managers.AddComponent<VantraRGSessionData>();
+            world.Scenes.Register(1, "Race", RaceScene.Build);
+            world.Scenes.LoadSceneNow(1);
+            var watch = new Stopwatch();
+            var seenLive = false;
+            for (var i = 0; i < 60 * 40; i++)
+            {
+                var live = GazeLive();
+                if (seenLive && !live) break;
+                seenLive |= live;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                watch.Restart();
+                world.Step(1f / 60f);
+                var ms = watch.Elapsed.TotalMilliseconds;
+                if (!live) continue;
+                times.Add(ms);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                frames++;
+            }
+        }
+        // The first race warms the JIT; its frames still count, the median shows the steady cost.
+        times.Sort();
+        Console.WriteLine($"race: {frames} live-gaze frames over {races} races");
+        Console.WriteLine($"race: mean {times.Average():0.000} ms, median {times[times.Count / 2]:0.000} ms, 95th percentile {times[(int)(times.Count * 0.95)]:0.000} ms, {allocated / Math.Max(1, frames)} B allocated per frame");
+    }
+
+    static bool GazeLive() =>
+        VantraRedGreen.instance is { dontMove: true } doll && doll.lineOfSightScript?._lineOfSightGo is { ActiveSelf: true };
+}
