@@ -23,6 +23,8 @@ public sealed class CharacterRig
     public Vector3 FaceOffset { get; init; } = new(0f, 0.02f, 0.18f);
 
     float phase, time, dead, speed, crouch, arms, push, pulled;
+    Vector3 faceScale;
+    readonly RigParameters parameters = new();
     Vector3 headBase;
 
     /// <summary>Resets the pose after a retry.</summary>
@@ -35,22 +37,27 @@ public sealed class CharacterRig
     /// <summary>Poses the model for this frame; the animator calls it with its own time step.</summary>
     public void Pose(Animator a, float dt)
     {
-        if (headBase == default) headBase = Head.LocalPosition;
+        if (headBase == default)
+        {
+            headBase = Head.LocalPosition;
+            faceScale = Face.LocalScale;
+        }
+        var p = parameters;
+        p.Refresh(a);
         time += dt;
-        if (Consume(a, "Die")) dead = 0.0001f;
-        if (Consume(a, "retry")) Reset();
-        if (Consume(a, "Push")) push = 0.0001f;
-        if (Consume(a, "Pull")) pulled = 0.0001f;
+        if (p.Die && a.ConsumeTrigger(RigParameters.DieId)) dead = 0.0001f;
+        if (p.Retry && a.ConsumeTrigger(RigParameters.RetryId)) Reset();
+        if (p.Push && a.ConsumeTrigger(RigParameters.PushId)) push = 0.0001f;
+        if (p.Pull && a.ConsumeTrigger(RigParameters.PullId)) pulled = 0.0001f;
         // Guards hold "Fire" as a flag (aiming); everyone else fires it as a trigger.
-        var fire = a.FindParameter("Fire");
-        var aiming = fire?.Type == AnimatorControllerParameterType.Bool && a.GetBool("Fire");
-        var punch = Consume(a, "Power") | Consume(a, "Fire");
+        var aiming = p.FireFlag && a.GetBool(RigParameters.FireId);
+        var punch = (p.Power && a.ConsumeTrigger(RigParameters.PowerId)) | (p.FireTrigger && a.ConsumeTrigger(RigParameters.FireId));
         if (punch) arms = 1f;
         arms = MathF.Max(0f, arms - dt * 2.5f);
 
-        var target = Math.Clamp(a.HasParameter("MoveSpeed") ? a.GetFloat("MoveSpeed") : 0f, 0f, 5f);
+        var target = Math.Clamp(p.MoveSpeed ? a.GetFloat(RigParameters.MoveSpeedId) : 0f, 0f, 5f);
         speed = Mathf.Lerp(speed, Math.Clamp(target, 0f, 1.5f), 1f - MathF.Exp(-dt * 10f));
-        var crouched = Flag(a, "CrouchedWalk");
+        var crouched = p.CrouchedWalk && a.GetBool(RigParameters.CrouchedWalkId);
         crouch = Mathf.Lerp(crouch, crouched ? 1f : 0f, 1f - MathF.Exp(-dt * 8f));
         phase += dt * (5f + 7f * speed);
 
@@ -67,25 +74,25 @@ public sealed class CharacterRig
         var lift = bob - 0.18f * crouch;
         var headTilt = MathF.Sin(time * 1.3f) * 3f;
 
-        if (Flag(a, "flee")) { armL = armR = -160f + swing * 0.3f; armSide = 20f; }
-        if (Flag(a, "GrabRun")) { armL = armR = -85f; armSide = 5f; }
-        if (Flag(a, "Drive") || Flag(a, "Driving")) { legL = legR = -85f; armL = armR = -60f; lift = -0.25f; lean = -5f; }
-        if (a.HasParameter("Grounded") && !a.GetBool("Grounded")) { armL = armR = -170f + MathF.Sin(time * 18f) * 15f; armSide = 35f; legL = 20f; legR = -15f; }
-        if (Flag(a, "WinDanse"))
+        if (p.Flee && a.GetBool(RigParameters.FleeId)) { armL = armR = -160f + swing * 0.3f; armSide = 20f; }
+        if (p.GrabRun && a.GetBool(RigParameters.GrabRunId)) { armL = armR = -85f; armSide = 5f; }
+        if ((p.Drive && a.GetBool(RigParameters.DriveId)) || (p.Driving && a.GetBool(RigParameters.DrivingId))) { legL = legR = -85f; armL = armR = -60f; lift = -0.25f; lean = -5f; }
+        if (p.Grounded && !a.GetBool(RigParameters.GroundedId)) { armL = armR = -170f + MathF.Sin(time * 18f) * 15f; armSide = 35f; legL = 20f; legR = -15f; }
+        if (p.WinDanse && a.GetBool(RigParameters.WinDanseId))
         {
             lift = MathF.Abs(MathF.Sin(time * 6f)) * 0.35f;
             armL = armR = -165f + MathF.Sin(time * 12f) * 20f;
             yaw = MathF.Sin(time * 3f) * 35f;
             lean = 0f;
         }
-        if (Flag(a, "LooseDanse"))
+        if (p.LooseDanse && a.GetBool(RigParameters.LooseDanseId))
         {
             lean = 25f;
             armL = armR = 10f;
             headTilt = MathF.Sin(time * 7f) * 20f;
             lift = -0.05f;
         }
-        if (Flag(a, "Stun"))
+        if (p.Stun && a.GetBool(RigParameters.StunId))
         {
             yaw = MathF.Sin(time * 9f) * 25f;
             headTilt = MathF.Sin(time * 11f) * 18f;
@@ -126,24 +133,29 @@ public sealed class CharacterRig
             lift = 0.05f * dead;
         }
 
-        Armature.LocalPosition = new Vector3(0f, lift, 0f);
-        Armature.LocalRotation = Mathf.Euler(-fall, yaw, 0f);
-        Torso.LocalRotation = Mathf.Euler(lean, 0f, 0f);
-        Torso.LocalScale = new Vector3(1f, 1f + breathe, 1f);
-        Head.LocalPosition = headBase + new Vector3(0f, breathe * 0.5f, 0f);
-        Head.LocalRotation = Mathf.Euler(-lean * 0.4f, 0f, headTilt);
+        var armaturePos = new Vector3(0f, lift, 0f);
+        var armatureRot = Mathf.Euler(-fall, yaw, 0f);
+        var torsoRot = Mathf.Euler(lean, 0f, 0f);
+        var torsoScale = new Vector3(1f, 1f + breathe, 1f);
+        var headPos = headBase + new Vector3(0f, breathe * 0.5f, 0f);
+        var headRot = Mathf.Euler(-lean * 0.4f, 0f, headTilt);
+        Armature.LocalPosition = armaturePos;
+        Armature.LocalRotation = armatureRot;
+        Torso.LocalRotation = torsoRot;
+        Torso.LocalScale = torsoScale;
+        Head.LocalPosition = headPos;
+        Head.LocalRotation = headRot;
         ArmL.LocalRotation = Mathf.Euler(armL, 0f, -armSide);
         ArmR.LocalRotation = Mathf.Euler(armR, 0f, armSide);
         LegL.LocalRotation = Mathf.Euler(legL, 0f, 0f);
         LegR.LocalRotation = Mathf.Euler(legR, 0f, 0f);
 
-        // The face is its own child of the skin, so it follows the head by hand.
-        Face.Position = Head.TransformPoint(FaceOffset);
-        Face.Rotation = Head.Rotation;
+        // The face is its own child of the skin, so it follows the head by hand: the same chain
+        // (armature, hips, head) composed here in the skin's space, without touching world matrices.
+        var inHips = Torso.LocalPosition + Vector3.Transform(torsoScale * (headPos + Vector3.Transform(FaceOffset, headRot)), torsoRot);
+        Face.LocalPosition = armaturePos + Vector3.Transform(inHips, armatureRot);
+        Face.LocalRotation = armatureRot * torsoRot * headRot;
+        // A hidden head (in a hiding box) hides its face too.
+        Face.LocalScale = faceScale * Head.LocalScale.X;
     }
-
-    static bool Flag(Animator a, string name) => a.FindParameter(name)?.Type == AnimatorControllerParameterType.Bool && a.GetBool(name);
-
-    // Only controllers that have the trigger are asked, so lean controllers (guards) stay quiet.
-    static bool Consume(Animator a, string name) => a.FindParameter(name)?.Type == AnimatorControllerParameterType.Trigger && a.ConsumeTrigger(name);
 }
