@@ -134,21 +134,21 @@ public sealed class CharacterRig
         }
 
         var armaturePos = new Vector3(0f, lift, 0f);
-        var armatureRot = Mathf.Euler(-fall, yaw, 0f);
-        var torsoRot = Mathf.Euler(lean, 0f, 0f);
+        var armatureRot = AboutY(yaw) * AboutX(-fall);
+        var torsoRot = AboutX(lean);
         var torsoScale = new Vector3(1f, 1f + breathe, 1f);
         var headPos = headBase + new Vector3(0f, breathe * 0.5f, 0f);
-        var headRot = Mathf.Euler(-lean * 0.4f, 0f, headTilt);
+        var headRot = AboutX(-lean * 0.4f) * AboutZ(headTilt);
         Armature.LocalPosition = armaturePos;
         Armature.LocalRotation = armatureRot;
         Torso.LocalRotation = torsoRot;
         Torso.LocalScale = torsoScale;
         Head.LocalPosition = headPos;
         Head.LocalRotation = headRot;
-        ArmL.LocalRotation = Mathf.Euler(armL, 0f, -armSide);
-        ArmR.LocalRotation = Mathf.Euler(armR, 0f, armSide);
-        LegL.LocalRotation = Mathf.Euler(legL, 0f, 0f);
-        LegR.LocalRotation = Mathf.Euler(legR, 0f, 0f);
+        ArmL.LocalRotation = AboutX(armL) * AboutZ(-armSide);
+        ArmR.LocalRotation = AboutX(armR) * AboutZ(armSide);
+        LegL.LocalRotation = AboutX(legL);
+        LegR.LocalRotation = AboutX(legR);
 
         // The face is its own child of the skin, so it follows the head by hand: the same chain
         // (armature, hips, head) composed here in the skin's space, without touching world matrices.
@@ -157,5 +157,25 @@ public sealed class CharacterRig
         Face.LocalRotation = armatureRot * torsoRot * headRot;
         // A hidden head (in a hiding box) hides its face too.
         Face.LocalScale = faceScale * Head.LocalScale.X;
+    }
+
+    // Joints bend about one or two axes; composing single-axis turns (z first, then x, then y, as
+    // Euler angles do) skips the full three-angle conversion a crowd would pay every frame.
+    static Quaternion AboutX(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (Mathf.Deg2Rad * 0.5f));
+        return new Quaternion(sin, 0f, 0f, cos);
+    }
+
+    static Quaternion AboutY(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (Mathf.Deg2Rad * 0.5f));
+        return new Quaternion(0f, sin, 0f, cos);
+    }
+
+    static Quaternion AboutZ(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (Mathf.Deg2Rad * 0.5f));
+        return new Quaternion(0f, 0f, sin, cos);
     }
 }

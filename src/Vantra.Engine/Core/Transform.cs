@@ -241,10 +241,14 @@ public class Transform : Component
         for (var i = children.Count - 1; i >= 0; i--) children[i].SetParent(null);
     }
 
+    /// <summary>Counts transforms going stale on this thread, so caches can tell in one compare that nothing moved.</summary>
+    [ThreadStatic] internal static long changes;
+
     internal void SetDirty()
     {
         if (dirty) return;
         dirty = true;
+        changes++;
         foreach (var c in children) c.SetDirty();
     }
 

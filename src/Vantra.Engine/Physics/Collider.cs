@@ -12,6 +12,7 @@ public abstract class Collider : Component
     WorldShape shape;
     Matrix4x4 shapeMatrix;
     bool shapeDirty = true;
+    long shapeChanges = -1;
     bool isTrigger;
     internal PhysicsWorld? physics;
     internal int id;
@@ -77,7 +78,11 @@ public abstract class Collider : Component
 
     internal void RefreshShape()
     {
+        // Ray fans ask every collider many times a frame; when no transform went stale since the
+        // last look, the shape is current without reading the matrix.
+        if (!shapeDirty && shapeChanges == Transform.changes) return;
         var m = Transform.LocalToWorldMatrix;
+        shapeChanges = Transform.changes;
         if (!shapeDirty && m == shapeMatrix) return;
         shapeMatrix = m;
         shapeDirty = false;
@@ -85,7 +90,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Marks the world shape stale after a shape value changed.</summary>
-    private protected void ShapeChanged() => shapeDirty = true;
+    private protected void ShapeChanged()
+    {
+        shapeDirty = true;
+        Transform.changes++;
+    }
 
     /// <summary>Resolves the local shape through the local-to-world matrix.</summary>
     private protected abstract WorldShape BuildShape(in Matrix4x4 m);

@@ -79,6 +79,7 @@ public sealed class PhysicsWorld
         if (c.id == 0) c.id = ++nextColliderId;
         colliders.Add(c);
         sorted.Add(c);
+        Transform.changes++; // queries must look at the newcomer
     }
 
     internal void Unregister(Collider c)
@@ -462,12 +463,13 @@ public sealed class PhysicsWorld
         var best = maxDistance;
         Collider? found = null;
         var normal = Vector3.Zero;
+        RefreshQueryShapes();
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!LayerMask.Contains(layerMask, c.gameObject.Layer)) continue;
-            ref readonly var s = ref c.Shape;
+            ref readonly var s = ref c.CachedShape;
             if (!RayHitsBounds(s.Bounds, origin, dir, inv, best)) continue;
+            if (!LayerMask.Contains(layerMask, c.gameObject.Layer)) continue;
             if (!Geometry.Ray(s, origin, dir, best, out var d, out var n)) continue;
             if (found != null && d >= best) continue;
             best = d;
@@ -477,6 +479,18 @@ public sealed class PhysicsWorld
         if (found == null) return false;
         hit = new RaycastHit(origin + dir * best, normal, best, found);
         return true;
+    }
+
+    long queryChanges = -1;
+    int queryCount = -1;
+
+    /// <summary>Brings every collider's world shape up to date once, however many rays follow before anything moves.</summary>
+    void RefreshQueryShapes()
+    {
+        if (queryChanges == Transform.changes && queryCount == colliders.Count) return;
+        for (var i = 0; i < colliders.Count; i++) colliders[i].RefreshShape();
+        queryChanges = Transform.changes;
+        queryCount = colliders.Count;
     }
 
     /// <summary>The nearest hit of a ray from a point along a direction.</summary>
