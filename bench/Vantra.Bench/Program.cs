@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 if (args.Length > 0 && args[0] == "render")
 {
-    Vantra.Bench.RenderBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600);
+    Vantra.Bench.RenderBench.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 0);
     return;
 }
 if (args.Length > 1 && args[0] == "gallery")

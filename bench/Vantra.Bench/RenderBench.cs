@@ -13,16 +13,32 @@ namespace Vantra.Bench;
 /// </summary>
 public static class RenderBench
 {
-    public static void Run(int frames = 600)
+    public static void Run(int frames = 600, int scene = 0)
     {
         var dir = Path.Combine(Path.GetTempPath(), "vantra-renderbench");
         var world = new World(new WorldOptions { Seed = 1 });
         using var host = new DesktopHost(dir, Console.WriteLine);
         host.Attach(world);
         ContentLibrary.Register(world);
-        world.Scenes.LoadSceneNow(0);
-        // Twenty-one more characters on the ground in front of the risers: thirty in all.
-        for (var i = 0; i < 21; i++)
+        world.Scenes.LoadSceneNow(scene);
+        // In the menu, more characters on the ground in front of the risers: thirty in all.
+        // Let the room dress its crowd first.
+        for (var f = 0; f < 5; f++)
+        {
+            host.BeginFrame(world, liveInput: false);
+            world.Step(1f / 60f);
+            host.EndFrame(world);
+        }
+        // A returning player's menu: no consent question, no first-launch banner.
+        if (Vantra.Game.UIManager.instance is { } ui)
+        {
+            ui.ConsentUserData();
+            ui.HideRoundUI();
+            ui._fade?.SetActive(false);
+        }
+        var have = 0;
+        foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) have++;
+        for (var i = 0; i < (scene == 0 ? Math.Max(0, 30 - have) : 0); i++)
         {
             var c = new GameObject($"Extra{i}");
             c.Transform.Position = new Vector3(-3.6f + (i % 7) * 1.2f, 0f, 1.6f + (i / 7) * 0.9f);
@@ -42,7 +58,9 @@ public static class RenderBench
         times.Sort();
         var mean = times.Average();
         var p95 = times[(int)(times.Count * 0.95)];
-        Console.WriteLine($"render: {times.Count} frames, 30 characters, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
+        var characters = 0;
+        foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) characters++;
+        Console.WriteLine($"render: scene {scene}, {characters} characters, {times.Count} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
         Console.WriteLine($"render: mean {mean:0.00} ms ({1000 / mean:0} fps), 95th percentile {p95:0.00} ms ({1000 / p95:0} fps)");
     }
 }
