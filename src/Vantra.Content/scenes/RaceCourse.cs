@@ -5,12 +5,12 @@ namespace Vantra.Content;
 
 /// <summary>
 /// The red light, green light course: a sand field walled in pink, 24 start places behind the
-/// start line, the finish line 80 units on, the doll on its stand beyond it with the guards, and 273
+/// start line, the finish line 70 units on (so the ranking targets can be missed at every tier), the doll on its stand beyond it with the guards, and 273
 /// course waypoints in a 13 × 21 grid (waypoint N at column N mod 13, row N / 13, start to finish).
 /// </summary>
 public static class RaceCourse
 {
-    public const float StartZ = 0f, FinishZ = 80f, HalfWidth = 12f;
+    public const float StartZ = 0f, FinishZ = 70f, HalfWidth = 12f;
     public const int WaypointColumns = 13, WaypointRows = 21;
 
     public sealed record Anchors(GameObject Root, List<GameObject> StartSpots, GameObject FinishLine, GameObject Doll,

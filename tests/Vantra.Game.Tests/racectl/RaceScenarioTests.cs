@@ -105,6 +105,21 @@ public class RaceScenarioTests
         Assert.Equal(43, run.Saved("currentLevel"));
     }
 
+    [Theory]
+    [InlineData(9, 10)]
+    [InlineData(15, 10)]
+    [InlineData(25, 5)]
+    public void The_ranking_target_of_each_tier_can_be_missed_on_the_course(int level, int target)
+    {
+        // A player who never moves: enough contestants must be able to finish inside the time limit.
+        using var run = new RaceRun(level, d => d.vantraRGPowerNum = [0, 0, 0]);
+        run.Wait(1f);
+        run.Race.StartGameAfterPower();
+        Assert.True(run.StepUntil(() => run.Race.isEnd, 70f));
+        Assert.Equal("RankingNotReached", run.Race._reasonOfEndGame);
+        Assert.Equal(target, run.Race.winnersNumber);
+    }
+
     [Fact]
     public void Level_1_spawns_half_a_second_in_without_a_power_choice_then_counts_down()
     {
