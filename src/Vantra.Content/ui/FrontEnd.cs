@@ -38,6 +38,10 @@ public static class FrontEnd
         ui._crossAppVideo = CrossPromotion(root, ui.m_MainMenu!, ui.m_IngamePanel!);
         ui.m_DataPanel = PrivacyPanel(root, ui);
         ui.m_RatingPopup = RatingPopup(root);
+        var back = canvas.GameObject.AddComponent<BackKey>();
+        back.Panels.Add(settings);
+        back.Panels.Add(name);
+        back.Panels.Add(ui.m_RatingPopup);
         ui.m_NotInternetPanel = Cover(root, "OfflineCover", "NO INTERNET", "Check your connection.\nThe game waits for you.");
         ui.m_LoadingPanel = Cover(root, "LoadingCover", "<bounce>LOADING...</bounce>", "");
         return ui;

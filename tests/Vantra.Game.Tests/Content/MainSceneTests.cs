@@ -122,4 +122,25 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal("Mira <b>X</b>", shown.Content);
         Assert.NotNull(world);
     }
+
+    [Fact]
+    public void Escape_closes_the_topmost_open_panel_one_per_press()
+    {
+        var world = Start();
+        var ui = UIManager.instance!;
+        var settings = ui.Transform.Find("SettingsPanel")!.GameObject;
+        var name = ui.Transform.Find("NamePanel")!.GameObject;
+        settings.SetActive(true);
+        name.SetActive(true);
+        world.Input.KeyDown(KeyCode.Escape);
+        world.Step(Frame);
+        Assert.False(name.ActiveSelf);
+        Assert.True(settings.ActiveSelf);
+        world.Input.KeyUp(KeyCode.Escape);
+        world.Step(Frame);
+        world.Input.KeyDown(KeyCode.Escape);
+        world.Step(Frame);
+        Assert.False(settings.ActiveSelf);
+        Assert.True(ui.m_MainMenu!.ActiveSelf, "the menu itself is never closed");
+    }
 }
