@@ -583,33 +583,32 @@ public sealed class PhysicsWorld
         return false;
     }
 
-    static Vector3 Inverse(Vector3 d) => new(
-        MathF.Abs(d.X) > 1e-12f ? 1f / d.X : float.PositiveInfinity,
-        MathF.Abs(d.Y) > 1e-12f ? 1f / d.Y : float.PositiveInfinity,
-        MathF.Abs(d.Z) > 1e-12f ? 1f / d.Z : float.PositiveInfinity);
+    // A parallel axis gets a huge finite reciprocal rather than infinity, so the slab test below
+    // needs no special case (and no NaN from 0 × ∞ when the origin sits on a face).
+    const float Parallel = 1e30f;
 
-    /// <summary>Slab test of a ray against bounds within a distance.</summary>
+    static Vector3 Inverse(Vector3 d) => new(
+        MathF.Abs(d.X) > 1e-12f ? 1f / d.X : Parallel,
+        MathF.Abs(d.Y) > 1e-12f ? 1f / d.Y : Parallel,
+        MathF.Abs(d.Z) > 1e-12f ? 1f / d.Z : Parallel);
+
+    /// <summary>Slab test of a ray against bounds within a distance; most boxes are rejected on the first axis.</summary>
     static bool RayHitsBounds(in Bounds b, Vector3 origin, Vector3 dir, Vector3 inv, float maxDistance)
     {
-        var min = b.Min;
-        var max = b.Max;
         var t0 = 0f;
         var t1 = maxDistance;
-        for (var i = 0; i < 3; i++)
-        {
-            var o = origin[i];
-            if (float.IsPositiveInfinity(inv[i]))
-            {
-                if (o < min[i] || o > max[i]) return false;
-                continue;
-            }
-            var a = (min[i] - o) * inv[i];
-            var c = (max[i] - o) * inv[i];
-            if (a > c) (a, c) = (c, a);
-            if (a > t0) t0 = a;
-            if (c < t1) t1 = c;
-            if (t0 > t1) return false;
-        }
-        return true;
+        return Slab(b.Center.X - b.Extents.X - origin.X, b.Center.X + b.Extents.X - origin.X, inv.X, ref t0, ref t1)
+            && Slab(b.Center.Z - b.Extents.Z - origin.Z, b.Center.Z + b.Extents.Z - origin.Z, inv.Z, ref t0, ref t1)
+            && Slab(b.Center.Y - b.Extents.Y - origin.Y, b.Center.Y + b.Extents.Y - origin.Y, inv.Y, ref t0, ref t1);
+    }
+
+    static bool Slab(float lo, float hi, float inv, ref float t0, ref float t1)
+    {
+        var a = lo * inv;
+        var c = hi * inv;
+        if (a > c) (a, c) = (c, a);
+        if (a > t0) t0 = a;
+        if (c < t1) t1 = c;
+        return t0 <= t1;
     }
 }
