@@ -96,6 +96,29 @@ internal static class SpriteIcons
                 Raylib.DrawCircleV(new Vector2(c.X - s * 0.28f, c.Y - s * 0.1f), s * 0.18f, dark);
                 Raylib.DrawCircleV(new Vector2(c.X + s * 0.28f, c.Y - s * 0.1f), s * 0.18f, dark);
                 break;
+            case "box":
+            case "hidebox":
+                var card = Mul(new Color(200, 150, 90, 255), tint);
+                var side = Shade(card, 0.75f);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.8f, c.Y - s * 0.45f, s * 1.6f, s * 1.25f), card);
+                Raylib.DrawTriangle(new Vector2(c.X - s * 0.8f, c.Y - s * 0.45f), new Vector2(c.X + s * 0.8f, c.Y - s * 0.45f), new Vector2(c.X, c.Y - s * 0.85f), side);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.45f, s * 0.24f, s * 1.25f), Mul(new Color(230, 210, 160, 255), tint));
+                if (name == "hidebox")
+                {
+                    Raylib.DrawCircleV(new Vector2(c.X - s * 0.35f, c.Y + s * 0.1f), s * 0.14f, Color.White);
+                    Raylib.DrawCircleV(new Vector2(c.X + s * 0.35f, c.Y + s * 0.1f), s * 0.14f, Color.White);
+                    Raylib.DrawCircleV(new Vector2(c.X - s * 0.32f, c.Y + s * 0.12f), s * 0.07f, Color.Black);
+                    Raylib.DrawCircleV(new Vector2(c.X + s * 0.38f, c.Y + s * 0.12f), s * 0.07f, Color.Black);
+                }
+                break;
+            case "car":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.9f, c.Y - s * 0.1f, s * 1.8f, s * 0.55f), 0.4f, 6, tint);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.5f, c.Y - s * 0.5f, s * 1.0f, s * 0.5f), 0.4f, 6, tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.38f, c.Y - s * 0.4f, s * 0.32f, s * 0.28f), new Color(200, 230, 255, 255));
+                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.06f, c.Y - s * 0.4f, s * 0.32f, s * 0.28f), new Color(200, 230, 255, 255));
+                Raylib.DrawCircleV(new Vector2(c.X - s * 0.5f, c.Y + s * 0.48f), s * 0.22f, new Color(40, 40, 48, 255));
+                Raylib.DrawCircleV(new Vector2(c.X + s * 0.5f, c.Y + s * 0.48f), s * 0.22f, new Color(40, 40, 48, 255));
+                break;
             case "circle":
                 Raylib.DrawCircleV(c, s, tint);
                 break;

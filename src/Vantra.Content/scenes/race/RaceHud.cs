@@ -143,6 +143,7 @@ internal static class RaceHud
     }
 
     static readonly string[] PowerNames = ["BOX", "HIDE BOX", "CAR"];
+    static readonly string[] PowerIcons = ["box", "hidebox", "car"];
     static readonly Color[] PowerColors = [Color.FromHex(0x9C6B3C), Color.FromHex(0xC8955A), Color.FromHex(0xE8384F)];
 
     static GameObject Powers(Transform root, List<VantraRGPowerPick> picks)
@@ -156,7 +157,9 @@ internal static class RaceHud
             var card = UiKit.Element($"Power{i}", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 330f, 60f), new Vector2(300f, 420f));
             var img = UiKit.Panel(card, UiKit.Cream, 40f, PowerColors[i], 10f);
             var icon = UiKit.Element("Icon", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(150f, 150f));
-            UiKit.Panel(icon, PowerColors[i], 30f);
+            var iconImg = icon.AddComponent<Image>();
+            iconImg.Sprite = PowerIcons[i];
+            iconImg.Color = PowerColors[i];
             UiKit.Label(UiKit.Element("Name", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(280f, 70f)), PowerNames[i], 50f, UiKit.Ink);
             var pick = card.AddComponent<VantraRGPowerPick>();
             pick.powerIndex = i;
