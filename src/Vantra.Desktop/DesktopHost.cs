@@ -39,8 +39,6 @@ public sealed class DesktopHost : IDisposable
 
     internal FontLibrary Fonts { get; }
 
-    /// <summary>Draws over the 3D view inside the game area (the UI); set by the UI drawer.</summary>
-    public Action<World>? Overlay { get; set; }
 
     /// <summary>True when the player closed the window.</summary>
     public bool ShouldClose => window.ShouldClose;
@@ -110,7 +108,6 @@ public sealed class DesktopHost : IDisposable
         var card = Ads?.Card;
         Raylib.BeginTextureMode(window.Target);
         ui.Draw(world, window.GameWidth, window.GameHeight);
-        Overlay?.Invoke(world);
         if (card != null) adView.Draw(card, window.GameWidth, window.GameHeight, (float)world.Time.UnscaledSinceStart);
         Raylib.EndTextureMode();
     }

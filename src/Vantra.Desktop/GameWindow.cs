@@ -89,12 +89,11 @@ internal sealed class GameWindow : IDisposable
         new((window.X - Viewport.X) * targetW / Viewport.Width, (window.Y - Viewport.Y) * targetH / Viewport.Height);
 
     /// <summary>Shows the game target letterboxed in the window.</summary>
-    public void Present(Action? overlay = null)
+    public void Present()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(8, 8, 12, 255));
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH), Viewport, Vector2.Zero, 0f, Color.White);
-        overlay?.Invoke();
         Raylib.EndDrawing();
     }
 

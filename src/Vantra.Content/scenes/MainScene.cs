@@ -12,7 +12,7 @@ public static class MainScene
 {
     public static void Build(Scene scene)
     {
-        Environment();
+        Look.Apply();
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 56f;
@@ -29,23 +29,10 @@ public static class MainScene
         ManagerSetup.Build(ui);
     }
 
-    static void Environment()
-    {
-        var env = World.Current.Rendering.Environment;
-        env.Reset();
-        env.SkyTop = Color.FromHex(0x3A5BA8);
-        env.SkyHorizon = Color.FromHex(0xF2B58C);
-        env.FogColor = Color.FromHex(0xE9B394);
-        env.FogDensity = 0.022f;
-        env.AmbientSky = Color.FromHex(0x6070A0);
-        env.AmbientGround = Color.FromHex(0x4A3A35);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Mathf.Euler(48f, 150f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex(0xFFE3C2);
-        light.Intensity = 1.15f;
-    }
+    static readonly SceneLook Look = new(
+        SkyTop: Color.FromHex(0x3A5BA8), SkyHorizon: Color.FromHex(0xF2B58C), Fog: Color.FromHex(0xE9B394), FogDensity: 0.022f,
+        AmbientSky: Color.FromHex(0x6070A0), AmbientGround: Color.FromHex(0x4A3A35),
+        LightEuler: new Vector3(48f, 150f, 0f), LightColor: Color.FromHex(0xFFE3C2), LightIntensity: 1.15f);
 
     static void Room()
     {

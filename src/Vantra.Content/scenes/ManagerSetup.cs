@@ -6,9 +6,7 @@ namespace Vantra.Content;
 /// <summary>The application-wide managers of the first scene, on one object that outlives scene loads.</summary>
 public static class ManagerSetup
 {
-    public sealed record Managers(GameObject Root, VantraGameLevels Levels, SceneLoader Loader);
-
-    public static Managers Build(UIManager ui)
+    public static void Build(UIManager ui)
     {
         // Bake every clip up front, in parallel, rather than one by one on first use.
         SoundLibrary.BakeAll();
@@ -45,6 +43,5 @@ public static class ManagerSetup
         loader.onCrossAppRefresh = () => cross?.UpdateCrossAppState();
         root.AddComponent<AdManager>();
         root.AddComponent<QualityAutomater>();
-        return new Managers(root, levels, loader);
     }
 }

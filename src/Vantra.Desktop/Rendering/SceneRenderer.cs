@@ -171,7 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(r, r.SharedMaterials[s]);
         }
         DrawLines(world, cam);
-        DrawParticles(world, cam, forward);
+        DrawParticles(world, cam);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
@@ -347,7 +347,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    void DrawParticles(World world, Camera cam, Vector3 camForward)
+    void DrawParticles(World world, Camera cam)
     {
         // Spinning cubes (confetti, shards, blood) go through one batch, drawn after the spheres.
         particleBatch.Begin();

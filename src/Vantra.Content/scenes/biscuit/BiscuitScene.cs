@@ -27,7 +27,7 @@ public static class BiscuitScene
     /// <summary>Builds the whole scene into the loading scene.</summary>
     public static void Build(Scene scene)
     {
-        Environment();
+        Look.Apply().Shadows = true;
         var brain = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         brain.AddComponent<Camera>().ClearColor = Color.FromHex(0x1A1016);
         brain.AddComponent<CameraBrain>().DefaultBlendTime = 1f;
@@ -78,25 +78,11 @@ public static class BiscuitScene
         return win;
     }
 
-    static void Environment()
-    {
-        var env = World.Current.Rendering.Environment;
-        env.Reset();
-        env.SkyTop = Color.FromHex(0x24131C);
-        env.SkyHorizon = Color.FromHex(0x4A2A2A);
-        env.FogColor = Color.FromHex(0x2A1A1C);
-        env.FogDensity = 0.035f;
-        env.AmbientSky = Color.FromHex(0x6A5048);
-        env.AmbientGround = Color.FromHex(0x3A241C);
-        env.ShadowStrength = 0.45f;
-
-        var lamp = new GameObject("Lamp");
-        lamp.Transform.Rotation = Mathf.Euler(62f, 28f, 0f);
-        var light = lamp.AddComponent<Light>();
-        light.Color = Color.FromHex(0xFFD6A0);
-        light.Intensity = 0.95f;
-        light.Shadows = true;
-    }
+    static readonly SceneLook Look = new(
+        SkyTop: Color.FromHex(0x24131C), SkyHorizon: Color.FromHex(0x4A2A2A), Fog: Color.FromHex(0x2A1A1C), FogDensity: 0.035f,
+        AmbientSky: Color.FromHex(0x6A5048), AmbientGround: Color.FromHex(0x3A241C),
+        LightEuler: new Vector3(62f, 28f, 0f), LightColor: Color.FromHex(0xFFD6A0), LightIntensity: 0.95f,
+        ShadowStrength: 0.45f, LightName: "Lamp");
 
     // 0 the guard across the table, 1 the tin from the player's chair, 2 straight down on the biscuit.
     static VirtualCamera[] Cameras()

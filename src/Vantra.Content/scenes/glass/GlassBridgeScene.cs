@@ -35,7 +35,7 @@ public static class GlassBridgeScene
     /// <summary>Builds the whole scene.</summary>
     public static void Build(Scene scene)
     {
-        Environment();
+        Look.Apply();
         var controller = new GameObject("MemorieManager");
         var game = controller.AddComponent<MemorieManager>();
         controller.AddComponent<VibrationManager>();
@@ -72,24 +72,11 @@ public static class GlassBridgeScene
         Interface(game);
     }
 
-    static void Environment()
-    {
-        var env = World.Current.Rendering.Environment;
-        env.Reset();
-        env.SkyTop = Color.FromHex(0x121A45);
-        env.SkyHorizon = Color.FromHex(0xC46A9A);
-        env.FogColor = Color.FromHex(0x0A0816);
-        env.FogDensity = 0.018f;
-        env.AmbientSky = Color.FromHex(0x5A66A8);
-        env.AmbientGround = Color.FromHex(0x1C1A2A);
-        env.ShadowStrength = 0.45f;
-
-        var moon = new GameObject("Moon");
-        moon.Transform.Rotation = Mathf.Euler(42f, 35f, 0f);
-        var light = moon.AddComponent<Light>();
-        light.Color = Color.FromHex(0xFFE0D0);
-        light.Intensity = 1.05f;
-    }
+    static readonly SceneLook Look = new(
+        SkyTop: Color.FromHex(0x121A45), SkyHorizon: Color.FromHex(0xC46A9A), Fog: Color.FromHex(0x0A0816), FogDensity: 0.018f,
+        AmbientSky: Color.FromHex(0x5A66A8), AmbientGround: Color.FromHex(0x1C1A2A),
+        LightEuler: new Vector3(42f, 35f, 0f), LightColor: Color.FromHex(0xFFE0D0), LightIntensity: 1.05f,
+        ShadowStrength: 0.45f, LightName: "Moon");
 
     static List<Prefab> SkinTemplates()
     {

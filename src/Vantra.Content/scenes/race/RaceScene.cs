@@ -17,7 +17,7 @@ public static class RaceScene
     /// <summary>Builds the scene.</summary>
     public static void Build(Scene scene)
     {
-        Environment();
+        Look.Apply();
         // The interface comes first: the controller hides its power panel when it is created.
         var hud = RaceHud.Build();
         var course = RaceCourse.Build();
@@ -78,22 +78,10 @@ public static class RaceScene
         race.winPartSystem2 = Celebration("WinConfettiR", new Vector3(6f, 0.5f, RaceCourse.FinishZ + 1f));
     }
 
-    static void Environment()
-    {
-        var env = World.Current.Rendering.Environment;
-        env.Reset();
-        env.SkyTop = Color.FromHex(0x4F8FE0);
-        env.SkyHorizon = Color.FromHex(0xCDE7F5);
-        env.FogColor = Color.FromHex(0xCFE3EE);
-        env.FogDensity = 0.006f;
-        env.AmbientSky = Color.FromHex(0x8A9CC0);
-        env.AmbientGround = Color.FromHex(0x6A5A48);
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Mathf.Euler(52f, 30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex(0xFFF1DC);
-        light.Intensity = 1.15f;
-    }
+    static readonly SceneLook Look = new(
+        SkyTop: Color.FromHex(0x4F8FE0), SkyHorizon: Color.FromHex(0xCDE7F5), Fog: Color.FromHex(0xCFE3EE), FogDensity: 0.006f,
+        AmbientSky: Color.FromHex(0x8A9CC0), AmbientGround: Color.FromHex(0x6A5A48),
+        LightEuler: new Vector3(52f, 30f, 0f), LightColor: Color.FromHex(0xFFF1DC), LightIntensity: 1.15f);
 
     static GameObject Doll(RaceCourse.Anchors course, RaceHud.Parts hud)
     {

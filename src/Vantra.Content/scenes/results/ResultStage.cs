@@ -8,20 +8,8 @@ public static class ResultStage
 {
     public static void Build(Color floor, Color sky, Color horizon, Vector3 cameraAt, Vector3 lookAt)
     {
-        var env = World.Current.Rendering.Environment;
-        env.Reset();
-        env.SkyTop = sky;
-        env.SkyHorizon = horizon;
-        env.FogColor = horizon;
-        env.FogDensity = 0.03f;
-        env.AmbientSky = Color.FromHex(0x56608A);
-        env.AmbientGround = Color.FromHex(0x3A2E36);
-
-        var sun = new GameObject("KeyLight");
-        sun.Transform.Rotation = Mathf.Euler(55f, 160f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex(0xFFE9D0);
-        light.Intensity = 1.2f;
+        new SceneLook(sky, horizon, horizon, 0.03f, Color.FromHex(0x56608A), Color.FromHex(0x3A2E36),
+            new Vector3(55f, 160f, 0f), Color.FromHex(0xFFE9D0), 1.2f, LightName: "KeyLight").Apply();
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().FieldOfView = 50f;

@@ -37,7 +37,7 @@ public static class TugOfWarScene
     /// <summary>Builds the scene's objects; the controller starts on the rules panel.</summary>
     public static void Build(Scene scene)
     {
-        Environment();
+        Look.Apply();
         var managers = new GameObject("RopeGame");
         var manager = managers.AddComponent<RopeManager>();
         managers.AddComponent<VibrationManager>();
@@ -50,23 +50,10 @@ public static class TugOfWarScene
         WinParticles(manager);
     }
 
-    static void Environment()
-    {
-        var env = World.Current.Rendering.Environment;
-        env.Reset();
-        env.SkyTop = Color.FromHex(0x1C1640);
-        env.SkyHorizon = Color.FromHex(0xC2577A);
-        env.FogColor = Color.FromHex(0x5A3358);
-        env.FogDensity = 0.018f;
-        env.AmbientSky = Color.FromHex(0x7A78B8);
-        env.AmbientGround = Color.FromHex(0x3A2A3A);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Mathf.Euler(52f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex(0xFFE2CC);
-        light.Intensity = 1.2f;
-    }
+    static readonly SceneLook Look = new(
+        SkyTop: Color.FromHex(0x1C1640), SkyHorizon: Color.FromHex(0xC2577A), Fog: Color.FromHex(0x5A3358), FogDensity: 0.018f,
+        AmbientSky: Color.FromHex(0x7A78B8), AmbientGround: Color.FromHex(0x3A2A3A),
+        LightEuler: new Vector3(52f, 35f, 0f), LightColor: Color.FromHex(0xFFE2CC), LightIntensity: 1.2f);
 
     static void Arena()
     {
