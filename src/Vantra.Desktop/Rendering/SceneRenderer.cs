@@ -39,6 +39,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GeometryBatch plainBatch = new();
     readonly GeometryBatch particleBatch = new();
     Vector3 viewPosition;
+    RenderStats stats;
+
+    /// <summary>What the last frame drew (every camera together).</summary>
+    public RenderStats Stats => stats;
     float quality = 1f, coarseBelow = 0.07f;
     float viewHeightPerDistance = 1f;
     readonly Dictionary<ETexture, GeometryBatch> texturedBatches = new();
@@ -73,6 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws one frame: render-texture cameras, then the screen cameras into <paramref name="screen"/>.</summary>
     public void Draw(World world, RenderTexture2D screen, int width, int height, Vector2 shake)
     {
+        stats = default;
         cameras.Clear();
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
@@ -161,7 +166,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawBatches();
 
         // Lower quality levels drop the shadows first.
-        if (quality >= 0.5f) DrawBlobShadows(world, cam, env.ShadowStrength);
+        DrawBlobShadows(world, cam, quality >= 0.5f ? env.ShadowStrength : 0f);
 
         transparent.Sort(backToFront);
         Rlgl.DisableDepthMask();
@@ -197,6 +202,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texturedBatches[tex] = batch;
         }
         batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
+        stats.BatchedParts++;
         return true;
     }
 
@@ -237,6 +243,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else if (!meshes.TryGet(mesh, out gpu)) return;
 
         var world = fix * r.Transform.LocalToWorldMatrix;
+        stats.SingleDraws++;
+        if (mesh.IsDynamic) stats.Cones++;
         var color = m?.Color ?? EColor.White;
         var opacity = m?.Opacity ?? 1f;
         var outline = m != null && m.HasProperty(EMaterial.OutlineColorProperty) ? m.GetColor(EMaterial.OutlineColorProperty) : EColor.Clear;
@@ -270,7 +278,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     void DrawBlobShadows(World world, Camera cam, float strength)
     {
-        if (strength <= 0f) return;
         var list = world.Rendering.MeshRenderers;
         shadowGroups.Clear();
         for (var i = 0; i < list.Count; i++)
@@ -282,7 +289,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var b = r.Bounds;
             shadowGroups[owner] = shadowGroups.TryGetValue(owner, out var acc) ? Union(acc, b) : b;
         }
-        if (shadowGroups.Count == 0) return;
+        stats.Characters += shadowGroups.Count;
+        if (shadowGroups.Count == 0 || strength <= 0f) return;
         var plane = meshes.Primitive(PrimitiveType.Plane, out _);
         SetColor(new EColor(1f, 1f, 1f, strength));
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowTexture;
