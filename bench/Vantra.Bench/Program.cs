@@ -10,6 +10,11 @@ if (args.Length > 0 && args[0] == "baseline")
     Vantra.Bench.BaselineScene.RunStandalone(30, args.Length > 1 ? int.Parse(args[1]) : 1);
     return;
 }
+if (args.Length > 1 && args[0] == "pixels")
+{
+    Environment.ExitCode = Vantra.Bench.PixelCheck.Run(args[1]);
+    return;
+}
 if (args.Length > 0 && args[0] == "start")
 {
     Vantra.Bench.StartBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5);

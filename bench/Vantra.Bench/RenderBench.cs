@@ -36,7 +36,7 @@ public static class RenderBench
         foreach (var label in scenes)
         {
             if (label == "0+crowd") AddCrowd(world, 30);
-            else if (label != "0") world.Scenes.LoadSceneNow(int.Parse(label));
+            else if (label != "0") EnterScene(world, int.Parse(label));
             Steps(world, host, Warmup);
             var (mean, p95, p99, s) = Measure(world, host, frames);
             if (!baselineCache.TryGetValue(s.Characters, out var baseline))
@@ -105,8 +105,15 @@ public static class RenderBench
         }
     }
 
+    /// <summary>Loads a scene the way the level sequence does: the front-end then drops the menu for its in-game panel.</summary>
+    public static void EnterScene(World world, int index)
+    {
+        world.Scenes.LoadSceneNow(index);
+        Vantra.Game.UIManager.instance?.UIReset();
+    }
+
     /// <summary>A returning player's menu: no consent question, no first-launch banner.</summary>
-    static void ReturningPlayer()
+    public static void ReturningPlayer()
     {
         if (Vantra.Game.UIManager.instance is not { } ui) return;
         ui.ConsentUserData();
