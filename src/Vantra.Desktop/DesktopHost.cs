@@ -139,12 +139,12 @@ public sealed class DesktopHost : IDisposable
             var f = world.Time.FrameCount;
             shake = new Vector2(MathF.Sin(f * 2.1f), MathF.Cos(f * 1.7f)) * (r.ShakeStrength * 0.25f);
         }
-        scene.Draw(world, window.Target, window.GameWidth, window.GameHeight, shake);
+        scene.Draw(world, window, shake);
         var card = Ads?.Card;
-        Raylib.BeginTextureMode(window.Target);
+        window.BeginGameArea();
         ui.Draw(world, window.GameWidth, window.GameHeight);
         if (card != null) adView.Draw(card, window.GameWidth, window.GameHeight, (float)world.Time.UnscaledSinceStart);
-        Raylib.EndTextureMode();
+        window.EndGameArea();
     }
 
     /// <summary>The object whose collider is under a screen point, through the main camera.</summary>

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Vantra.Engine;
 using EColor = Vantra.Engine.Color;
 using EMaterial = Vantra.Engine.Material;
+using EngineMesh = Vantra.Engine.Mesh;
 using ERenderTexture = Vantra.Engine.RenderTexture;
 using ETexture = Vantra.Engine.Texture2D;
 using Image = Raylib_cs.Image;
@@ -18,8 +19,9 @@ namespace Vantra.Desktop;
 /// <summary>
 /// Draws the world's renderers for every enabled camera: cameras with a target texture first (their
 /// image is copied back into the engine's texture), then the others by depth into the game target.
-/// The engine is left-handed; the view is mirrored in X into Raylib's right-handed space, which is
-/// why culling stays off and the shader lights both faces.
+/// The engine is left-handed; the view is mirrored in X into Raylib's right-handed space, which
+/// turns every winding over: closed shapes cull the faces GL calls front (their far side), open
+/// ones (planes, quads, procedural meshes) draw both sides and the shader lights both.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -37,6 +39,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<TargetEntry> liveTargets = new();
     readonly List<Camera> cameras = new();
     readonly GeometryBatch plainBatch = new();
+    readonly GeometryBatch openBatch = new();
     readonly GeometryBatch particleBatch = new();
     Vector3 viewPosition;
     RenderStats stats;
@@ -45,7 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public RenderStats Stats => stats;
     float quality = 1f, coarseBelow = 0.07f;
     float viewHeightPerDistance = 1f;
-    readonly Dictionary<ETexture, GeometryBatch> texturedBatches = new();
+    readonly Dictionary<(ETexture Texture, bool Closed), GeometryBatch> texturedBatches = new();
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
@@ -74,9 +77,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadImage(blob);
     }
 
-    /// <summary>Draws one frame: render-texture cameras, then the screen cameras into <paramref name="screen"/>.</summary>
-    public void Draw(World world, RenderTexture2D screen, int width, int height, Vector2 shake)
+    /// <summary>Draws one frame: render-texture cameras, then the screen cameras into the game area.</summary>
+    public void Draw(World world, GameWindow screen, Vector2 shake)
     {
+        int width = screen.GameWidth, height = screen.GameHeight;
         stats = default;
         cameras.Clear();
         var all = Camera.AllCameras;
@@ -99,7 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             CopyBack(entry.Target, rt);
         }
 
-        Raylib.BeginTextureMode(screen);
+        screen.BeginGameArea();
         var first = true;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -110,7 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             first = false;
         }
         if (first) Raylib.ClearBackground(new RColor(20, 22, 30, 255));
-        Raylib.EndTextureMode();
+        screen.EndGameArea();
     }
 
     void DrawCamera(World world, Camera cam, int width, int height, Vector2 shake, bool clear = true)
@@ -146,6 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var list = world.Rendering.MeshRenderers;
         transparent.Clear();
         plainBatch.Begin();
+        openBatch.Begin();
         foreach (var b in texturedBatches.Values) b.Begin();
         for (var i = 0; i < list.Count; i++)
         {
@@ -195,11 +200,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, coarse: ScreenShare(world) < coarseBelow);
         else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(mesh);
         else return false;
-        var batch = plainBatch;
-        if (m.MainTexture is { } tex && !texturedBatches.TryGetValue(tex, out batch!))
+        var closed = IsClosed(mesh);
+        var batch = closed ? plainBatch : openBatch;
+        if (m.MainTexture is { } tex && !texturedBatches.TryGetValue((tex, closed), out batch!))
         {
             batch = new GeometryBatch();
-            texturedBatches[tex] = batch;
+            texturedBatches[(tex, closed)] = batch;
         }
         batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
         stats.BatchedParts++;
@@ -218,17 +224,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
-        if (!plainBatch.IsEmpty)
-        {
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-            plainBatch.Draw(material);
-        }
-        foreach (var (tex, batch) in texturedBatches)
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        Cull(true);
+        if (!plainBatch.IsEmpty) plainBatch.Draw(material);
+        Cull(false);
+        if (!openBatch.IsEmpty) openBatch.Draw(material);
+        foreach (var (key, batch) in texturedBatches)
         {
             if (batch.IsEmpty) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(tex);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(key.Texture);
+            Cull(key.Closed);
             batch.Draw(material);
         }
+        Cull(false);
+    }
+
+    /// <summary>Primitives that enclose their volume; only their near side can be seen.</summary>
+    static bool IsClosed(EngineMesh mesh) =>
+        mesh.Primitive is PrimitiveType.Cube or PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
+
+    /// <summary>Back-face culling for closed shapes: the mirror makes their far side GL's front.</summary>
+    static void Cull(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!on)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
     }
 
     static bool Visible(Renderer r, Camera cam) =>
@@ -267,7 +292,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = m?.MainTexture is { } tex ? Texture(tex) : white;
         var emission = m?.Emission ?? EColor.Black;
         shader.SetSurface(new Vector3(emission.R, emission.G, emission.B), unlit: m?.ShaderName == "Unlit");
+        // See-through shapes keep their far side, which shows through the near one.
+        var cull = opacity >= 1f && IsClosed(mesh);
+        if (cull) Cull(true);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(world * Mirror));
+        if (cull) Cull(false);
     }
 
     void SetColor(EColor c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
@@ -391,6 +420,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        // Fading confetti shows its far side through the near one: no culling here.
         particleBatch.Draw(material);
     }
 
@@ -482,6 +512,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadTexture(white);
         Raylib.UnloadTexture(shadowTexture);
         plainBatch.Dispose();
+        openBatch.Dispose();
         particleBatch.Dispose();
         foreach (var b in texturedBatches.Values) b.Dispose();
         meshes.Dispose();
