@@ -84,7 +84,7 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         if (e.Version != mesh.Version || e.Geometry == null)
         {
-            e.Geometry = Geometry.FromEngine(mesh);
+            e.Geometry = Geometry.FromEngine(mesh).WithClosedTest();
             e.Version = mesh.Version;
         }
         return e.Geometry;

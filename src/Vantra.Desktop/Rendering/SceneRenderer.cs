@@ -48,6 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public RenderStats Stats => stats;
     float quality = 1f, coarseBelow = 0.07f;
     float viewHeightPerDistance = 1f;
+    float aspect = 9f / 16f;
     readonly Dictionary<(ETexture Texture, bool Closed), GeometryBatch> texturedBatches = new();
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -119,8 +120,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawCamera(World world, Camera cam, int width, int height, Vector2 shake, bool clear = true)
     {
+        aspect = width / (float)Math.Max(1, height);
         var env = world.Rendering.Environment;
-        if (clear) DrawBackground(env, cam, width, height);
+        // The sky is drawn after the opaque parts, only where they left the depth clear.
+        var sky = clear && env.SkyTop != null;
+        if (clear) Raylib.ClearBackground(C(env.SkyTop != null ? env.SkyHorizon : cam.ClearColor));
         else Rlgl.ClearScreenBuffers();
 
         var t = cam.Transform;
@@ -169,6 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mats.Count == 0) DrawMesh(r, null);
         }
         DrawBatches();
+        if (sky) DrawSky(env, cam, view);
 
         // Lower quality levels drop the shadows first.
         DrawBlobShadows(world, cam, quality >= 0.5f ? env.ShadowStrength : 0f);
@@ -200,7 +205,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, coarse: ScreenShare(world) < coarseBelow);
         else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(mesh);
         else return false;
-        var closed = IsClosed(mesh);
+        var closed = mesh.IsPrimitive ? IsClosed(mesh) : g.Closed;
         var batch = closed ? plainBatch : openBatch;
         if (m.MainTexture is { } tex && !texturedBatches.TryGetValue((tex, closed), out batch!))
         {
@@ -222,6 +227,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawBatches()
     {
+        // Opaque parts overwrite: no blending, which spares a read of every pixel they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
@@ -237,6 +245,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             batch.Draw(material);
         }
         Cull(false);
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Primitives that enclose their volume; only their near side can be seen.</summary>
@@ -437,14 +446,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return (world.Rendering.Environment.DefaultLightDirection, new Vector3(0.95f, 0.92f, 0.85f));
     }
 
-    static void DrawBackground(RenderEnvironment env, Camera cam, int width, int height)
+    /// <summary>
+    /// The vertical sky gradient as a screen-filling quad just inside the far plane, facing the
+    /// camera so its colours run straight down the screen; the depth test keeps it behind everything.
+    /// </summary>
+    void DrawSky(RenderEnvironment env, Camera cam, Camera3D view)
     {
-        if (env.SkyTop is { } top)
+        Rlgl.DrawRenderBatchActive();
+        var forward = Vector3.Normalize(view.Target - view.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, view.Up));
+        var up = Vector3.Cross(right, forward);
+        var d = cam.FarClipPlane * 0.99f;
+        float halfH, halfW;
+        if (cam.Orthographic)
         {
-            Raylib.ClearBackground(C(env.SkyHorizon));
-            Raylib.DrawRectangleGradientV(0, 0, width, height, C(top), C(env.SkyHorizon));
+            halfH = cam.OrthographicSize;
+            d = (cam.NearClipPlane + cam.FarClipPlane) * 0.5f;
         }
-        else Raylib.ClearBackground(C(cam.ClearColor));
+        else halfH = d * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        halfW = halfH * aspect;
+        var c = view.Position + forward * d;
+        RColor top = C(env.SkyTop!.Value), horizon = C(env.SkyHorizon);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(c - right * halfW + up * halfH, top);
+        Corner(c - right * halfW - up * halfH, horizon);
+        Corner(c + right * halfW - up * halfH, horizon);
+        Corner(c + right * halfW + up * halfH, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void Corner(Vector3 p, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, 255);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     Texture2D Texture(ETexture tex)
