@@ -17,7 +17,11 @@ internal static class GameRunner
 
     public static int Run(CommandLineOptions o, Stopwatch sinceStart)
     {
+        if (!o.Headless) DesktopHost.Prepare();
         var dataDir = new DesktopDataFolder(o.DataDir).PersistentDataPath;
+        // The methods the last start compiled are compiled again on spare cores while this one runs.
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
         using var log = new LogSink(dataDir, Console.Out);
         ReplayPlayer? replay = null;
         if (o.ReplayFile != null)

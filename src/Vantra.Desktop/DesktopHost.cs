@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window (hidden when <paramref name="hidden"/>) and the sound device.</summary>
     public DesktopHost(string dataFolder, Action<string> log, bool hidden = false)
     {
+        FontLibrary.Prefetch();
         window = new GameWindow(dataFolder, hidden);
         scene = new SceneRenderer();
         pump = new InputPump(window);
@@ -45,6 +46,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>True once a frame has been shown.</summary>
     public bool HasPresented { get; private set; }
+
+    /// <summary>Starts the work a window will need that does not need the window yet (fonts), so it overlaps the rest of the start.</summary>
+    public static void Prepare() => FontLibrary.Prefetch();
 
     /// <summary>Routes the world's render phase to this window.</summary>
     public void Attach(World world)
