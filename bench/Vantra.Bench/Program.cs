@@ -15,6 +15,11 @@ if (args.Length > 1 && args[0] == "pixels")
     Environment.ExitCode = Vantra.Bench.PixelCheck.Run(args[1]);
     return;
 }
+if (args.Length > 0 && args[0] == "loads")
+{
+    Environment.ExitCode = Vantra.Bench.SceneLoadCheck.Run(args.Length > 1 ? int.Parse(args[1]) : 50, args.Length > 2 ? int.Parse(args[2]) : 60);
+    return;
+}
 if (args.Length > 0 && args[0] == "start")
 {
     Vantra.Bench.StartBench.Run(args.Length > 1 ? int.Parse(args[1]) : 5);

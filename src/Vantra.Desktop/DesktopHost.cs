@@ -88,6 +88,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats => scene.Stats;
 
+    /// <summary>GPU meshes, textures and render targets held for engine objects now.</summary>
+    public int LiveGpuResources => scene.LiveResources;
+
     /// <summary>
     /// Vertical sync follows the quality level: with a sync count the frame waits for the display's
     /// refresh (every second refresh emulated by a cap at half the refresh rate) and the target frame

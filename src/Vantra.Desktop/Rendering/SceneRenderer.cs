@@ -58,12 +58,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         public Texture2D Texture;
         public int Version = -1;
+        public required WeakReference<ETexture> Owner;
+        public long LastUsed;
     }
 
     sealed class TargetEntry
     {
         public RenderTexture2D Target;
+        public required WeakReference<ERenderTexture> Owner;
+        public long LastUsed;
+        public bool Freed;
+        public Action<Color32[]>? Reader;
     }
+
+    readonly List<TextureEntry> liveTextures = new();
+    long drawFrame;
+    Scene? lastScene;
+    bool sweepPending;
+
+    /// <summary>GPU meshes, textures and targets held for engine objects now.</summary>
+    public int LiveResources => meshes.LiveCount + liveTextures.Count + liveTargets.Count;
 
     public SceneRenderer()
     {
@@ -83,6 +97,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         int width = screen.GameWidth, height = screen.GameHeight;
         stats = default;
+        // A scene load ends the life of every copy the new scene's first frame did not draw.
+        if (sweepPending) Sweep(drawFrame);
+        sweepPending = world.Scenes.ActiveScene != lastScene;
+        lastScene = world.Scenes.ActiveScene;
+        if (!sweepPending && drawFrame % 600 == 0) Sweep(0);
+        meshes.Frame = ++drawFrame;
         cameras.Clear();
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
@@ -101,7 +121,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(entry.Target);
             DrawCamera(world, cam, rt.Width, rt.Height, Vector2.Zero);
             Raylib.EndTextureMode();
-            CopyBack(entry.Target, rt);
+            // The image is copied back only if game code asks for its pixels.
+            rt.MarkRendered(entry.Reader!);
         }
 
         screen.BeginGameArea();
@@ -490,9 +511,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!textures.TryGetValue(tex, out var e))
         {
-            e = new TextureEntry();
+            e = new TextureEntry { Owner = new WeakReference<ETexture>(tex) };
             textures.Add(tex, e);
+            liveTextures.Add(e);
         }
+        e.LastUsed = drawFrame;
         if (e.Version == tex.Version) return e.Texture;
         if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);
         fixed (Color32* px = tex.Pixels32)
@@ -515,24 +538,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!targets.TryGetValue(rt, out var e))
         {
-            e = new TargetEntry { Target = Raylib.LoadRenderTexture(rt.Width, rt.Height) };
+            var entry = new TargetEntry { Target = Raylib.LoadRenderTexture(rt.Width, rt.Height), Owner = new WeakReference<ERenderTexture>(rt) };
+            entry.Reader = px => ReadBack(entry, px);
+            e = entry;
             targets.Add(rt, e);
             liveTargets.Add(e);
         }
+        e.LastUsed = drawFrame;
         return e;
     }
 
-    void CopyBack(RenderTexture2D gpu, ERenderTexture rt)
+    static void ReadBack(TargetEntry entry, Color32[] pixels)
     {
-        var img = Raylib.LoadImageFromTexture(gpu.Texture);
-        var n = rt.Width * rt.Height;
-        if (img.Format == PixelFormat.UncompressedR8G8B8A8 && img.Width == rt.Width && img.Height == rt.Height)
+        if (entry.Freed) return;
+        var img = Raylib.LoadImageFromTexture(entry.Target.Texture);
+        if (img.Format == PixelFormat.UncompressedR8G8B8A8 && img.Width * img.Height == pixels.Length)
         {
             // GL reads bottom row first, which is the engine's row order too.
-            new ReadOnlySpan<Color32>(img.Data, n).CopyTo(rt.Pixels);
-            rt.MarkRendered();
+            new ReadOnlySpan<Color32>(img.Data, pixels.Length).CopyTo(pixels);
         }
         Raylib.UnloadImage(img);
+    }
+
+    /// <summary>
+    /// Frees the copies whose engine object is gone and, with <paramref name="usedSince"/> above 0,
+    /// those not drawn since that frame; a later draw makes them again.
+    /// </summary>
+    void Sweep(long usedSince)
+    {
+        for (var i = liveTextures.Count - 1; i >= 0; i--)
+        {
+            var e = liveTextures[i];
+            var alive = e.Owner.TryGetTarget(out var owner);
+            if (alive && e.LastUsed >= usedSince) continue;
+            if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);
+            if (alive) textures.Remove(owner!);
+            liveTextures.RemoveAt(i);
+        }
+        for (var i = liveTargets.Count - 1; i >= 0; i--)
+        {
+            var e = liveTargets[i];
+            var alive = e.Owner.TryGetTarget(out var owner);
+            if (alive && e.LastUsed >= usedSince) continue;
+            Raylib.UnloadRenderTexture(e.Target);
+            e.Freed = true;
+            if (alive) targets.Remove(owner!);
+            liveTargets.RemoveAt(i);
+        }
+        meshes.Sweep(usedSince);
     }
 
     static Vector3 M(Vector3 v) => new(-v.X, v.Y, v.Z);
@@ -548,6 +601,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var e in liveTargets) Raylib.UnloadRenderTexture(e.Target);
         liveTargets.Clear();
+        foreach (var e in liveTextures) if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);
+        liveTextures.Clear();
         Raylib.UnloadTexture(white);
         Raylib.UnloadTexture(shadowTexture);
         plainBatch.Dispose();
