@@ -134,7 +134,11 @@ public class RenderingModelTests
         var rt = new RenderTexture(2, 2);
         var reads = 0;
         // The host renders every frame; nobody looks for ten frames.
-        for (var f = 0; f < 10; f++) rt.MarkRendered(px => { reads++; px[3] = new Color32((byte)f, 0, 0, 255); });
+        for (var f = 0; f < 10; f++)
+        {
+            var frame = (byte)f;
+            rt.MarkRendered(px => { reads++; px[3] = new Color32(frame, 0, 0, 255); });
+        }
         Assert.Equal(0, reads);
         var picture = new Texture2D(2, 2);
         Assert.True(picture.ReadPixels(rt));
