@@ -22,12 +22,14 @@ internal sealed class UiRenderer
     readonly ConditionalWeakTable<Component, TextLayout> layouts = new();
     readonly Vector3[] corners = new Vector3[4];
     float height;
+    SpriteLibrary? sprites;
 
     public UiRenderer(FontLibrary fonts) => this.fonts = fonts;
 
     public void Draw(World world, int width, int h)
     {
         height = h;
+        sprites = world.UI.Sprites;
         var time = (float)world.Time.UnscaledSinceStart;
         DrawWorldTexts(world, width, h);
         DrawIndicators(world, width, h);
@@ -92,7 +94,7 @@ internal sealed class UiRenderer
         }
         if (img.Sprite is { Length: > 0 } sprite)
         {
-            SpriteIcons.Draw(sprite, r, c);
+            SpriteIcons.Draw(sprites!, sprite, r, c);
             return;
         }
         switch (img.Shape)
