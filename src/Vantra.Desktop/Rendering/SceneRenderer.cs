@@ -53,6 +53,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    (float Distance, int Index)[] order = new (float, int)[256];
+
+    sealed class NearFirst : IComparer<(float Distance, int Index)>
+    {
+        public static readonly NearFirst Instance = new();
+
+        public int Compare((float Distance, int Index) a, (float Distance, int Index) b)
+        {
+            var c = a.Distance.CompareTo(b.Distance);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        }
+    }
 
     sealed class TextureEntry
     {
@@ -177,10 +189,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         plainBatch.Begin();
         openBatch.Begin();
         foreach (var b in texturedBatches.Values) b.Begin();
+        // Nearest first: the depth test then turns away the hidden layers before they are shaded.
+        var count = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!Visible(r, cam)) continue;
+            if (count == order.Length) Array.Resize(ref order, order.Length * 2);
+            order[count++] = (Vector3.DistanceSquared(r.Bounds.Center, pos), i);
+        }
+        Array.Sort(order, 0, count, NearFirst.Instance);
+        for (var k = 0; k < count; k++)
+        {
+            var r = list[order[k].Index];
             var mats = r.SharedMaterials;
             for (var s = 0; s < mats.Count; s++)
             {
