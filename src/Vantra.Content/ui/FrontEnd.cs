@@ -23,7 +23,7 @@ public static class FrontEnd
         ui.m_IngamePanel = IngameBarLayout.Build(root, ui);
         ui.m_TextTime = CentreTextLayout.Countdown(root);
         ui.m_MessageText = CentreTextLayout.Message(root);
-        ui._JoystickPanel = Joystick(root);
+        ui._JoystickPanel = Joystick.Build(root);
         ui._VantraWinPanel = WinPanelLayout.Build(root, ui);
         ui._VantraLosePanel = LosePanelLayout.Build(root, ui, "RaceLosePanel");
         ui._VantraSniperLosePanel = LosePanelLayout.Build(root, ui, "SniperLosePanel");
@@ -44,32 +44,5 @@ public static class FrontEnd
         ui.m_NotInternetPanel = CoverLayout.Build(root, "OfflineCover", "NO INTERNET", "Check your connection.\nThe game waits for you.");
         ui.m_LoadingPanel = CoverLayout.Build(root, "LoadingCover", "<bounce>LOADING...</bounce>", "");
         return ui;
-    }
-
-    static GameObject Joystick(Transform root)
-    {
-        var panel = UiKit.Element("JoystickPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(520f, 520f));
-        var area = panel.AddComponent<Image>();
-        area.Color = Color.Clear;
-        var bg = UiKit.Element("Base", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 320f));
-        var bgImg = bg.AddComponent<Image>();
-        bgImg.Shape = ImageShape.Circle;
-        bgImg.Color = UiKit.Ink.WithAlpha(0.35f);
-        bgImg.OutlineColor = UiKit.Cream.WithAlpha(0.6f);
-        bgImg.OutlineWidth = 8f;
-        var knob = UiKit.Element("Knob", bg.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        var knobImg = knob.AddComponent<Image>();
-        knobImg.Shape = ImageShape.Circle;
-        knobImg.Color = UiKit.Cream;
-        var input = panel.AddComponent<MobileInputController>();
-        input.Background = bg.RectTransform;
-        input.Knob = knob.RectTransform;
-        var look = panel.AddComponent<VantraJoystickUI>();
-        look.bgJoystick = bgImg;
-        look.joystick = knobImg;
-        look.bgJoystickColorInit = bgImg.Color;
-        look.joystickColorInit = knobImg.Color;
-        panel.SetActive(false);
-        return panel;
     }
 }

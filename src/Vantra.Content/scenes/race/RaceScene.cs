@@ -32,7 +32,7 @@ public static class RaceScene
         var doll = Doll(course, hud);
         var guards = Guards(course);
         var gun = new GameObject("Gun").AddComponent<ShootProjectile>();
-        gun.projectile = RaceProps.Bullet;
+        gun.projectile = Projectiles.Bullet;
         gun._bloodPs = Effects.Blood;
 
         var env = new GameObject("LevelAssets");
@@ -47,12 +47,13 @@ public static class RaceScene
         env.AddComponent<VantraRGLevelsHandler>();
 
         var spots = course.StartSpots;
-        // The front-end's joystick panel is the race's joystick when the persistent interface is there.
-        var joystick = hud.Joystick;
-        if (UIManager.instance?._JoystickPanel is { } shared && shared.GetComponent<MobileInputController>() != null)
+        // The front-end's joystick is the race's joystick; a race without the persistent interface gets
+        // its own, shown all along since nothing there shows and hides it.
+        var joystick = UIManager.instance?._JoystickPanel;
+        if (joystick == null || joystick.GetComponent<MobileInputController>() == null)
         {
-            joystick = shared;
-            EngineObject.Destroy(hud.Joystick);
+            joystick = Joystick.Build(hud.Canvas.Transform);
+            joystick.SetActive(true);
         }
         var player = RaceCharacters.Player(spots[^1].Transform.Position, joystick);
         var cameras = RaceCameras.Build(player.Transform, RaceCourse.FinishZ);
