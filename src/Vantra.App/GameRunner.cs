@@ -104,7 +104,7 @@ internal static class GameRunner
             if (audioOut != null)
             {
                 audioOut.Dispose();
-                log.WriteLine($"Sound written to {audioOut.FilePath} ({audioOut.FramesWritten / (double)AudioFileOutput.SampleRate:0.00} s)");
+                world.Log.Add(LogLevel.Info, $"Sound written to {audioOut.FilePath} ({audioOut.FramesWritten / (double)AudioFileOutput.SampleRate:0.00} s)");
             }
             log.Flush();
         }
