@@ -53,7 +53,15 @@ internal static class GameRunner
         AudioFileOutput? audioOut = null;
         try
         {
-            if (o.AudioOut != null) audioOut = new AudioFileOutput(o.AudioOut);
+            if (o.AudioOut != null)
+            {
+                try { audioOut = new AudioFileOutput(o.AudioOut); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"error: cannot write --audio-out file '{o.AudioOut}': {e.Message}");
+                    return 2;
+                }
+            }
             if (!windowless)
             {
                 host = new DesktopHost(dataDir, log.WriteLine);

@@ -68,6 +68,7 @@ public class HeadlessAppTests : IDisposable
     [InlineData("--bogus")]
     [InlineData("--frames", "soon")]
     [InlineData("--replay", "/no/such/replay.txt")]
+    [InlineData("--headless", "--frames", "1", "--audio-out", "/dev/null/mix.wav")]
     public void Bad_command_lines_exit_with_code_2_and_say_why(params string[] args)
     {
         var (exit, output) = AppProcess.Run(Timeout, false, args);
