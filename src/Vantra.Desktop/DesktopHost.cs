@@ -39,6 +39,13 @@ public sealed class DesktopHost : IDisposable
 
     internal FontLibrary Fonts { get; }
 
+    /// <summary>File that gets a copy of everything this window plays, or null.</summary>
+    public AudioFileOutput? AudioFile
+    {
+        get => audio.File;
+        set => audio.File = value;
+    }
+
 
     /// <summary>True when the player closed the window.</summary>
     public bool ShouldClose => window.ShouldClose;

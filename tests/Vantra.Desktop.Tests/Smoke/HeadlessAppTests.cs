@@ -39,10 +39,36 @@ public class HeadlessAppTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dir, "Player.log")));
     }
 
+    [Fact]
+    public void Export_save_writes_a_copy_and_quits_and_import_save_takes_a_good_file_and_refuses_a_bad_one()
+    {
+        var (exit, output) = AppProcess.Run(Timeout, false, "--export-save", "--data-dir", dir);
+        Assert.True(exit == 0, output);
+        var exported = Assert.Single(Directory.GetFiles(Path.Combine(dir, "exports")));
+        Assert.Contains("Save exported to " + exported, output);
+        Assert.Equal(File.ReadAllText(Path.Combine(dir, "SaveState.json")), File.ReadAllText(exported));
+
+        var bad = Path.Combine(dir, "bad.json");
+        File.WriteAllText(bad, "{\"gold\":");
+        (exit, output) = AppProcess.Run(Timeout, false, "--headless", "--frames", "2", "--data-dir", dir, "--import-save", bad);
+        Assert.Equal(1, exit);
+        Assert.Contains("error: Save import refused: bad.json is not a readable save", output);
+        Assert.DoesNotContain("Stopping after", output);
+
+        var richer = Path.Combine(dir, "richer.json");
+        File.WriteAllText(richer, File.ReadAllText(exported).Replace("\"gold\":0,", "\"gold\":4321,"));
+        (exit, output) = AppProcess.Run(Timeout, false, "--headless", "--frames", "2", "--data-dir", dir, "--import-save", richer);
+        Assert.True(exit == 0, output);
+        Assert.Contains("Save imported from richer.json; the previous game is kept as backups/SaveState-", output);
+        Assert.Contains("\"gold\":4321,", File.ReadAllText(Path.Combine(dir, "SaveState.json")));
+        Assert.Equal(File.ReadAllText(exported), File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(dir, "backups")))));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "soon")]
     [InlineData("--replay", "/no/such/replay.txt")]
+    [InlineData("--headless", "--frames", "1", "--audio-out", "/dev/null/mix.wav")]
     public void Bad_command_lines_exit_with_code_2_and_say_why(params string[] args)
     {
         var (exit, output) = AppProcess.Run(Timeout, false, args);
