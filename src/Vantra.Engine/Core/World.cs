@@ -15,6 +15,8 @@ public sealed class World
     readonly List<GameObject> constructed = new();
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject Target, double At)> delayedDestroys = new();
+    object?[] locals = Array.Empty<object?>();
+    bool[] localsReported = Array.Empty<bool>();
     bool listsDirty;
     int buildDepth;
     double fixedAccumulator;
@@ -75,6 +77,47 @@ public sealed class World
 
     /// <summary>Makes this world the current one of this thread.</summary>
     public void MakeCurrent() => current = this;
+
+    // ---- per-world values ----
+
+    /// <summary>The value of type <typeparamref name="T"/> this world keeps (a manager's live instance), or null.</summary>
+    public T? GetLocal<T>() where T : class
+    {
+        var i = LocalSlot<T>.Index;
+        return i < locals.Length ? (T?)locals[i] : null;
+    }
+
+    /// <summary>Keeps <paramref name="value"/> as this world's value of type <typeparamref name="T"/>.</summary>
+    public void SetLocal<T>(T? value) where T : class
+    {
+        var i = LocalSlot<T>.Index;
+        if (i >= locals.Length)
+        {
+            if (value == null) return;
+            Array.Resize(ref locals, LocalSlot.Count + 4);
+            Array.Resize(ref localsReported, locals.Length);
+        }
+        locals[i] = value;
+    }
+
+    /// <summary>This world's value of type <typeparamref name="T"/>; when there is none, logs one error naming it (once per world).</summary>
+    public T? RequireLocal<T>() where T : class
+    {
+        var value = GetLocal<T>();
+        if (value != null) return value;
+        var i = LocalSlot<T>.Index;
+        if (i >= localsReported.Length)
+        {
+            Array.Resize(ref locals, LocalSlot.Count + 4);
+            Array.Resize(ref localsReported, locals.Length);
+        }
+        if (!localsReported[i])
+        {
+            localsReported[i] = true;
+            Log.Add(LogLevel.Error, $"{typeof(T).Name} is missing: nothing in this world has set it");
+        }
+        return null;
+    }
 
     // ---- the frame ----
 
