@@ -57,15 +57,19 @@ internal static class GameRunner
             world.Scenes.LoadSceneNow(0);
             var fixedFrames = o.Headless || replay != null || recorder != null;
             var shown = false;
+            var guard = new FrameGuard(world);
             while (true)
             {
-                if (host is { ShouldClose: true } || world.QuitRequested) break;
-                var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
-                if (fixedFrames) dt = FixedFrame;
-                replay?.Feed(world);
-                services.Tick(world);
-                world.Step(dt);
-                host?.EndFrame(world);
+                if (host is { ShouldClose: true } || world.QuitRequested || guard.GaveUp) break;
+                guard.Run(() =>
+                {
+                    var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
+                    if (fixedFrames) dt = FixedFrame;
+                    replay?.Feed(world);
+                    services.Tick(world);
+                    world.Step(dt);
+                    host?.EndFrame(world);
+                });
                 if (host != null && !shown)
                 {
                     shown = true;

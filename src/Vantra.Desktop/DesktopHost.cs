@@ -107,9 +107,15 @@ public sealed class DesktopHost : IDisposable
         scene.Draw(world, window.Target, window.GameWidth, window.GameHeight, shake);
         var card = Ads?.Card;
         Raylib.BeginTextureMode(window.Target);
-        ui.Draw(world, window.GameWidth, window.GameHeight);
-        if (card != null) adView.Draw(card, window.GameWidth, window.GameHeight, (float)world.Time.UnscaledSinceStart);
-        Raylib.EndTextureMode();
+        try
+        {
+            ui.Draw(world, window.GameWidth, window.GameHeight);
+            if (card != null) adView.Draw(card, window.GameWidth, window.GameHeight, (float)world.Time.UnscaledSinceStart);
+        }
+        finally
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
     /// <summary>The object whose collider is under a screen point, through the main camera.</summary>

@@ -130,7 +130,7 @@ public sealed class World
         // 1. Input.
         Input.BeginFrame(Time.FrameCount);
         UI.Process();
-        Services.Pump(Time.UnscaledSinceStart); // ad and other service callbacks, on the main thread
+        PumpServices(); // ad and other service callbacks, on the main thread
 
         // 2. Physics steps, in scaled time.
         var fixedDt = Time.FixedDeltaTime;
@@ -138,6 +138,8 @@ public sealed class World
         var steps = 0;
         while (fixedAccumulator + 1e-7 >= fixedDt && steps < 16)
         {
+            // A component made since the last pass starts before its first physics-step hook.
+            RunStarts();
             fixedAccumulator -= fixedDt;
             steps++;
             Time.fixedTime += fixedDt;
@@ -169,7 +171,8 @@ public sealed class World
 
         // 6. Cameras, then the host draws.
         Cameras.Resolve(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Render?.Invoke(this);
+        try { Render?.Invoke(this); }
+        catch (Exception e) { Log.Add(LogLevel.Error, $"Drawing failed: {e}"); }
 
         // 7. End of frame.
         Coroutines.EndOfFramePhase();
@@ -179,11 +182,37 @@ public sealed class World
         CompactLists();
     }
 
+    void PumpServices()
+    {
+        // Each callback leaves the queue before it runs, so pumping again after one throws goes on
+        // with the rest; the bound keeps a callback that re-queues a throwing one from spinning.
+        for (var tries = 0; tries < 16; tries++)
+        {
+            try
+            {
+                Services.Pump(Time.UnscaledSinceStart);
+                return;
+            }
+            catch (Exception e)
+            {
+                Log.Add(LogLevel.Error, $"Service callback failed: {e}");
+            }
+        }
+    }
+
     void RunStarts()
     {
         // Starts queued by other starts run in the same pass.
-        for (var i = 0; i < startQueue.Count; i++) startQueue[i].InvokeStart();
+        for (var i = 0; i < startQueue.Count; i++) StartNow(startQueue[i]);
         startQueue.Clear();
+    }
+
+    /// <summary>Runs a pending start hook now (before a trigger callback reaches the component).</summary>
+    internal void StartNow(Component c)
+    {
+        if (c.started) return;
+        try { c.InvokeStart(); }
+        catch (Exception e) { Log.Add(LogLevel.Error, $"Start failed in {c.GameObject.Name}/{c.GetType().Name}: {e}"); }
     }
 
     void RunHooks(List<Component> list, HookFlags hook)

@@ -51,8 +51,6 @@ internal static class RaceProps
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, size.Y / 2f, 0f);
         trigger.Size = size;
-        trigger.Enabled = false;
-        go.AddComponent<PickupArming>().Trigger = trigger;
         var puff = Effects.GreyPuff.Instantiate(go.Transform);
         puff.Name = "HitPs";
         puff.SetActive(false);
