@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Vantra.Engine;
 
 /// <summary>Hands out the slot numbers of <see cref="World.GetLocal{T}"/>, one per type, for the whole process.</summary>
