@@ -27,7 +27,7 @@ public sealed class DesktopHost : IDisposable
         audio = new AudioOutput(log);
         Fonts = new FontLibrary(log);
         adView = new AdCardView(Fonts);
-        ui = new UiRenderer(Fonts);
+        ui = new UiRenderer(Fonts, scene);
     }
 
     readonly UiRenderer ui;

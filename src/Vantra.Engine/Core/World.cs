@@ -173,6 +173,7 @@ public sealed class World
         Cameras.Resolve(Time.DeltaTime, Time.UnscaledDeltaTime);
         try { Render?.Invoke(this); }
         catch (Exception e) { Log.Add(LogLevel.Error, $"Drawing failed: {e}"); }
+        Rendering.FinishCaptures();
 
         // 7. End of frame.
         Coroutines.EndOfFramePhase();
