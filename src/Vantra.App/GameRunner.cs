@@ -73,16 +73,20 @@ internal static class GameRunner
             if (o.ExportSave) return ExportSave(world);
             var fixedFrames = o.Headless || replay != null || recorder != null;
             var shown = false;
+            var guard = new FrameGuard(world);
             while (true)
             {
-                if (host is { ShouldClose: true } || world.QuitRequested) break;
-                var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
-                if (fixedFrames) dt = FixedFrame;
-                replay?.Feed(world);
-                services.Tick(world);
-                world.Step(dt);
-                if (host != null) host.EndFrame(world);
-                else audioOut?.Capture(world, world.Time.UnscaledDeltaTime);
+                if (host is { ShouldClose: true } || world.QuitRequested || guard.GaveUp) break;
+                guard.Run(() =>
+                {
+                    var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
+                    if (fixedFrames) dt = FixedFrame;
+                    replay?.Feed(world);
+                    services.Tick(world);
+                    world.Step(dt);
+                    if (host != null) host.EndFrame(world);
+                    else audioOut?.Capture(world, world.Time.UnscaledDeltaTime);
+                });
                 if (host != null && !shown)
                 {
                     shown = true;

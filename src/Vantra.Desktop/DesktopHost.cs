@@ -27,7 +27,7 @@ public sealed class DesktopHost : IDisposable
         audio = new AudioOutput(log);
         Fonts = new FontLibrary(log);
         adView = new AdCardView(Fonts);
-        ui = new UiRenderer(Fonts);
+        ui = new UiRenderer(Fonts, scene);
     }
 
     readonly UiRenderer ui;
@@ -114,9 +114,15 @@ public sealed class DesktopHost : IDisposable
         scene.Draw(world, window.Target, window.GameWidth, window.GameHeight, shake);
         var card = Ads?.Card;
         Raylib.BeginTextureMode(window.Target);
-        ui.Draw(world, window.GameWidth, window.GameHeight);
-        if (card != null) adView.Draw(card, window.GameWidth, window.GameHeight, (float)world.Time.UnscaledSinceStart);
-        Raylib.EndTextureMode();
+        try
+        {
+            ui.Draw(world, window.GameWidth, window.GameHeight);
+            if (card != null) adView.Draw(card, window.GameWidth, window.GameHeight, (float)world.Time.UnscaledSinceStart);
+        }
+        finally
+        {
+            Raylib.EndTextureMode();
+        }
     }
 
     /// <summary>The object whose collider is under a screen point, through the main camera.</summary>

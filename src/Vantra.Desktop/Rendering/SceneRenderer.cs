@@ -93,6 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
             CopyBack(entry.Target, rt);
         }
+        DrawCaptures(world);
 
         Raylib.BeginTextureMode(screen);
         var first = true;
@@ -397,6 +398,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return (l.Transform.Forward, new Vector3(c.R, c.G, c.B));
         }
         return (world.Rendering.Environment.DefaultLightDirection, new Vector3(0.95f, 0.92f, 0.85f));
+    }
+
+    /// <summary>One-shot pictures: each camera drawn once into a target of the asked size, read back into its texture.</summary>
+    void DrawCaptures(World world)
+    {
+        var pending = world.Rendering.PendingCaptures;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var cap = pending[i];
+            if (cap.IsDone || cap.Camera.IsDestroyed) continue;
+            var tex = cap.Texture;
+            var target = Raylib.LoadRenderTexture(tex.Width, tex.Height);
+            Raylib.BeginTextureMode(target);
+            DrawCamera(world, cap.Camera, tex.Width, tex.Height, Vector2.Zero);
+            Raylib.EndTextureMode();
+            var img = Raylib.LoadImageFromTexture(target.Texture);
+            var drawn = img.Format == PixelFormat.UncompressedR8G8B8A8 && img.Width == tex.Width && img.Height == tex.Height;
+            if (drawn) new ReadOnlySpan<Color32>(img.Data, tex.Width * tex.Height).CopyTo(tex.Pixels32);
+            Raylib.UnloadImage(img);
+            Raylib.UnloadRenderTexture(target);
+            if (drawn) cap.Complete(drawn: true);
+        }
     }
 
     static void DrawBackground(RenderEnvironment env, Camera cam, int width, int height)

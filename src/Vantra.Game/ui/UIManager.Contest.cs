@@ -78,12 +78,12 @@ public sealed partial class UIManager
     {
         SoundManager.instance?.StopAllInGameSound();
         SoundManager.instance?.StopAllAudio();
-        VantraRGSessionData.instance?.IncrementSceneIndex();
-        VantraGameLevels.instance?.LoadNextLevel();
+        WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
+        WorldLocal<VantraGameLevels>.Require()?.LoadNextLevel();
     }
 
     /// <summary>Loads the current level again (after a loss the level is unchanged).</summary>
-    public void RestartVantraGame() => VantraGameLevels.instance?.LoadNextLevel();
+    public void RestartVantraGame() => WorldLocal<VantraGameLevels>.Require()?.LoadNextLevel();
 
     /// <summary>Loads the race scene.</summary>
     public void NextLevelVantraGame() => SceneLoader.Request(1);

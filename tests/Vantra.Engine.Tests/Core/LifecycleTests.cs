@@ -18,8 +18,8 @@ public class LifecycleTests
 
         journal.Clear();
         world.Step(0.02f); // exactly one physics step
-        // The physics step comes before Start in the frame, so a new component misses it.
-        Assert.Equal(new[] { "a.Start", "a.Update", "a.LateUpdate" }, journal);
+        // A new component starts before its first physics step, which comes before Update.
+        Assert.Equal(new[] { "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, journal);
 
         journal.Clear();
         world.Step(0.02f);

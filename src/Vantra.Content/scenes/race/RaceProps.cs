@@ -44,9 +44,7 @@ internal static class RaceProps
         var go = new GameObject("Box", holder.Transform) { Tag = "Grabable", Layer = SeeThroughLayer };
         var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
         look(visual.Transform);
-        var trigger = TriggerVolume.Fixed(go, size, new Vector3(0f, size.Y / 2f, 0f));
-        trigger.Enabled = false;
-        go.AddComponent<PickupArming>().Trigger = trigger;
+        TriggerVolume.Fixed(go, size, new Vector3(0f, size.Y / 2f, 0f));
         var puff = Effects.GreyPuff.Instantiate(go.Transform);
         puff.Name = "HitPs";
         puff.SetActive(false);

@@ -377,7 +377,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         isEnd = true;
         var sound = SoundManager.instance;
         sound?.StopAudioSource(1);
-        VantraRGSessionData.instance?.IncrementSceneIndex();
+        WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
         sound?.PlayAudioSource(7);
         sound?.StopAllInGameSound();
         VantraCameraManager.instance?.SwitchToPlayerCam();
@@ -441,7 +441,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         RestoreTime();
         ShowJoystickPanel(false);
         Player?.m_inpul_Right?.GetComponent<VantraJoystickUI>()?.HideJoystick();
-        Front?.VantraShowEndGame(_reasonOfEndGame ?? "");
+        WorldLocal<UIManager>.Require()?.VantraShowEndGame(_reasonOfEndGame ?? "");
     }
 
     /// <summary>Shows the green-light (true) or red-light (false) message.</summary>
