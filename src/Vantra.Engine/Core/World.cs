@@ -139,7 +139,12 @@ public sealed class World
     void RunStarts()
     {
         // Starts queued by other starts run in the same pass.
-        for (var i = 0; i < startQueue.Count; i++) startQueue[i].InvokeStart();
+        for (var i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            try { c.InvokeStart(); }
+            catch (Exception e) { Log.Add(LogLevel.Error, $"Start failed in {c.GameObject.Name}/{c.GetType().Name}: {e}"); }
+        }
         startQueue.Clear();
     }
 

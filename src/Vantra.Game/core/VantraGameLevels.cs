@@ -66,11 +66,11 @@ public sealed class VantraGameLevels : Behaviour
     public void LoadGameLevel(int _levelName)
     {
         var data = AppManager.instance?.MainPlayerData;
-        var loop = data?.loopLevel ?? 1;
+        var loop = RecordValues.Loop(data?.loopLevel ?? 1);
         if (!SceneLoader.Request(SceneForLevel(_levelName, loop))) return;
         if (UsesLoopCounter(_levelName) && data != null)
         {
-            data.loopLevel = loop >= 4 ? 1 : loop + 1;
+            data.loopLevel = RecordValues.NextLoop(loop);
             AppManager.instance!.SaveData();
         }
         onUIReset?.Invoke();
