@@ -15,9 +15,30 @@ internal static class GameRunner
 {
     const float FixedFrame = 1f / 60f;
 
+    /// <summary>Exit code of a run the command line refused.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code when another copy of the game holds the data folder.</summary>
+    public const int FolderInUse = 3;
+
+    /// <summary>Exit code after a crash (its reason is in Player.log).</summary>
+    public const int Crashed = 1;
+
     public static int Run(CommandLineOptions o, Stopwatch sinceStart)
     {
+        if (OutputProblem(o) is { } problem)
+        {
+            Console.Error.WriteLine("error: " + problem);
+            return UsageError;
+        }
         var dataDir = new DesktopDataFolder(o.DataDir).PersistentDataPath;
+        using var folderLock = DataFolderLock.TryTake(dataDir, out var lockProblem);
+        if (folderLock == null)
+        {
+            // The folder, its log included, belongs to the copy that holds it.
+            Console.Error.WriteLine($"Vantra is not starting: {lockProblem}");
+            return FolderInUse;
+        }
         using var log = new LogSink(dataDir, Console.Out);
         ReplayPlayer? replay = null;
         if (o.ReplayFile != null)
@@ -26,16 +47,23 @@ internal static class GameRunner
             {
                 replay = new ReplayPlayer(ReplayScript.Load(o.ReplayFile));
             }
-            catch (Exception e) when (e is FormatException or IOException)
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"error: cannot read replay '{o.ReplayFile}': {e.Message}");
-                return 2;
+                return UsageError;
             }
         }
 
         var services = ServiceSet.Create(dataDir, o.Offline, headless: o.Headless);
         var world = new World(new WorldOptions { Seed = o.Seed, Services = services.Platform });
         world.Log.Written += log.Write;
+        // A failure on another thread ends the process; its reason must still reach the log.
+        UnhandledExceptionEventHandler lastWords = (_, e) =>
+        {
+            log.WriteLine($"Crash: {e.ExceptionObject}");
+            log.Flush();
+        };
+        AppDomain.CurrentDomain.UnhandledException += lastWords;
         ContentLibrary.Register(world);
 
         InputRecorder? recorder = null;
@@ -45,56 +73,118 @@ internal static class GameRunner
             recorder.Start();
         }
 
+        var exit = 0;
         DesktopHost? host = null;
         try
         {
-            if (!o.Headless)
+            try
             {
-                host = new DesktopHost(dataDir, log.WriteLine);
-                host.Attach(world);
-                host.Ads = services.Ads;
+                if (!o.Headless)
+                {
+                    host = new DesktopHost(dataDir, log.WriteLine);
+                    host.Attach(world);
+                    host.Ads = services.Ads;
+                }
+                world.Scenes.LoadSceneNow(0);
+                Loop(o, world, host, services, replay, recorder != null, sinceStart, log);
             }
-            world.Scenes.LoadSceneNow(0);
-            var fixedFrames = o.Headless || replay != null || recorder != null;
-            var shown = false;
-            while (true)
+            catch (Exception e)
             {
-                if (host is { ShouldClose: true } || world.QuitRequested) break;
-                var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
-                if (fixedFrames) dt = FixedFrame;
-                replay?.Feed(world);
-                services.Tick(world);
-                world.Step(dt);
-                host?.EndFrame(world);
-                if (host != null && !shown)
-                {
-                    shown = true;
-                    world.Log.Add(LogLevel.Info, $"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
-                }
-                var frame = world.Time.FrameCount;
-                Captures(o, world, host, frame);
-                log.Flush();
-                if (o.Frames is { } limit && frame >= limit)
-                {
-                    world.Log.Add(LogLevel.Info, $"Stopping after {frame} frames");
-                    break;
-                }
+                world.Log.Add(LogLevel.Error, $"Crash: {e}");
+                exit = Crashed;
             }
-            // Quitting counts as going to the background, as on a phone.
-            if (!world.IsPaused) world.SetPaused(true);
-            world.Shutdown();
+            // Quitting counts as going to the background, as on a phone; after a crash too, so the record is kept.
+            try
+            {
+                if (!world.IsPaused) world.SetPaused(true);
+                world.Shutdown();
+            }
+            catch (Exception e)
+            {
+                world.Log.Add(LogLevel.Error, $"Crash while quitting: {e}");
+                exit = Crashed;
+            }
+            services.Finish(world);
         }
         finally
         {
             if (recorder != null && o.RecordFile != null)
             {
                 recorder.Stop();
-                recorder.Save(o.RecordFile);
+                try { recorder.Save(o.RecordFile); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    world.Log.Add(LogLevel.Error, $"Recording not written to {o.RecordFile}: {e.Message}");
+                }
             }
-            host?.Dispose();
+            try { host?.Dispose(); }
+            catch (Exception e) { world.Log.Add(LogLevel.Error, $"Closing the window failed: {e}"); }
             log.Flush();
+            AppDomain.CurrentDomain.UnhandledException -= lastWords;
         }
-        return 0;
+        return exit;
+    }
+
+    static void Loop(CommandLineOptions o, World world, DesktopHost? host, ServiceSet services, ReplayPlayer? replay, bool recording,
+        Stopwatch sinceStart, LogSink log)
+    {
+        var fixedFrames = o.Headless || replay != null || recording;
+        var shown = false;
+        while (true)
+        {
+            if (host is { ShouldClose: true } || world.QuitRequested) break;
+            var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
+            if (fixedFrames) dt = FixedFrame;
+            replay?.Feed(world);
+            services.Tick(world);
+            world.Step(dt);
+            host?.EndFrame(world);
+            if (host != null && !shown)
+            {
+                shown = true;
+                world.Log.Add(LogLevel.Info, $"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
+            }
+            var frame = world.Time.FrameCount;
+            Captures(o, world, host, frame);
+            log.Flush();
+            if (o.Frames is { } limit && frame >= limit)
+            {
+                world.Log.Add(LogLevel.Info, $"Stopping after {frame} frames");
+                break;
+            }
+        }
+    }
+
+    /// <summary>Why an output file of the command line cannot be written, or null; checked before anything runs.</summary>
+    internal static string? OutputProblem(CommandLineOptions o)
+    {
+        foreach (var (_, file) in o.Screenshots)
+        {
+            if (!string.Equals(Path.GetExtension(file), ".png", StringComparison.OrdinalIgnoreCase))
+                return $"--screenshot writes PNG files; '{file}' does not end in .png";
+            if (FolderProblem("--screenshot", file) is { } p) return p;
+        }
+        foreach (var (_, file) in o.Dumps)
+            if (FolderProblem("--dump", file) is { } p) return p;
+        return o.RecordFile != null ? FolderProblem("--record", o.RecordFile) : null;
+    }
+
+    static string? FolderProblem(string option, string file)
+    {
+        try
+        {
+            var full = Path.GetFullPath(file);
+            if (Directory.Exists(full)) return $"{option} file '{file}' is a folder";
+            var dir = Path.GetDirectoryName(full);
+            if (string.IsNullOrEmpty(dir)) return null;
+            if (File.Exists(dir)) return $"{option} file '{file}': '{dir}' is a file, not a folder";
+            Directory.CreateDirectory(dir);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{option} file '{file}' cannot be written: {e.Message}";
+        }
     }
 
     static void Captures(CommandLineOptions o, World world, DesktopHost? host, long frame)
@@ -103,17 +193,21 @@ internal static class GameRunner
         {
             if (at != frame) continue;
             if (host == null) world.Log.Add(LogLevel.Warning, $"Screenshot {file} needs the window; skipped");
-            else
-            {
-                host.SaveScreenshot(file);
-                world.Log.Add(LogLevel.Info, $"Screenshot saved: {file}");
-            }
+            else if (host.SaveScreenshot(file)) world.Log.Add(LogLevel.Info, $"Screenshot saved: {file}");
+            else world.Log.Add(LogLevel.Error, $"Screenshot not saved: {file} could not be written");
         }
         foreach (var (at, file) in o.Dumps)
         {
             if (at != frame) continue;
-            SceneDump.Write(world, file);
-            world.Log.Add(LogLevel.Info, $"Scene dump written: {file}");
+            try
+            {
+                SceneDump.Write(world, file);
+                world.Log.Add(LogLevel.Info, $"Scene dump written: {file}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                world.Log.Add(LogLevel.Error, $"Scene dump not written to {file}: {e.Message}");
+            }
         }
     }
 }

@@ -108,7 +108,7 @@ public sealed class AppManager : Behaviour
         var aside = file!.MoveAside(file.FilePath, "SaveState.odd", stamp, out var moveError);
         var what = (missing.Length > 0 ? $"has no {string.Join(", ", missing)}" : "") +
                    (missing.Length > 0 && unknown.Length > 0 ? " and " : "") +
-                   (unknown.Length > 0 ? $"has unknown keys {string.Join(", ", unknown)}" : "");
+                   (unknown.Length > 0 ? $"has unknown keys {LogText.Escape(string.Join(", ", unknown))}" : "");
         Debug.LogWarning(aside != null
             ? $"SaveState.json {what}; kept as {Path.GetFileName(aside)}"
             : $"SaveState.json {what} and could not be kept aside ({moveError})");

@@ -66,7 +66,7 @@ public sealed class VantraGameLevels : Behaviour
     public void LoadGameLevel(int _levelName)
     {
         var data = AppManager.instance?.MainPlayerData;
-        var loop = RecordValues.Loop(data?.loopLevel ?? 1);
+        var loop = data?.loopLevel ?? 1;
         if (!SceneLoader.Request(SceneForLevel(_levelName, loop))) return;
         if (UsesLoopCounter(_levelName) && data != null)
         {

@@ -61,7 +61,7 @@ public sealed class HostileRecordTests : IDisposable
     [Fact]
     public void Gold_and_level_at_the_top_stay_there_after_a_win_and_a_gift()
     {
-        Seed(d => (d.gold, d.currentLevel) = (int.MaxValue, int.MaxValue));
+        Seed(d => (d.gold, d.currentLevel, d.loopLevel) = (int.MaxValue, int.MaxValue, -5));
 
         var world = Start();
         VantraRGSessionData.instance!.IncrementSceneIndex();
@@ -71,23 +71,27 @@ public sealed class HostileRecordTests : IDisposable
         var data = AppManager.instance!.MainPlayerData;
         Assert.Equal((int.MaxValue, int.MaxValue), (data.gold, data.currentLevel));
         Assert.Equal(int.MaxValue, VantraRGSessionData.instance.sceneNum);
+        Assert.Equal(1, data.loopLevel); // the odd level's loop step, from out of range back to the start
         Assert.Contains($"\"gold\":{int.MaxValue}", File.ReadAllText(Path.Combine(folder, "SaveState.json")));
     }
 
     [Theory]
-    [InlineData(0, 38, 4)]
-    [InlineData(-7, 38, 4)]
-    [InlineData(99, 40, 4)]
-    public void A_loop_counter_out_of_range_restarts_the_loop(int loop, int level, int scene)
+    [InlineData(0, 38)]
+    [InlineData(-7, 38)]
+    [InlineData(int.MinValue, 40)]
+    [InlineData(99, 2)]
+    public void A_loop_counter_out_of_range_restarts_the_loop_at_the_next_win(int loop, int level)
     {
         Seed(d => (d.loopLevel, d.currentLevel) = (loop, level));
 
         var world = Start();
-        VantraGameLevels.instance!.LoadNextLevelNoRound();
+        VantraRGSessionData.instance!.IncrementSceneIndex();
         Steps(world, 2);
 
-        Assert.Equal(scene, world.Scenes.ActiveScene.BuildIndex);
-        Assert.Equal(2, AppManager.instance!.MainPlayerData.loopLevel);
+        // A win onto an odd level steps the counter: from outside 1–4 back to the start, not one by one from afar.
+        Assert.Equal(1, AppManager.instance!.MainPlayerData.loopLevel);
+        Assert.Contains("\"loopLevel\":1,", File.ReadAllText(Path.Combine(folder, "SaveState.json")));
+        Assert.Empty(world.Log.Matching("failed"));
     }
 
     [Fact]
