@@ -32,13 +32,15 @@ internal static class GameRunner
             return UsageError;
         }
         var dataDir = new DesktopDataFolder(o.DataDir).PersistentDataPath;
-        using var folderLock = DataFolderLock.TryTake(dataDir, out var lockProblem);
-        if (folderLock == null)
+        using var folderLock = DataFolderLock.TryTake(dataDir, out var lockProblem, out var inUse);
+        if (inUse)
         {
             // The folder, its log included, belongs to the copy that holds it.
             Console.Error.WriteLine($"Vantra is not starting: {lockProblem}");
             return FolderInUse;
         }
+        // A folder that cannot carry a lock (read-only) cannot take saves either: the game runs and says so.
+        if (folderLock == null) Console.Error.WriteLine($"Warning: {lockProblem}");
         using var log = new LogSink(dataDir, Console.Out);
         ReplayPlayer? replay = null;
         if (o.ReplayFile != null)

@@ -13,9 +13,13 @@ public sealed class DataFolderLock : IDisposable
 
     DataFolderLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Takes the lock of <paramref name="folder"/>; null with the reason when another process holds it or it cannot be made.</summary>
-    public static DataFolderLock? TryTake(string folder, out string problem)
+    /// <summary>
+    /// Takes the lock of <paramref name="folder"/>. Null with the reason when it is not held: <paramref name="inUse"/> tells
+    /// whether another process holds it, or the folder only cannot carry a lock (read-only), in which case the game can still run.
+    /// </summary>
+    public static DataFolderLock? TryTake(string folder, out string problem, out bool inUse)
     {
+        inUse = false;
         try
         {
             Directory.CreateDirectory(folder);
@@ -24,17 +28,24 @@ public sealed class DataFolderLock : IDisposable
             problem = "";
             return new DataFolderLock(stream);
         }
-        catch (IOException e)
+        catch (IOException e) when (e.HResult is SharingViolation or WouldBlockLinux or WouldBlockMac)
         {
-            problem = $"another copy of Vantra is using the data folder {folder} ({e.Message})";
+            inUse = true;
+            problem = $"another copy of Vantra is using the data folder {folder}";
             return null;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"the data folder {folder} cannot be locked ({e.Message})";
             return null;
         }
     }
+
+    // What the runtime reports for a file another process holds: the sharing violation on Windows,
+    // the lock call's "would block" errno elsewhere.
+    const int SharingViolation = unchecked((int)0x80070020);
+    const int WouldBlockLinux = 11;
+    const int WouldBlockMac = 35;
 
     /// <summary>Releases the lock.</summary>
     public void Dispose() => stream.Dispose();

@@ -92,7 +92,9 @@ public sealed class StandInAdNetwork : IAdvertisingSdk
             if (best < 0) return;
             var action = pending[best].Action;
             pending.RemoveAt(best);
-            action();
+            // The game's handlers run here, outside the frame's own guards: one that throws must not end the run.
+            try { action(); }
+            catch (Exception e) { ServiceLog.Error($"An ad event handler failed: {e}"); }
         }
     }
 

@@ -114,12 +114,19 @@ public sealed class AppManager : Behaviour
             : $"SaveState.json {what} and could not be kept aside ({moveError})");
         if (missing.Length > 0)
         {
-            if (File.Exists(file.BackupPath) && file.TryRead(file.BackupPath, out var backup, out _, missingKeys, unknownKeys))
+            var problem = "";
+            if (File.Exists(file.BackupPath) && file.TryRead(file.BackupPath, out var backup, out problem, missingKeys, unknownKeys))
             {
                 data = SaveFile.Merge(data, backup, missing);
                 Debug.LogWarning($"Values of {string.Join(", ", missing)} taken from SaveState.json.bak");
             }
-            else Debug.LogWarning($"New-game values used for {string.Join(", ", missing)}");
+            else
+            {
+                // A backup that cannot be read is kept too, before the mended record takes its place.
+                if (File.Exists(file.BackupPath) && file.MoveAside(file.BackupPath, "SaveState.bak.corrupt", stamp, out _) is { } bakAside)
+                    Debug.LogWarning($"SaveState.json.bak is unreadable ({problem}); moved to {Path.GetFileName(bakAside)}");
+                Debug.LogWarning($"New-game values used for {string.Join(", ", missing)}");
+            }
         }
         m_PlayerData = data;
         // Written whole at once, so a quit now keeps the mended record.

@@ -89,7 +89,7 @@ public class HeadlessAppTests : IDisposable
     [Fact]
     public void A_second_copy_on_the_same_data_folder_says_so_and_quits()
     {
-        using var held = DataFolderLock.TryTake(dir, out _);
+        using var held = DataFolderLock.TryTake(dir, out _, out _);
         Assert.NotNull(held);
 
         var (exit, output) = AppProcess.Run(Timeout, false, "--headless", "--frames", "5", "--data-dir", dir);

@@ -206,6 +206,22 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void A_damaged_key_beside_an_unreadable_backup_keeps_both_files_aside()
+    {
+        using var f = new ShellFixture();
+        var damaged = Played.Replace("\"gold\":120", "\"gcld\":120");
+        File.WriteAllText(f.SavePath, damaged);
+        File.WriteAllText(f.BackupPath, "{\"gold\":");
+
+        var app = f.StartApp();
+
+        Assert.Equal((0, 9), (app.MainPlayerData.gold, app.MainPlayerData.currentLevel));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "SaveState.odd-*.json"))));
+        Assert.Equal("{\"gold\":", File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "SaveState.bak.corrupt-*.json"))));
+        Assert.True(f.Logged("New-game values used for gold"));
+    }
+
+    [Fact]
     public void A_missing_file_with_a_good_backup_resumes_from_the_backup()
     {
         using var f = new ShellFixture();
