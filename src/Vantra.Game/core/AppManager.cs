@@ -94,8 +94,8 @@ public sealed class AppManager : Behaviour
 
         var aside = file.MoveAside(file.FilePath, "SaveState.corrupt", stamp, out var moveError);
         Debug.LogWarning(aside != null
-            ? $"SaveState.json is unreadable ({problem}); moved to {Path.GetFileName(aside)}"
-            : $"SaveState.json is unreadable ({problem}) and could not be moved aside ({moveError}); the next save replaces it");
+            ? $"SaveState.json is unreadable ({LogText.Escape(problem)}); moved to {Path.GetFileName(aside)}"
+            : $"SaveState.json is unreadable ({LogText.Escape(problem)}) and could not be moved aside ({moveError}); the next save replaces it");
         if (!RestoreBackup(stamp, null)) NewGame();
     }
 
@@ -124,7 +124,7 @@ public sealed class AppManager : Behaviour
             {
                 // A backup that cannot be read is kept too, before the mended record takes its place.
                 if (File.Exists(file.BackupPath) && file.MoveAside(file.BackupPath, "SaveState.bak.corrupt", stamp, out _) is { } bakAside)
-                    Debug.LogWarning($"SaveState.json.bak is unreadable ({problem}); moved to {Path.GetFileName(bakAside)}");
+                    Debug.LogWarning($"SaveState.json.bak is unreadable ({LogText.Escape(problem)}); moved to {Path.GetFileName(bakAside)}");
                 Debug.LogWarning($"New-game values used for {string.Join(", ", missing)}");
             }
         }
@@ -152,8 +152,8 @@ public sealed class AppManager : Behaviour
         var bakAside = file.MoveAside(file.BackupPath, "SaveState.bak.corrupt", stamp, out var moveError);
         var lead = why != null ? $"{why} and SaveState.json.bak is unreadable" : "SaveState.json.bak is unreadable too";
         Debug.LogWarning(bakAside != null
-            ? $"{lead} ({problem}); moved to {Path.GetFileName(bakAside)}"
-            : $"{lead} ({problem}) and could not be moved aside ({moveError})");
+            ? $"{lead} ({LogText.Escape(problem)}); moved to {Path.GetFileName(bakAside)}"
+            : $"{lead} ({LogText.Escape(problem)}) and could not be moved aside ({moveError})");
         Debug.LogWarning("Starting a new game");
         return false;
     }

@@ -40,9 +40,6 @@ internal sealed class SaveFile
     public string BackupPath => FilePath + ".bak";
     public string TempPath => FilePath + ".tmp";
 
-    /// <summary>The record's keys in file order.</summary>
-    public static IEnumerable<string> Keys => Json.PlayerData.Properties.Select(p => p.Name);
-
     public static byte[] Serialize(PlayerData data) => JsonSerializer.SerializeToUtf8Bytes(data, Json.PlayerData);
 
     /// <summary>
