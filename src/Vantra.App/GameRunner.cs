@@ -75,11 +75,11 @@ internal static class GameRunner
             recorder.Start();
         }
 
-        var exit = 0;
+        int exit;
         DesktopHost? host = null;
         try
         {
-            try
+            exit = RunToEnd(world, () =>
             {
                 if (!o.Headless)
                 {
@@ -89,23 +89,7 @@ internal static class GameRunner
                 }
                 world.Scenes.LoadSceneNow(0);
                 Loop(o, world, host, services, replay, recorder != null, sinceStart, log);
-            }
-            catch (Exception e)
-            {
-                world.Log.Add(LogLevel.Error, $"Crash: {e}");
-                exit = Crashed;
-            }
-            // Quitting counts as going to the background, as on a phone; after a crash too, so the record is kept.
-            try
-            {
-                if (!world.IsPaused) world.SetPaused(true);
-                world.Shutdown();
-            }
-            catch (Exception e)
-            {
-                world.Log.Add(LogLevel.Error, $"Crash while quitting: {e}");
-                exit = Crashed;
-            }
+            });
             services.Finish(world);
         }
         finally
@@ -123,6 +107,36 @@ internal static class GameRunner
             catch (Exception e) { world.Log.Add(LogLevel.Error, $"Closing the window failed: {e}"); }
             log.Flush();
             AppDomain.CurrentDomain.UnhandledException -= lastWords;
+        }
+        return exit;
+    }
+
+    /// <summary>
+    /// Runs the game's frames; an exception that escapes them is logged as the crash reason (exit code 1), and the
+    /// run still goes to the background and shuts down, as a quit does, so the record is kept.
+    /// </summary>
+    internal static int RunToEnd(World world, Action frames)
+    {
+        var exit = 0;
+        try
+        {
+            frames();
+        }
+        catch (Exception e)
+        {
+            world.Log.Add(LogLevel.Error, $"Crash: {e}");
+            exit = Crashed;
+        }
+        // Quitting counts as going to the background, as on a phone.
+        try
+        {
+            if (!world.IsPaused) world.SetPaused(true);
+            world.Shutdown();
+        }
+        catch (Exception e)
+        {
+            world.Log.Add(LogLevel.Error, $"Crash while quitting: {e}");
+            exit = Crashed;
         }
         return exit;
     }
