@@ -141,8 +141,8 @@ public sealed class DesktopHost : IDisposable
         HasPresented = true;
     }
 
-    /// <summary>Saves the last drawn game area as a PNG.</summary>
-    public void SaveScreenshot(string path) => window.SaveScreenshot(path);
+    /// <summary>Saves the last drawn game area as a PNG; false when nothing was written.</summary>
+    public bool SaveScreenshot(string path) => window.SaveScreenshot(path);
 
     public void Dispose()
     {

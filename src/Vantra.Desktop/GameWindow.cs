@@ -13,6 +13,8 @@ internal sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    const int MinWidth = 270;
+    const int MinHeight = 480;
     const float Aspect = 9f / 16f;
     readonly string sizeFile;
     RenderTexture2D target;
@@ -28,7 +30,11 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(w, h, "Vantra");
         AppIcon.SetOnWindow();
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // A size remembered on a bigger screen (or edited by hand) must still fit this one.
+        var monitor = Raylib.GetCurrentMonitor();
+        var fit = FitToScreen(w, h, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fit != (w, h)) Raylib.SetWindowSize(fit.W, fit.H);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
         EnsureTarget();
     }
@@ -98,15 +104,27 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the game area as a PNG.</summary>
-    public void SaveScreenshot(string path)
+    /// <summary>Saves the game area as a PNG; false when nothing was written.</summary>
+    public bool SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A remembered window size made to fit a screen of <paramref name="screenW"/> × <paramref name="screenH"/> (0 = unknown), keeping its shape.</summary>
+    internal static (int W, int H) FitToScreen(int w, int h, int screenW, int screenH)
+    {
+        if (screenW <= 0 || screenH <= 0 || (w <= screenW && h <= screenH)) return (w, h);
+        var scale = Math.Min((double)screenW / w, (double)screenH / h);
+        return (Math.Max(MinWidth, (int)(w * scale)), Math.Max(MinHeight, (int)(h * scale)));
     }
 
     (int, int) LoadSize()
@@ -116,7 +134,7 @@ internal sealed class GameWindow : IDisposable
             if (File.Exists(sizeFile))
             {
                 var s = JsonSerializer.Deserialize<WindowSize>(File.ReadAllText(sizeFile));
-                if (s != null && s.Width >= 270 && s.Height >= 480 && s.Width <= 8192 && s.Height <= 8192) return (s.Width, s.Height);
+                if (s != null && s.Width >= MinWidth && s.Height >= MinHeight && s.Width <= 8192 && s.Height <= 8192) return (s.Width, s.Height);
             }
         }
         catch (Exception)

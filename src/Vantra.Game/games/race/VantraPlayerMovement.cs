@@ -111,7 +111,12 @@ public sealed class VantraPlayerMovement : Movement
         if (agent != null) defaultAvoidanceRadius = agent.Radius;
         JoystickUI?.HideJoystick();
         var data = AppManager.instance?.MainPlayerData;
-        if (playerName != null && data != null) playerName.Content = data.playerName;
+        if (playerName != null && data != null)
+        {
+            // The player's own text: shown as typed, never read as tags.
+            playerName.RichText = false;
+            playerName.Content = PlayerNamePanel.ShownName(data.playerName);
+        }
     }
 
     VantraRGPlayerSprite? Sprite => spriteObj?.GetComponent<VantraRGPlayerSprite>();
