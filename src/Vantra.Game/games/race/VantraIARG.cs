@@ -98,14 +98,14 @@ public sealed class VantraIARG : Movement
     }
 
     /// <summary>Takes the animator of the skin model.</summary>
-    public void SetAnimatorComponent() => _anim = RaceAnimator.Skin(Transform)?.GetComponent<Animator>();
+    public void SetAnimatorComponent() => _anim = CharacterAnimator.Skin(Transform)?.GetComponent<Animator>();
 
     /// <summary>Standing pose.</summary>
     public void SetDefaultAnim()
     {
         isMoving = false;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
     }
 
     /// <summary>Sets the walking speed of the level.</summary>
@@ -119,10 +119,10 @@ public sealed class VantraIARG : Movement
     public void MoveForward(float _moveBy)
     {
         if (_nvAgt == null) return;
-        RaceAnimator.SetSpeed(_anim, 1f);
+        CharacterAnimator.SetSpeed(_anim, 1f);
         isMoving = true;
         _nvAgt.IsStopped = false;
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
         targetLoc = Transform.Position + new Vector3(0f, 0f, _moveBy);
         _nvAgt.SetDestination(targetLoc);
     }
@@ -133,9 +133,9 @@ public sealed class VantraIARG : Movement
         if (hasWon || isUnderWater) return;
         isMoving = false;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
-        RaceAnimator.SetSpeed(_anim, isKilled ? 1f : 0f);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetSpeed(_anim, isKilled ? 1f : 0f);
     }
 
     /// <summary>Swims on, ends finished steps, and keeps a dead contestant still.</summary>
@@ -184,10 +184,10 @@ public sealed class VantraIARG : Movement
         yield return new WaitForSeconds(1f);
         isMoving = false;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        RaceAnimator.SetBool(_anim, "Drive", false);
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
-        RaceAnimator.SetBool(_anim, "WinDanse", true);
+        CharacterAnimator.SetBool(_anim, "Drive", false);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, "WinDanse", true);
     }
 
     void Board(Collider other)
@@ -202,35 +202,35 @@ public sealed class VantraIARG : Movement
         carT.LocalPosition = new Vector3(0f, carT.LocalPosition.Y, 0f);
         if (_nvAgt != null) _nvAgt.Speed += CarSpeedBonus;
         isDriving = true;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetBool(_anim, "Drive", true);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetBool(_anim, "Drive", true);
         car.isTaken = true;
         currentCar = carT.GameObject;
         car.StartDriving();
-        var skin = RaceAnimator.Skin(Transform);
+        var skin = CharacterAnimator.Skin(Transform);
         if (skin != null && car.PlayerPos != null) skin.Position = car.PlayerPos.Transform.Position;
     }
 
     /// <summary>Enters the carrying state for a box of <paramref name="_typeOfObject"/>.</summary>
     public void SetToGrabState(string _typeOfObject)
     {
-        var head = RaceAnimator.Head(Transform);
+        var head = CharacterAnimator.Head(Transform);
         if (head != null) avatarHeadInitSize = head.LocalScale;
         isGrab = true;
-        RaceAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetBool(_anim, "flee", false);
         if (_typeOfObject == "hideBox")
         {
-            RaceAnimator.SetBool(_anim, "CrouchedWalk", true);
+            CharacterAnimator.SetBool(_anim, "CrouchedWalk", true);
             if (head != null) head.LocalScale = Vector3.Zero;
         }
-        else RaceAnimator.SetBool(_anim, "GrabRun", true);
+        else CharacterAnimator.SetBool(_anim, "GrabRun", true);
     }
 
     Grabable? CarriedBox => GetComponent<VantraPushPhysics>()?.grabbedObj?.GetComponent<Grabable>();
 
     void RestoreHead()
     {
-        var head = RaceAnimator.Head(Transform);
+        var head = CharacterAnimator.Head(Transform);
         if (head != null) head.LocalScale = avatarHeadInitSize;
     }
 
@@ -240,17 +240,17 @@ public sealed class VantraIARG : Movement
         if (_nvAgt != null) _nvAgt.IsStopped = true;
         isGrab = false;
         RestoreHead();
-        RaceAnimator.SetBool(_anim, "GrabRun", false);
-        RaceAnimator.SetBool(_anim, "CrouchedWalk", false);
+        CharacterAnimator.SetBool(_anim, "GrabRun", false);
+        CharacterAnimator.SetBool(_anim, "CrouchedWalk", false);
         isMoving = false;
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
         CarriedBox?.BoxHit();
     }
 
     /// <summary>Drops the box look at the finish line.</summary>
     public void HideGrabbedProtection()
     {
-        RaceAnimator.SetBool(_anim, "GrabRun", false);
+        CharacterAnimator.SetBool(_anim, "GrabRun", false);
         isGrab = false;
         RestoreHead();
         CarriedBox?.HideBox();
@@ -263,14 +263,14 @@ public sealed class VantraIARG : Movement
         leaveWater = null;
         isUnderWater = true;
         breathableObj?.SetActive(true);
-        RaceAnimator.Skin(Transform)?.GameObject.SetActive(false);
+        CharacterAnimator.Skin(Transform)?.GameObject.SetActive(false);
     }
 
     /// <summary>Leaves water; 0.3 s later the flag clears and a smart contestant out of the gaze runs on.</summary>
     public void ResetSetToNotBreathable()
     {
         breathableObj?.SetActive(false);
-        RaceAnimator.Skin(Transform)?.GameObject.SetActive(true);
+        CharacterAnimator.Skin(Transform)?.GameObject.SetActive(true);
         leaveWater = StartCoroutine(IELeaveWater());
     }
 
@@ -286,9 +286,9 @@ public sealed class VantraIARG : Movement
     public void SetToElimenated()
     {
         if (isKilled) return;
-        RaceAnimator.SetSpeed(_anim, 1f);
-        RaceAnimator.SetBool(_anim, "GrabRun", false);
-        RaceAnimator.SetBool(_anim, "CrouchedWalk", false);
+        CharacterAnimator.SetSpeed(_anim, 1f);
+        CharacterAnimator.SetBool(_anim, "GrabRun", false);
+        CharacterAnimator.SetBool(_anim, "CrouchedWalk", false);
         var rules = VantraRaceHooks.Current;
         // At a time-out the controller walks the list; it keeps every entry.
         if (rules != null && !rules.isEnd) rules.winnerIA.Remove(GameObject);
@@ -297,17 +297,17 @@ public sealed class VantraIARG : Movement
         ShootProjectile.instance?.EliminateTarget(GameObject);
         StopAgentBeahavior();
         isMoving = false;
-        RaceAnimator.Skin(Transform)?.GetComponent<FadeCharacter>()?.GotKilled();
-        RaceAnimator.SetTrigger(_anim, "Die");
+        CharacterAnimator.Skin(Transform)?.GetComponent<FadeCharacter>()?.GotKilled();
+        CharacterAnimator.SetTrigger(_anim, "Die");
         if (isDriving) FallOffCar();
-        RaceAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetBool(_anim, "flee", false);
     }
 
     void FallOffCar()
     {
         var car = currentCar?.GetComponent<IRaceCar>();
         if (car != null) car.isTaken = false;
-        RaceAnimator.SetBool(_anim, "Driving", false);
+        CharacterAnimator.SetBool(_anim, "Driving", false);
         isDriving = false;
         currentCar?.Transform.SetParent(null, true);
         StartCoroutine(IEFallOff());
@@ -324,15 +324,15 @@ public sealed class VantraIARG : Movement
     {
         if (hasWon) return;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
     }
 
     /// <summary>Resumes the agent towards its last destination.</summary>
     public void RestartAgentBeahavior()
     {
         if (_nvAgt != null) _nvAgt.IsStopped = false;
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
     }
 
     /// <summary>Shows or hides the ranking crown.</summary>
