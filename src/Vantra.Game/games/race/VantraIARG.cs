@@ -83,9 +83,8 @@ public sealed class VantraIARG : Movement
     /// <summary>Hides the crown and the water look, remembers the agent's radius.</summary>
     protected override void Start()
     {
-        m_Crown?.SetActive(false);
-        breathableObj = (GetComponentInChildren<IBreathableLook>(true) as Component)?.GameObject;
-        breathableObj?.SetActive(false);
+        CharacterParts.ShowCrown(m_Crown, false);
+        breathableObj = CharacterParts.FindWaterLook(this);
         if (_nvAgt != null) defaultAvoidanceRadius = _nvAgt.Radius;
     }
 
@@ -214,25 +213,13 @@ public sealed class VantraIARG : Movement
     /// <summary>Enters the carrying state for a box of <paramref name="_typeOfObject"/>.</summary>
     public void SetToGrabState(string _typeOfObject)
     {
-        var head = CharacterAnimator.Head(Transform);
-        if (head != null) avatarHeadInitSize = head.LocalScale;
+        avatarHeadInitSize = CharacterParts.TakeBox(Transform, _anim, _typeOfObject, avatarHeadInitSize);
         isGrab = true;
-        CharacterAnimator.SetBool(_anim, "flee", false);
-        if (_typeOfObject == "hideBox")
-        {
-            CharacterAnimator.SetBool(_anim, "CrouchedWalk", true);
-            if (head != null) head.LocalScale = Vector3.Zero;
-        }
-        else CharacterAnimator.SetBool(_anim, "GrabRun", true);
     }
 
-    Grabable? CarriedBox => GetComponent<VantraPushPhysics>()?.grabbedObj?.GetComponent<Grabable>();
+    Grabable? CarriedBox => CharacterParts.CarriedBox(this);
 
-    void RestoreHead()
-    {
-        var head = CharacterAnimator.Head(Transform);
-        if (head != null) head.LocalScale = avatarHeadInitSize;
-    }
+    void RestoreHead() => CharacterParts.RestoreHead(Transform, avatarHeadInitSize);
 
     /// <summary>The gaze caught it moving with a box: it stops and the box goes instead of it.</summary>
     public void DestroyGrabbedProtection()
@@ -262,15 +249,13 @@ public sealed class VantraIARG : Movement
         StopCoroutine(leaveWater);
         leaveWater = null;
         isUnderWater = true;
-        breathableObj?.SetActive(true);
-        CharacterAnimator.Skin(Transform)?.GameObject.SetActive(false);
+        CharacterParts.EnterWater(Transform, breathableObj);
     }
 
     /// <summary>Leaves water; 0.3 s later the flag clears and a smart contestant out of the gaze runs on.</summary>
     public void ResetSetToNotBreathable()
     {
-        breathableObj?.SetActive(false);
-        CharacterAnimator.Skin(Transform)?.GameObject.SetActive(true);
+        CharacterParts.LeaveWater(Transform, breathableObj);
         leaveWater = StartCoroutine(IELeaveWater());
     }
 
@@ -286,21 +271,15 @@ public sealed class VantraIARG : Movement
     public void SetToElimenated()
     {
         if (isKilled) return;
-        CharacterAnimator.SetSpeed(_anim, 1f);
-        CharacterAnimator.SetBool(_anim, "GrabRun", false);
-        CharacterAnimator.SetBool(_anim, "CrouchedWalk", false);
         var rules = VantraRaceHooks.Current;
         // At a time-out the controller walks the list; it keeps every entry.
         if (rules != null && !rules.isEnd) rules.winnerIA.Remove(GameObject);
         isKilled = true;
         GameObject.Layer = 0;
-        ShootProjectile.instance?.EliminateTarget(GameObject);
+        CharacterParts.PlayElimination(GameObject, _anim);
         StopAgentBeahavior();
         isMoving = false;
-        CharacterAnimator.Skin(Transform)?.GetComponent<FadeCharacter>()?.GotKilled();
-        CharacterAnimator.SetTrigger(_anim, "Die");
         if (isDriving) FallOffCar();
-        CharacterAnimator.SetBool(_anim, "flee", false);
     }
 
     void FallOffCar()
@@ -336,5 +315,5 @@ public sealed class VantraIARG : Movement
     }
 
     /// <summary>Shows or hides the ranking crown.</summary>
-    public void ShowHideCrown(bool bo) => m_Crown?.SetActive(bo);
+    public void ShowHideCrown(bool bo) => CharacterParts.ShowCrown(m_Crown, bo);
 }

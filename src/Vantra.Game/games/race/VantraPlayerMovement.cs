@@ -102,10 +102,9 @@ public sealed class VantraPlayerMovement : Movement
     /// <summary>Takes the agent, hides the hints and water look, greys the joystick and shows the name.</summary>
     protected override void Start()
     {
-        m_Crown?.SetActive(false);
+        CharacterParts.ShowCrown(m_Crown, false);
         agent = GetComponent<NavMeshAgent>();
-        breathableObj = (GetComponentInChildren<IBreathableLook>(true) as Component)?.GameObject;
-        breathableObj?.SetActive(false);
+        breathableObj = CharacterParts.FindWaterLook(this);
         hintMsg?.SetActive(false);
         Sprite?.SwapSprite(false);
         if (agent != null) defaultAvoidanceRadius = agent.Radius;
@@ -221,19 +220,11 @@ public sealed class VantraPlayerMovement : Movement
     /// <summary>Enters the carrying state for a box of <paramref name="_typeOfObject"/>.</summary>
     public void SetToGrabState(string _typeOfObject)
     {
-        var head = CharacterAnimator.Head(Transform);
-        if (head != null) avatarHeadInitSize = head.LocalScale;
+        avatarHeadInitSize = CharacterParts.TakeBox(Transform, m_Animator, _typeOfObject, avatarHeadInitSize);
         isGrab = true;
-        CharacterAnimator.SetBool(m_Animator, "flee", false);
-        if (_typeOfObject == "hideBox")
-        {
-            CharacterAnimator.SetBool(m_Animator, "CrouchedWalk", true);
-            if (head != null) head.LocalScale = Vector3.Zero;
-        }
-        else CharacterAnimator.SetBool(m_Animator, "GrabRun", true);
     }
 
-    Grabable? CarriedBox => GetComponent<VantraPushPhysics>()?.grabbedObj?.GetComponent<Grabable>();
+    Grabable? CarriedBox => CharacterParts.CarriedBox(this);
 
     /// <summary>The doll caught the player carrying a box: the box goes, and input waits half a second.</summary>
     public void DestroyGrabbedProtection()
@@ -265,11 +256,7 @@ public sealed class VantraPlayerMovement : Movement
         CarriedBox?.HideBox();
     }
 
-    void RestoreHead()
-    {
-        var head = CharacterAnimator.Head(Transform);
-        if (head != null) head.LocalScale = avatarHeadInitSize;
-    }
+    void RestoreHead() => CharacterParts.RestoreHead(Transform, avatarHeadInitSize);
 
     /// <summary>Enters water: the under-water look replaces the model.</summary>
     public void SetToBreathable()
@@ -278,15 +265,13 @@ public sealed class VantraPlayerMovement : Movement
         StopCoroutine(leaveWater);
         leaveWater = null;
         isUnderWater = true;
-        breathableObj?.SetActive(true);
-        CharacterAnimator.Skin(Transform)?.GameObject.SetActive(false);
+        CharacterParts.EnterWater(Transform, breathableObj);
     }
 
     /// <summary>Leaves water; the flag clears 0.3 s later.</summary>
     public void ResetSetToNotBreathable()
     {
-        breathableObj?.SetActive(false);
-        CharacterAnimator.Skin(Transform)?.GameObject.SetActive(true);
+        CharacterParts.LeaveWater(Transform, breathableObj);
         leaveWater = StartCoroutine(IELeaveWater());
     }
 
@@ -315,21 +300,15 @@ public sealed class VantraPlayerMovement : Movement
     public void KillMe()
     {
         if (isKilled) return;
-        CharacterAnimator.SetSpeed(m_Animator, 1f);
         var rules = VantraRaceHooks.Current;
         if (rules != null && !rules.isEnd) rules.PlayerLost("killed");
-        CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
-        CharacterAnimator.SetBool(m_Animator, "CrouchedWalk", false);
         isKilled = true;
         if (agent != null) agent.IsStopped = true;
-        ShootProjectile.instance?.EliminateTarget(GameObject);
+        CharacterParts.PlayElimination(GameObject, m_Animator);
         if (isDriving) FallOffCar();
         isMoving = false;
-        CharacterAnimator.Skin(Transform)?.GetComponent<FadeCharacter>()?.GotKilled();
-        CharacterAnimator.SetTrigger(m_Animator, "Die");
         var body = GetComponent<Collider>();
         if (body != null) body.Enabled = false;
-        CharacterAnimator.SetBool(m_Animator, "flee", false);
         CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
     }
 
@@ -377,5 +356,5 @@ public sealed class VantraPlayerMovement : Movement
     public void HideHint() => hintMsg?.SetActive(false);
 
     /// <summary>Shows or hides the ranking crown.</summary>
-    public void ShowHideCrown(bool bo) => m_Crown?.SetActive(bo);
+    public void ShowHideCrown(bool bo) => CharacterParts.ShowCrown(m_Crown, bo);
 }
