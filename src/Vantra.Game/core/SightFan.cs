@@ -64,11 +64,11 @@ public sealed class SightFan
 
     /// <summary>
     /// True when <paramref name="body"/> stands inside the fan's area (within the aperture and the
-    /// range, measured flat at the eye's height) and the first thing on the line from the eye to it
-    /// belongs to it: not hidden behind a wall. Colliders <paramref name="seeThrough"/> accepts (other
-    /// bodies of a crowd) do not hide what stands behind them.
+    /// range, measured flat at the eye's height) and in plain view. By default the first thing on the
+    /// line from the eye to it must belong to it; with <paramref name="blockers"/> (a layer mask, say
+    /// walls without the crowd) only those layers can hide it, with one ray.
     /// </summary>
-    public bool Sees(Transform eye, Transform body, Predicate<Collider>? seeThrough = null)
+    public bool Sees(Transform eye, Transform body, int? blockers = null)
     {
         var origin = eye.Position;
         var up = eye.Up;
@@ -79,21 +79,11 @@ public sealed class SightFan
         var dir = to / distance;
         var cos = Vector3.Dot(dir, eye.Forward);
         if (cos < MathF.Cos(Aperture * 0.5f * Mathf.Deg2Rad)) return false;
-        var from = origin;
-        var left = distance + 1f;
-        for (var tries = 0; tries < 8; tries++)
-        {
-            if (!Physics.Raycast(from, dir, out var hit, left, LayerMask) || hit.Collider == null) return false;
-            var seen = hit.Collider.Transform;
-            if (seen == body || seen.IsChildOf(body)) return true;
-            if (seeThrough == null || !seeThrough(hit.Collider)) return false;
-            // Past the body in the way (a ray ignores the collider it starts inside).
-            var step = hit.Distance + 0.01f;
-            from += dir * step;
-            left -= step;
-            if (left <= 0f) return false;
-        }
-        return false;
+        // Stop a little short of the body's centre, so a wall right behind it does not count.
+        if (blockers is { } mask) return !Physics.Raycast(origin, dir, out _, MathF.Max(0f, distance - 0.3f), mask);
+        if (!Physics.Raycast(origin, dir, out var hit, distance + 1f, LayerMask) || hit.Collider == null) return false;
+        var seen = hit.Collider.Transform;
+        return seen == body || seen.IsChildOf(body);
     }
 
     /// <summary>Writes the last cast into <paramref name="mesh"/> as a fan of triangles round the eye, in <paramref name="eye"/>'s world space.</summary>

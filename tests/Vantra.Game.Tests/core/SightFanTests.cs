@@ -41,7 +41,10 @@ public class SightFanTests
         body.Transform.Position = line;
         world.Step(1f / 60f);
         Assert.False(fan.Sees(eye, behindBody.Transform));
-        Assert.True(fan.Sees(eye, behindBody.Transform, c => c.GameObject == body));
+        body.Layer = behindBody.Layer = 5;
+        world.Step(1f / 60f);
+        Assert.True(fan.Sees(eye, behindBody.Transform, LayerMask.Everything & ~(1 << 5)));
+        Assert.False(fan.Sees(eye, hidden.Transform, LayerMask.Everything & ~(1 << 5)));
     }
 
     [Fact]

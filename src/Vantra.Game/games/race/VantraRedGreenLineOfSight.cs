@@ -53,9 +53,6 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
     public const float CreepDelay = 0.2f;
 
     readonly SightFan fan = new();
-    // Racers do not hide each other from the gaze; only walls do.
-    static readonly Predicate<Collider> RacerInTheWay = c =>
-        c.GameObject.CompareTag("02") || c.GameObject.CompareTag("01") || c.GetComponentInParent<Movement>() != null;
     Mesh? mesh;
     string? currentClip;
 
@@ -134,20 +131,21 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
         var rules = VantraRaceHooks.Current;
         if (rules == null) return;
         var racers = rules.winnerIA;
+        var player = rules.m_MainPlayer;
+        var mark = player != null ? PlayerMark(player.Transform) : null;
+        // Racers do not hide each other from the gaze; only walls do (the default layer always blocks).
+        var crowd = mark != null ? 1 << mark.GameObject.Layer : 0;
+        for (var i = 0; i < racers.Count; i++) if (racers[i] != null) crowd |= 1 << racers[i].Layer;
+        var walls = _layerMask & ~(crowd & ~1);
         for (var i = racers.Count - 1; i >= 0; i--)
         {
             if (i >= racers.Count) continue;
             var go = racers[i];
-            if (go == null || iaCaught.Contains(go) || !fan.Sees(Transform, go.Transform, RacerInTheWay)) continue;
+            if (go == null || iaCaught.Contains(go) || !fan.Sees(Transform, go.Transform, walls)) continue;
             var body = go.GetComponent<Collider>();
             if (body != null) Catch(body);
         }
-        var player = rules.m_MainPlayer;
-        if (player != null && isPlayerCurrentlyCaught == 0 && fan.Sees(Transform, player.Transform, RacerInTheWay))
-        {
-            var mark = PlayerMark(player.Transform);
-            if (mark != null) Catch(mark);
-        }
+        if (player != null && mark != null && isPlayerCurrentlyCaught == 0 && fan.Sees(Transform, player.Transform, walls)) Catch(mark);
     }
 
     // The player's collider tagged "01" sits on a child of its root.
