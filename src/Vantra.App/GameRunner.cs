@@ -185,7 +185,9 @@ internal static class GameRunner
                 var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
                 if (fixedFrames) dt = FixedFrame;
                 replay?.Feed(world);
-                services.Tick(world);
+                // An ad callback that throws is logged; the rest stay queued for the next tick.
+                try { services.Tick(world); }
+                catch (Exception e) { world.Log.Add(LogLevel.Error, $"Service callback failed: {e}"); }
                 world.Step(dt);
                 if (host != null) host.EndFrame(world);
                 else audioOut?.Capture(world, world.Time.UnscaledDeltaTime);
