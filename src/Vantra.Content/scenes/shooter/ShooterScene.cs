@@ -22,9 +22,9 @@ public static class ShooterScene
     /// <summary>Lens of the scope when raised, and where its zoom starts.</summary>
     public const float ScopeFov = 22f, ScopeStartFov = 34f;
 
-    const float RowSpacing = 1.3f, ColumnSpacing = 2f, FieldHalfWidth = 11f;
-    static readonly Vector3 SniperSpot = new(49.2f, 8.6f, 0f);
-    static readonly Vector3 ScopePivot = new(48.2f, 10.3f, 0f);
+    const float RowSpacing = 1.5f, ColumnSpacing = 2.4f, FieldHalfWidth = 11f;
+    static readonly Vector3 SniperSpot = new(49.2f, 12f, 0f);
+    static readonly Vector3 ScopePivot = new(48.2f, 13.7f, 0f);
 
     static readonly Color Sand = Color.FromHex(0xE2B887);
     static readonly Color Wall = Color.FromHex(0xE06C8C);
@@ -51,11 +51,11 @@ public static class ShooterScene
         main.ClearColor = Color.FromHex(0x2A3A7A);
         brain.AddComponent<CameraBrain>().DefaultBlendTime = 0.45f;
 
-        var winCam = VCam("WinCam", 0, new Vector3(45.2f, 11.4f, 3.2f), SniperSpot + new Vector3(0f, 1.2f, 0f), 44f);
+        var winCam = VCam("WinCam", 0, SniperSpot + new Vector3(-4.2f, 2.4f, 3.4f), SniperSpot + new Vector3(0f, 1.1f, 0f), 44f);
         var zoom = winCam.GameObject.AddComponent<LensZoom>();
         (zoom.From, zoom.To, zoom.Seconds, zoom.Curve) = (46f, 30f, 3f, Ease.InOutSine);
         game.m_winCam = winCam;
-        game.m_initCam = VCam("InitCam", 20, new Vector3(44.6f, 9.8f, -3.4f), SniperSpot + new Vector3(0f, 1.1f, 0f), 40f);
+        game.m_initCam = VCam("InitCam", 20, SniperSpot + new Vector3(-5.5f, 2.2f, -4.2f), SniperSpot + new Vector3(0f, 1.2f, 0f), 40f);
         var sniper = Sniper(winCam);
         game._confettiFX = Confetti(sniper.Transform);
 
@@ -127,8 +127,9 @@ public static class ShooterScene
         Tower(root);
     }
 
+    // Walls are scenery: a shot over the field's edge meets only sky.
     static void WallBlock(string name, Transform root, Vector3 at, Color color, Vector3? size = null) =>
-        Shapes.Part(name, root, PrimitiveType.Cube, at, size ?? new Vector3(5.6f, 5f, 1f), Shapes.Paint(name, color)).AddComponent<BoxCollider>();
+        Shapes.Part(name, root, PrimitiveType.Cube, at, size ?? new Vector3(5.6f, 5f, 1f), Shapes.Paint(name, color));
 
     static void FinishArch(Transform root, Material red)
     {
@@ -181,7 +182,9 @@ public static class ShooterScene
             for (var c = 0; c < Columns; c++)
             {
                 var i = r * Columns + c;
-                var p = Shapes.Pivot($"Spawn{i:00}", root.Transform, new Vector3(r * RowSpacing + (Hash(i, 1) - 0.5f) * 0.5f, 0f, (c - (Columns - 1) / 2f) * ColumnSpacing + (Hash(i, 2) - 0.5f) * 0.7f));
+                // Every other row sits between the columns, so a row hides little of the one behind.
+                var z = (c - (Columns - 1) / 2f + (r % 2 == 0 ? -0.25f : 0.25f)) * ColumnSpacing + (Hash(i, 2) - 0.5f) * 0.3f;
+                var p = Shapes.Pivot($"Spawn{i:00}", root.Transform, new Vector3(r * RowSpacing + (Hash(i, 1) - 0.5f) * 0.4f, 0f, z));
                 p.Transform.Rotation = Mathf.Euler(0f, 90f, 0f);
                 list[i] = p;
             }
@@ -239,7 +242,7 @@ public static class ShooterScene
         rifle.m_TemplatesCharacter = templates;
         rifle.m_UiCamera = main;
 
-        var idle = VCam("IdleCam", 11, new Vector3(50.5f, 12.6f, 0f), new Vector3(2f, 1f, 0f), 50f);
+        var idle = VCam("IdleCam", 11, new Vector3(48.4f, 15.4f, 0f), new Vector3(2f, 1f, 0f), 50f);
         rifle.m_IdleCam = idle;
         var pivot = new GameObject("ScopePivot");
         pivot.Transform.Position = ScopePivot;

@@ -1,0 +1,153 @@
+using Vantra.Engine;
+
+namespace Vantra.Game.Tests.Shooter;
+
+/// <summary>Whole sniper levels from the menu of the real game, to each way a level ends.</summary>
+public sealed class ShooterScenarioTests
+{
+    [Theory]
+    [InlineData(8)]
+    [InlineData(16)]
+    public void Shooting_every_target_of_four_phases_wins_and_goes_to_the_win_scene(int level)
+    {
+        using var f = new ShooterFixture(level);
+        f.EnterAndStart();
+        var tier = level == 8 ? 0 : 2;
+        Assert.Equal(tier, f.Game.difficultyLevel);
+        for (var phase = 1; phase <= 4; phase++)
+        {
+            var targets = f.Targets();
+            Assert.Equal(ShootManager.TargetCount(tier, phase), targets.Count);
+            f.ClearPhase();
+            Assert.All(targets, t => Assert.True(t.dead));
+            Assert.False(f.Game.endOfGame);
+            if (phase < 4) f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 5f, $"shooting phase {phase + 1}");
+        }
+        f.RunUntil(() => f.Game.endOfGame, 5f, "the win");
+        Assert.Equal((level + 1, 50), (f.Data.currentLevel, f.Data.gold));
+        Assert.Contains($"\"currentLevel\":{level + 1},", f.SavedText);
+        Assert.Contains("\"gold\":50,", f.SavedText);
+        f.Run(0.6f);
+        Assert.True(f.Game.m_winCam!.IsLive);
+        Assert.True(f.Game._winPanel!.ActiveSelf);
+        Assert.True(f.Game._confettiFX!.ActiveSelf);
+        f.Run(3.1f);
+        Assert.Equal(2, f.Scene);
+        Assert.True(f.UI._VantraWinPanel!.ActiveInHierarchy);
+        Assert.False(f.UI.m_IngamePanel!.ActiveSelf);
+    }
+
+    static void AssertEliminated(ShooterFixture f, int level, string message)
+    {
+        Assert.True(f.Game.endOfGame);
+        Assert.True(f.UI._VantraSniperLosePanel!.ActiveSelf);
+        Assert.Contains(message, f.LoseText);
+        Assert.Equal(7, f.Scene);
+        f.Run(3.1f);
+        Assert.Equal(3, f.Scene);
+        Assert.False(f.UI._VantraSniperLosePanel.ActiveSelf);
+        Assert.True(f.UI._VantraElimenatedLosePanel!.ActiveInHierarchy);
+        Assert.Equal((level, 0), (f.Data.currentLevel, f.Data.gold));
+        Assert.Equal(1, VantraRGSessionData.instance!.lostNum);
+    }
+
+    [Fact]
+    public void Shooting_a_contestant_who_is_not_a_target_is_a_wrong_kill_and_the_scope_closes_in()
+    {
+        using var f = new ShooterFixture(8, noVibration: true);
+        f.EnterAndStart();
+        var bystander = f.Bystander();
+        f.Shoot(bystander);
+        Assert.True(bystander.IsKilled);
+        Assert.False(bystander.GetComponent<Collider>()!.Enabled);
+        Assert.DoesNotContain(bystander.GameObject, f.Game.m_AllPlayer);
+        Assert.True(f.Game.animFOVLoseCam);
+        f.Run(0.5f);
+        Assert.Equal(20f, f.Rifle.m_ShootCam!.Lens.FieldOfView, 0.9f);
+        Assert.Empty(f.Vibration.Pulses); // vibration is off in the settings
+        AssertEliminated(f, 8, "WRONG KILL !");
+    }
+
+    [Fact]
+    public void A_target_left_alive_when_the_clock_runs_out_loses_after_the_yellow_and_red_warnings()
+    {
+        using var f = new ShooterFixture(8);
+        f.EnterAndStart();
+        var fill = f.Game._timerFill!;
+        var overlay = f.Game._outOfTimeOverlay!.GetComponent<PulseColor>()!;
+        Assert.Equal("10", f.Game._timerTxt!.Content);
+        f.Run(4.5f);
+        Assert.Equal(Color.White, fill.Color);
+        Assert.Equal("6", f.Game._timerTxt.Content);
+        f.Run(1f);
+        Assert.Equal(Color.Yellow, fill.Color);
+        Assert.False(overlay.startLerp);
+        f.Run(3f);
+        Assert.Equal(Color.Red, fill.Color);
+        Assert.True(overlay.startLerp);
+        Assert.Equal("2", f.Game._timerTxt.Content);
+        Assert.InRange(fill.FillAmount, 0.84f, 0.86f);
+        f.RunUntil(() => f.Game.endOfGame, 2f, "the time-out");
+        AssertEliminated(f, 8, "OUT OF TIME !");
+    }
+
+    [Fact]
+    public void The_leading_target_walking_into_the_finish_loses_and_the_scope_turns_to_it()
+    {
+        using var f = new ShooterFixture(16);
+        f.EnterAndStart();
+        for (var phase = 1; phase <= 3; phase++)
+        {
+            f.ClearPhase();
+            f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 5f, $"shooting phase {phase + 1}");
+        }
+        var leader = Assert.Single(f.Targets());
+        Assert.Same(leader.GameObject, f.Game.GetFurthestTarget(0));
+        Assert.True(leader.forceToMove);
+        var x = leader.Transform.Position.X;
+        f.Run(1f);
+        Assert.Equal(x + 1.2f, leader.Transform.Position.X, 0.05f);
+        f.RunUntil(() => f.Game.endOfGame, 9f, "the target at the finish");
+        Assert.Same(leader.Transform, f.Rifle.m_ShootCam!.LookAt);
+        Assert.True(leader.m_PlayerAnim!.GetBool("WinDanse"));
+        Assert.False(f.Game.animFOVLoseCam);
+        AssertEliminated(f, 16, "Failed to Kill Target");
+    }
+
+    [Fact]
+    public void A_hold_that_hits_nothing_fires_nothing_and_a_second_bullet_in_a_body_reports_nothing()
+    {
+        using var f = new ShooterFixture(8);
+        f.EnterAndStart();
+        var (first, second) = (f.Targets()[0], f.Targets()[1]);
+        f.Shoot(first);
+        Assert.Equal(2, f.Vibration.Pulses.Count); // the shot and the hit
+        int Bullets() => f.World.AllObjects().Count(o => o.Name.StartsWith("Bullet", StringComparison.Ordinal));
+        f.Run(1.2f);
+        Assert.Equal(0, Bullets());
+
+        // Over the far wall there is only sky: the last hit point is not fired at again.
+        var sky = f.Sky();
+        f.World.Input.PointerDown(sky.X, sky.Y);
+        f.Run(0.3f);
+        f.World.Input.PointerUp(sky.X, sky.Y);
+        f.Step();
+        Assert.Equal(0, Bullets());
+
+        // Two quick shots: both bullets reach the target, only the first reports.
+        for (var shot = 0; shot < 2; shot++)
+        {
+            var p = ShooterFixture.OnScreen(second);
+            f.World.Input.PointerDown(p.X, p.Y);
+            f.Step(2);
+            f.World.Input.PointerUp(p.X, p.Y);
+            f.Step();
+        }
+        Assert.Equal(2, Bullets());
+        f.Run(0.4f);
+        Assert.True(second.IsKilled);
+        f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 5f, "shooting phase 2");
+        Assert.Equal(3, f.Game.raceDifficulty); // one walking phase, one new set of targets
+        Assert.Equal(3, f.Targets().Count);
+    }
+}
