@@ -135,6 +135,60 @@ sealed class ShooterFixture : IDisposable
         Run(0.3f);
     }
 
+    /// <summary>A key pressed this frame and let go the next.</summary>
+    public void PressKey(KeyCode key)
+    {
+        World.Input.KeyDown(key);
+        Step();
+        World.Input.KeyUp(key);
+        Step();
+    }
+
+    readonly HashSet<KeyCode> held = new();
+
+    void Hold(KeyCode key, bool on)
+    {
+        if (on == held.Contains(key)) return;
+        if (on)
+        {
+            held.Add(key);
+            World.Input.KeyDown(key);
+        }
+        else
+        {
+            held.Remove(key);
+            World.Input.KeyUp(key);
+        }
+    }
+
+    /// <summary>Where the crosshair's aim point is on screen.</summary>
+    public Vector2 Crosshair => Rifle.m_ViseurRayCast!.GetWorldRect().Center;
+
+    /// <summary>
+    /// Keyboard only: holds Space, steers the crosshair with the arrows toward <paramref name="who"/>
+    /// until its ray meets it, lets go of Space, and waits for the bullet.
+    /// </summary>
+    public void ShootWithKeys(ShooterEntity1 who)
+    {
+        Hold(KeyCode.Space, true);
+        Step();
+        for (var i = 0; i < 600; i++)
+        {
+            if (Game.isZoomed && Rifle._currentTarget == who.GameObject) break;
+            var d = OnScreen(who) - Crosshair;
+            Hold(KeyCode.RightArrow, d.X > 6f);
+            Hold(KeyCode.LeftArrow, d.X < -6f);
+            Hold(KeyCode.UpArrow, d.Y > 6f);
+            Hold(KeyCode.DownArrow, d.Y < -6f);
+            Step();
+        }
+        foreach (var k in new[] { KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.UpArrow, KeyCode.DownArrow }) Hold(k, false);
+        Assert.True(Rifle._currentTarget == who.GameObject, $"the arrows never brought the crosshair onto {who.Name}");
+        Hold(KeyCode.Space, false);
+        Step();
+        Run(0.3f);
+    }
+
     /// <summary>A point near the top of the screen whose ray meets nothing.</summary>
     public Vector2 Sky()
     {

@@ -150,4 +150,67 @@ public sealed class ShooterScenarioTests
         Assert.Equal(3, f.Game.raceDifficulty); // one walking phase, one new set of targets
         Assert.Equal(3, f.Targets().Count);
     }
+
+    [Theory]
+    [InlineData(8, 1, 0, 1)]
+    [InlineData(16, 1, 2, 1)]
+    [InlineData(24, 1, 2, 1)]
+    [InlineData(32, 1, 3, 1)]
+    [InlineData(34, 4, 3, 1)]
+    [InlineData(36, 0, 3, 1)]
+    [InlineData(38, 9, 3, 1)]
+    public void The_levels_of_the_sniper_open_scene_7_from_the_menu_with_their_tier_and_a_mixed_crowd(int level, int loop, int tier, int loopAfter)
+    {
+        using var f = new ShooterFixture(level, loop);
+        f.Play();
+        Assert.Equal(7, f.Scene);
+        Assert.True(f.World.Log.Contains("Scene 7 (Shooter) loaded") || f.World.Log.Contains("OnSceneLoaded: Shooter"));
+        Assert.False(f.World.Log.Contains("not in the build"));
+        Assert.Equal(tier, f.Game.difficultyLevel);
+        Assert.Equal($"Level {level}", f.Game._levelNumber!.Content);
+        Assert.Contains($"\"loopLevel\":{(level > 32 ? loopAfter : loop)},", f.SavedText);
+        Assert.Equal(20, f.Game.m_AllPlayer.Count);
+        var skins = f.Game.m_AllPlayer.Select(c => c.Transform.GetChild(0).Name).Distinct().Count();
+        Assert.True(skins > 2, $"the crowd wears only {skins} skins");
+        Assert.Equal("Skin_Chef", GameObject.Find("Sniper")!.Transform.GetChild(0).Name); // the equipped skin
+    }
+
+    [Fact]
+    public void Keyboard_only_space_starts_takes_the_rifle_and_fires_while_the_arrows_steer_the_scope()
+    {
+        using var f = new ShooterFixture(8);
+        f.Play();
+        f.RunUntil(() => f.Game._tapToStart!.ActiveSelf, 2f, "tap to start");
+        f.PressKey(KeyCode.Space);
+        f.PressKey(KeyCode.Space); // a second press while the crowd already walks changes nothing
+        f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 4f, "the first shooting phase");
+        Assert.Equal(2, f.Game.raceDifficulty);
+        Assert.Equal(2, f.Targets().Count);
+
+        f.World.Input.KeyDown(KeyCode.Space);
+        f.Run(0.6f);
+        Assert.True(f.Game.isGunActivated);
+        Assert.False(f.Game._gameRulesUI!.ActiveSelf);
+        Assert.True(f.Rifle.m_ShootCam!.IsLive);
+        Assert.True(f.Game.isZoomed);
+        var middle = f.Crosshair;
+        f.World.Input.KeyDown(KeyCode.RightArrow);
+        f.Run(0.3f);
+        Assert.True(f.Crosshair.X > middle.X + 200f, "the arrow pushes the crosshair right");
+        // The view turns toward what the crosshair is on: that spot slides toward the middle.
+        var spot = f.Rifle.hitPts;
+        var before = Camera.Main!.WorldToScreenPoint(spot).X;
+        f.Run(0.3f);
+        Assert.True(Camera.Main!.WorldToScreenPoint(spot).X < before - 5f, "the scope follows the crosshair");
+        f.World.Input.KeyUp(KeyCode.RightArrow);
+        f.Run(0.5f);
+        Assert.Equal(middle.X, f.Crosshair.X, 1f);
+        f.World.Input.KeyUp(KeyCode.Space);
+        f.Step();
+
+        foreach (var target in f.Targets()) f.ShootWithKeys(target);
+        f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 5f, "shooting phase 2");
+        Assert.Equal(3, f.Targets().Count);
+        Assert.False(f.Game.endOfGame);
+    }
 }
