@@ -189,9 +189,12 @@ sealed class ShooterFixture : IDisposable
         Run(0.3f);
     }
 
-    /// <summary>A point near the top of the screen whose ray meets nothing.</summary>
+    /// <summary>Turns the scope up over the far wall, as a player panning there would, and returns a point whose ray meets nothing.</summary>
     public Vector2 Sky()
     {
+        var pivot = Rifle.m_Camera!.Transform;
+        pivot.Rotation = Mathf.LookRotation(new Vector3(1f, 0.6f, 0f));
+        Step();
         var cam = Camera.Main!;
         for (var y = World.Input.ScreenHeight - 2f; y > 0f; y -= 8f)
             for (var x = 4f; x < World.Input.ScreenWidth; x += 16f)

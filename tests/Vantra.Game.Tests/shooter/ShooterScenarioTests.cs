@@ -129,7 +129,8 @@ public sealed class ShooterScenarioTests
         // Over the far wall there is only sky: the last hit point is not fired at again.
         var sky = f.Sky();
         f.World.Input.PointerDown(sky.X, sky.Y);
-        f.Run(0.3f);
+        f.Step(2);
+        Assert.True(f.Rifle.m_LookAtTarget!.ActiveSelf, "the rifle is up");
         f.World.Input.PointerUp(sky.X, sky.Y);
         f.Step();
         Assert.Equal(0, Bullets());

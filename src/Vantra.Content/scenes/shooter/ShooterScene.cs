@@ -7,7 +7,7 @@ namespace Vantra.Content;
 /// <summary>
 /// Scene 7, the sniper level: a long sand field between pink and teal walls, a crowd of twenty
 /// contestants in the level's skin pool walking along +X toward the finish, the doll behind the
-/// finish, and the player's sniper on a tower beyond it, wearing the equipped skin. Cameras: the
+/// finish, and the player's sniper on a tower behind the start, wearing the equipped skin. Cameras: the
 /// opening view of the sniper, the wide view over the field, the scope (a pivot with its own lens
 /// that zooms in when raised) and the win view. Interface: level, radial shot timer, tap-to-start
 /// with the rules, the shooting prompt with the tutorial hand, crosshair and scope ring, the red
@@ -23,10 +23,10 @@ public static class ShooterScene
     public const float ScopeFov = 22f, ScopeStartFov = 34f;
 
     const float RowSpacing = 1.5f, ColumnSpacing = 2.4f, FieldHalfWidth = 11f;
-    static readonly Vector3 SniperSpot = new(49.2f, 12f, 0f);
-    static readonly Vector3 ScopePivot = new(48.2f, 13.7f, 0f);
+    static readonly Vector3 SniperSpot = new(-10f, 11f, 0f);
+    static readonly Vector3 ScopePivot = new(-9f, 12.7f, 0f);
 
-    static readonly Color Sand = Color.FromHex(0xE2B887);
+    static readonly Color Sand = Color.FromHex(0xC4925E);
     static readonly Color Wall = Color.FromHex(0xE06C8C);
     static readonly Color Trim = Color.FromHex(0x3C9D8F);
     static readonly Color TargetRed = Color.FromHex(0xFF2D3C);
@@ -51,11 +51,11 @@ public static class ShooterScene
         main.ClearColor = Color.FromHex(0x2A3A7A);
         brain.AddComponent<CameraBrain>().DefaultBlendTime = 0.45f;
 
-        var winCam = VCam("WinCam", 0, SniperSpot + new Vector3(-4.2f, 2.4f, 3.4f), SniperSpot + new Vector3(0f, 1.1f, 0f), 44f);
+        var winCam = VCam("WinCam", 0, SniperSpot + new Vector3(4.6f, 1.6f, -3.2f), SniperSpot + new Vector3(0f, 0.9f, 0f), 44f);
         var zoom = winCam.GameObject.AddComponent<LensZoom>();
         (zoom.From, zoom.To, zoom.Seconds, zoom.Curve) = (46f, 30f, 3f, Ease.InOutSine);
         game.m_winCam = winCam;
-        game.m_initCam = VCam("InitCam", 20, SniperSpot + new Vector3(-5.5f, 2.2f, -4.2f), SniperSpot + new Vector3(0f, 1.2f, 0f), 40f);
+        game.m_initCam = VCam("InitCam", 20, SniperSpot + new Vector3(4.2f, 2.4f, 3.6f), SniperSpot + new Vector3(0f, 1.1f, 0f), 42f);
         var sniper = Sniper(winCam);
         game._confettiFX = Confetti(sniper.Transform);
 
@@ -87,7 +87,7 @@ public static class ShooterScene
     static void Field(ShootManager game)
     {
         var root = new GameObject("Field").Transform;
-        var ground = Shapes.Part("Ground", root, PrimitiveType.Cube, new Vector3(20f, -0.5f, 0f), new Vector3(80f, 1f, 2f * FieldHalfWidth + 2f), Shapes.Paint("Sand", Sand));
+        var ground = Shapes.Part("Ground", root, PrimitiveType.Cube, new Vector3(17f, -0.5f, 0f), new Vector3(62f, 1f, 2f * FieldHalfWidth + 2f), Shapes.Paint("Sand", Sand));
         ground.AddComponent<BoxCollider>();
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
         var stripe = Shapes.Paint("Chalk", Color.FromHex(0xFFF6E8));
@@ -100,11 +100,11 @@ public static class ShooterScene
 
         for (var i = 0; i < 10; i++)
         {
-            var x = -6f + i * 6f;
+            var x = -9f + i * 6f;
             WallBlock($"WallL{i}", root, new Vector3(x, 2.5f, -FieldHalfWidth - 0.5f), i % 2 == 0 ? Wall : Trim);
             WallBlock($"WallR{i}", root, new Vector3(x, 2.5f, FieldHalfWidth + 0.5f), i % 2 == 0 ? Trim : Wall);
         }
-        WallBlock("BackWall", root, new Vector3(-9f, 4f, 0f), Color.FromHex(0x6A4C93), new Vector3(1f, 8f, 2f * FieldHalfWidth + 2f));
+        WallBlock("BackWall", root, new Vector3(FinishX + 11f, 4f, 0f), Color.FromHex(0x6A4C93), new Vector3(1f, 8f, 2f * FieldHalfWidth + 2f));
 
         // The finish zone is a thin slab on the ground: shots aimed at a body never meet it first.
         var zone = new GameObject("FinishZone", root);
@@ -145,11 +145,11 @@ public static class ShooterScene
         var steel = Shapes.Paint("TowerSteel", Color.FromHex(0x2D2A3A));
         var deck = Shapes.Paint("TowerDeck", Color.FromHex(0x3C9D8F));
         var top = SniperSpot.Y;
-        Shapes.Part("TowerDeck", root, PrimitiveType.Cube, new Vector3(SniperSpot.X - 0.3f, top - 0.15f, 0f), new Vector3(3.2f, 0.3f, 3.2f), deck);
-        Shapes.Part("TowerRail", root, PrimitiveType.Cube, new Vector3(SniperSpot.X - 1.8f, top + 0.45f, 0f), new Vector3(0.12f, 0.9f, 3.2f), Shapes.Paint("TowerRail", Color.FromHex(0xF0487F)));
+        Shapes.Part("TowerDeck", root, PrimitiveType.Cube, new Vector3(SniperSpot.X + 0.3f, top - 0.15f, 0f), new Vector3(3.2f, 0.3f, 3.2f), deck);
+        Shapes.Part("TowerLip", root, PrimitiveType.Cube, new Vector3(SniperSpot.X + 1.85f, top + 0.1f, 0f), new Vector3(0.12f, 0.2f, 3.2f), Shapes.Paint("TowerLip", Color.FromHex(0xF0487F)));
         for (var sx = -1; sx <= 1; sx += 2)
             for (var sz = -1; sz <= 1; sz += 2)
-                Shapes.Part("TowerLeg", root, PrimitiveType.Cylinder, new Vector3(SniperSpot.X - 0.3f + sx * 1.3f, top / 2f - 0.15f, sz * 1.3f), new Vector3(0.25f, top / 2f, 0.25f), steel);
+                Shapes.Part("TowerLeg", root, PrimitiveType.Cylinder, new Vector3(SniperSpot.X + 0.3f + sx * 1.3f, top / 2f - 0.15f, sz * 1.3f), new Vector3(0.25f, top / 2f, 0.25f), steel);
     }
 
     // ---- characters ----
@@ -167,10 +167,10 @@ public static class ShooterScene
         var entity = go.AddComponent<ShooterEntity1>();
         entity.m_PlayerAnim = model.GetComponent<Animator>();
         entity._outlineColor = TargetRed;
-        var face = model.Transform.GetChild(1).GameObject;
+        // Torso and head carry the rim: enough to read, and the rest of the body stays batched.
         var body = new List<Renderer>();
         foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true))
-            if (r.GameObject != face) body.Add(r);
+            if (r.GameObject.Name is "Body" or "Skull") body.Add(r);
         entity.skinnedMeshRenderer = body.ToArray();
     });
 
@@ -204,7 +204,7 @@ public static class ShooterScene
     {
         var sniper = new GameObject("Sniper") { Tag = "Player" };
         sniper.Transform.Position = SniperSpot;
-        sniper.Transform.Rotation = Mathf.Euler(0f, -90f, 0f);
+        sniper.Transform.Rotation = Mathf.Euler(0f, 90f, 0f);
         var model = new GameObject("Skin", sniper.Transform);
         CharacterModel.Build(model, AppManager.instance?.MainPlayerData.currentSceneSkin ?? 0);
         SniperPose.Attach(model, winCam);
@@ -219,10 +219,10 @@ public static class ShooterScene
     static GameObject Confetti(Transform sniper)
     {
         var go = new GameObject("ConfettiFX");
-        go.Transform.Position = sniper.Position + new Vector3(-1f, 2.4f, 0f);
+        go.Transform.Position = sniper.Position + new Vector3(-0.6f, 3.2f, 0f);
         for (var i = 0; i < 3; i++)
         {
-            var fx = Effects.Confetti.Instantiate(new Vector3(-1f, 2.4f, (i - 1) * 1.4f) + sniper.Position, Quaternion.Identity, go.Transform);
+            var fx = Effects.Confetti.Instantiate(new Vector3(-0.6f, 3.2f, (i - 1) * 1.6f) + sniper.Position, Quaternion.Identity, go.Transform);
             Visible(fx);
         }
         go.SetActive(false);
@@ -242,7 +242,7 @@ public static class ShooterScene
         rifle.m_TemplatesCharacter = templates;
         rifle.m_UiCamera = main;
 
-        var idle = VCam("IdleCam", 11, new Vector3(48.4f, 15.4f, 0f), new Vector3(2f, 1f, 0f), 50f);
+        var idle = VCam("IdleCam", 11, new Vector3(-8.4f, 15.2f, 0f), new Vector3(2f, 1f, 0f), 50f);
         rifle.m_IdleCam = idle;
         var pivot = new GameObject("ScopePivot");
         pivot.Transform.Position = ScopePivot;
@@ -362,7 +362,7 @@ public static class ShooterScene
         game._tapToStart = TapToStart(game, root);
         game._gameRulesUI = ShootingPrompt(game, root);
 
-        var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(900f, 300f));
+        var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(900f, 300f));
         UiKit.Panel(win, UiKit.Ink.WithAlpha(0.8f), 70f, UiKit.Gold, 10f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(860f, 130f)), "<bounce>SHARPSHOOTER!</bounce>", 104f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Reward", win.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(860f, 90f)), "+50 <color=#FFC53D>gold</color>", 64f, UiKit.Cream);
@@ -419,8 +419,10 @@ public static class ShooterScene
         var card = UiKit.Element("Card", catcher.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(900f, 300f));
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.85f), 60f, TargetRed, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(860f, 120f)), "<bounce>HOLD TO AIM</bounce>", 92f, UiKit.Gold);
-        UiKit.Label(UiKit.Element("Hint", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(860f, 110f)),
-            "let go to shoot the <color=#FF2D3C>targets</color><br><size=34>keyboard: hold Space, steer with the arrows</size>", 46f, UiKit.Cream, bold: false);
+        UiKit.Label(UiKit.Element("Hint", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(860f, 70f)),
+            "let go to shoot the <color=#FF2D3C>targets</color>", 50f, UiKit.Cream);
+        UiKit.Label(UiKit.Element("Keys", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(860f, 60f)),
+            "keyboard: hold Space, steer with the arrows", 38f, UiKit.Cream.WithAlpha(0.8f), bold: false);
 
         if ((VantraRGSessionData.instance?.sceneNum ?? 1) <= 8) Hand(catcher.Transform);
         catcher.SetActive(false);
