@@ -5,19 +5,29 @@ namespace Vantra.Game.Tests.Shooter;
 /// <summary>Whole sniper levels from the menu of the real game, to each way a level ends.</summary>
 public sealed class ShooterScenarioTests
 {
+    // Targets walking through each shooting phase, by tier: none stand still from tier 3 on.
+    static int Walking(int tier, int phase, int count) => tier switch
+    {
+        0 => 0,
+        2 => Math.Min(2, count),
+        _ => count,
+    };
+
     [Theory]
-    [InlineData(8)]
-    [InlineData(16)]
-    public void Shooting_every_target_of_four_phases_wins_and_goes_to_the_win_scene(int level)
+    [InlineData(8, 0, new[] { 2, 3, 5, 5 })]
+    [InlineData(16, 2, new[] { 5, 5, 5, 1 })]
+    [InlineData(32, 3, new[] { 5, 4, 3, 1 })]
+    public void Shooting_every_target_of_four_phases_wins_and_goes_to_the_win_scene(int level, int tier, int[] counts)
     {
         using var f = new ShooterFixture(level);
         f.EnterAndStart();
-        var tier = level == 8 ? 0 : 2;
         Assert.Equal(tier, f.Game.difficultyLevel);
         for (var phase = 1; phase <= 4; phase++)
         {
             var targets = f.Targets();
-            Assert.Equal(ShootManager.TargetCount(tier, phase), targets.Count);
+            Assert.Equal(counts[phase - 1], targets.Count);
+            Assert.Equal(Walking(tier, phase, targets.Count), targets.Count(t => t.forceToMove));
+            if (tier > 0 && phase == 4) Assert.Same(f.Game.GetFurthestTarget(0), targets[0].GameObject);
             f.ClearPhase();
             Assert.All(targets, t => Assert.True(t.dead));
             Assert.False(f.Game.endOfGame);
@@ -120,7 +130,16 @@ public sealed class ShooterScenarioTests
         using var f = new ShooterFixture(8);
         f.EnterAndStart();
         var (first, second) = (f.Targets()[0], f.Targets()[1]);
+        // The rim pulses once a second between the target red and black.
+        Color Rim(ShooterEntity1 e) => e.skinnedMeshRenderer[0].Materials[0].GetColor(Material.OutlineColorProperty);
+        f.Step();
+        var a = Rim(second);
+        f.Run(0.5f);
+        Assert.True(Vector4Distance(a, Rim(second)) > 0.3f, "half a second later the rim has changed");
+        f.Run(0.5f);
+        Assert.True(Vector4Distance(a, Rim(second)) < 0.05f, $"a second later it is back");
         f.Shoot(first);
+        Assert.Equal(0f, Rim(first).A + Rim(first).R + Rim(first).G + Rim(first).B, 1e-4f); // black and gone at death
         Assert.Equal(2, f.Vibration.Pulses.Count); // the shot and the hit
         int Bullets() => f.World.AllObjects().Count(o => o.Name.StartsWith("Bullet", StringComparison.Ordinal));
         f.Run(1.2f);
@@ -214,4 +233,7 @@ public sealed class ShooterScenarioTests
         Assert.Equal(3, f.Targets().Count);
         Assert.False(f.Game.endOfGame);
     }
+
+    static float Vector4Distance(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A);
 }
