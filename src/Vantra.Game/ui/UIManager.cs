@@ -170,7 +170,7 @@ public sealed class UIManager : Behaviour
         if (VantraRGSessionData.instance is { } session) session.lostNum = 0;
         if (Record?.currentLevel > 2) AdManager.instance?.ShowInterstitialAd();
         var next = VantraRGSessionData.instance?.sceneNum ?? Record?.currentLevel ?? 1;
-        // Until the reward panel is built, a win after an eighth level goes on to the win scene.
+        // Without a reward panel, a win after an eighth level goes on to the win scene.
         if (((next - 1) & 7) != 0 || m_RewardPanel == null)
         {
             ShowWinScene();

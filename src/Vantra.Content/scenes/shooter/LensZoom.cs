@@ -9,10 +9,11 @@ internal sealed class LensZoom : Behaviour
     public Ease Curve = Ease.OutQuad;
 
     bool wasLive;
+    VirtualCamera? cam;
 
     protected override void LateUpdate()
     {
-        var cam = GetComponent<VirtualCamera>();
+        cam ??= GetComponent<VirtualCamera>();
         if (cam == null) return;
         var live = cam.IsLive;
         if (live && !wasLive)
