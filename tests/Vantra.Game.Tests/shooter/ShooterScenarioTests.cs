@@ -234,6 +234,29 @@ public sealed class ShooterScenarioTests
         Assert.False(f.Game.endOfGame);
     }
 
+    [Fact]
+    public void Try_again_pressed_twice_on_the_loss_panel_reloads_a_fresh_level_that_plays_on()
+    {
+        using var f = new ShooterFixture(8);
+        f.EnterAndStart();
+        f.Shoot(f.Bystander());
+        f.Run(1f);
+        var retry = f.UI._VantraSniperLosePanel!.Transform.FindDeep("RetryButton")!.GameObject;
+        f.Click(retry);
+        f.Click(retry);
+        f.Run(2.5f);
+        Assert.Equal(7, f.Scene);
+        Assert.False(f.UI._VantraSniperLosePanel.ActiveSelf);
+        Assert.True(f.UI.m_IngamePanel!.ActiveSelf);
+        Assert.False(f.Game.endOfGame);
+        Assert.True(f.Game._tapToStart!.ActiveSelf);
+        f.Click(f.Game._tapToStart);
+        f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 4f, "the first shooting phase");
+        f.ClearPhase();
+        f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 5f, "the second shooting phase");
+        Assert.Equal(8, f.Data.currentLevel);
+    }
+
     static float Vector4Distance(Color a, Color b) =>
         MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A);
 }
