@@ -20,12 +20,11 @@ sealed class ShooterFixture : IDisposable
     public ShooterFixture(int level, int loop = 1, bool noVibration = false)
     {
         Directory.CreateDirectory(Folder);
-        var seed = NewWorld();
+        NewWorld();
         var app = new GameObject("App").AddComponent<AppManager>();
         var d = app.MainPlayerData;
         (d.currentLevel, d.loopLevel, d.noPrivacy, d.noVibration, d.currentSceneSkin) = (level, loop, true, noVibration, 4);
         app.SaveData();
-        _ = seed;
         World = NewWorld();
         ContentLibrary.Register(World);
         World.Scenes.LoadSceneNow(0);

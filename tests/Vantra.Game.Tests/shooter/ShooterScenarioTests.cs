@@ -201,9 +201,12 @@ public sealed class ShooterScenarioTests
         using var f = new ShooterFixture(8);
         f.Play();
         f.RunUntil(() => f.Game._tapToStart!.ActiveSelf, 2f, "tap to start");
+        var walker = f.Game.m_AllPlayer[0].Transform;
+        var start = walker.Position.X;
         f.PressKey(KeyCode.Space);
         f.PressKey(KeyCode.Space); // a second press while the crowd already walks changes nothing
         f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 4f, "the first shooting phase");
+        Assert.Equal(start + 3f * 2.15f, walker.Position.X, 0.08f); // one walking phase of the crowd
         Assert.Equal(2, f.Game.raceDifficulty);
         Assert.Equal(2, f.Targets().Count);
 
