@@ -49,6 +49,8 @@ public static class RenderBench
         var times = new List<double>(frames);
         for (var f = 0; f < frames + 60 && !host.ShouldClose; f++)
         {
+            // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
+            if (scene == 7 && f == 70) Vantra.Game.ShootManager.instance?.StartSceneCounter();
             watch.Restart();
             host.BeginFrame(world, liveInput: false);
             world.Step(1f / 60f);

@@ -122,6 +122,24 @@ internal static class SpriteIcons
             case "circle":
                 Raylib.DrawCircleV(c, s, tint);
                 break;
+            case "crosshair":
+                Raylib.DrawRing(c, s * 0.62f, s * 0.72f, 0, 360, 36, tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s, c.Y - s * 0.04f, s * 0.7f, s * 0.08f), tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.3f, c.Y - s * 0.04f, s * 0.7f, s * 0.08f), tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.04f, c.Y - s, s * 0.08f, s * 0.7f), tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.04f, c.Y + s * 0.3f, s * 0.08f, s * 0.7f), tint);
+                Raylib.DrawCircleV(c, s * 0.07f, tint);
+                break;
+            case "hand":
+                // A pointing hand: the index finger up from a rounded palm.
+                var outline = Shade(tint, 0.35f);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.22f, c.Y - s * 0.95f, s * 0.34f, s * 1.05f), 0.9f, 8, outline);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.5f, c.Y - s * 0.15f, s * 1.05f, s * 1.05f), 0.45f, 8, outline);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.16f, c.Y - s * 0.89f, s * 0.22f, s * 0.95f), 0.9f, 8, tint);
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.44f, c.Y - s * 0.09f, s * 0.93f, s * 0.93f), 0.45f, 8, tint);
+                for (var i = 0; i < 3; i++)
+                    Raylib.DrawLineEx(new Vector2(c.X + s * (0.12f + i * 0.2f), c.Y - s * 0.02f), new Vector2(c.X + s * (0.12f + i * 0.2f), c.Y + s * 0.3f), s * 0.05f, outline);
+                break;
             default:
                 Raylib.DrawRectangleRounded(r, 0.25f, 8, tint);
                 break;
