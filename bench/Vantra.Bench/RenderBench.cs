@@ -37,6 +37,12 @@ public static class RenderBench
         {
             if (label == "0+crowd") AddCrowd(world, 30);
             else if (label != "0") EnterScene(world, int.Parse(label));
+            if (label == "7")
+            {
+                // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
+                Steps(world, host, 70);
+                Vantra.Game.ShootManager.instance?.StartSceneCounter();
+            }
             Steps(world, host, Warmup);
             var (mean, p95, p99, s) = Measure(world, host, frames);
             if (!baselineCache.TryGetValue(s.Characters, out var baseline))

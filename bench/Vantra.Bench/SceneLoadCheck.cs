@@ -7,7 +7,7 @@ namespace Vantra.Bench;
 /// <summary>
 /// Window check that GPU resources follow scene lifetime: loads the content scenes in turn, a
 /// moment of play each (a second by default), and compares the live GPU resources and the resident memory after
-/// <c>loads</c> loads with the figures after five. Exit code 1 when either grew by 5 % or more.
+/// <c>loads</c> loads with the figures after five, counted once every scene has been shown once. Exit code 1 when either grew by 5 % or more.
 /// </summary>
 public static class SceneLoadCheck
 {
@@ -24,6 +24,12 @@ public static class SceneLoadCheck
         RenderBench.ReturningPlayer();
         var scenes = new List<int>();
         for (var i = 0; i < world.Scenes.SceneCountInBuildSettings; i++) if (world.Scenes.IsRegistered(i)) scenes.Add(i);
+        // Every scene once first: compiled code and content shared between loads are one-time costs.
+        foreach (var scene in scenes)
+        {
+            RenderBench.EnterScene(world, scene);
+            Steps(world, host, framesPerLoad);
+        }
         (int Gpu, double Rss) early = default, late = default;
         for (var n = 1; n <= loads; n++)
         {

@@ -9,7 +9,7 @@ namespace Vantra.Desktop;
 /// </summary>
 internal sealed unsafe class AudioOutput : IDisposable
 {
-    const int SampleRate = 44100;
+    const int SampleRate = AudioFileOutput.SampleRate;
     const int BlockFrames = 1024;
     readonly float[] block = new float[BlockFrames * 2];
     AudioStream stream;
@@ -31,15 +31,23 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public bool Available { get; }
 
-    /// <summary>Refills whatever stream buffers the device has consumed.</summary>
+    /// <summary>File that gets a copy of the mix, or null.</summary>
+    public AudioFileOutput? File { get; set; }
+
+    /// <summary>Refills whatever stream buffers the device has consumed; with no device, the file still gets the frame's share of the mix.</summary>
     public void Pump(World world)
     {
-        if (!Available) return;
+        if (!Available)
+        {
+            File?.Capture(world, world.Time.UnscaledDeltaTime);
+            return;
+        }
         var guard = 0;
         while (Raylib.IsAudioStreamProcessed(stream) && guard++ < 4)
         {
             world.Audio.Mix(block, SampleRate);
             fixed (float* p = block) Raylib.UpdateAudioStream(stream, p, BlockFrames);
+            File?.Write(block);
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class DesktopHost : IDisposable
         audio = new AudioOutput(log);
         Fonts = new FontLibrary(log);
         adView = new AdCardView(Fonts);
-        ui = new UiRenderer(Fonts);
+        ui = new UiRenderer(Fonts, scene);
     }
 
     readonly UiRenderer ui;
@@ -39,6 +39,13 @@ public sealed class DesktopHost : IDisposable
     public StandInAdNetwork? Ads { get; set; }
 
     internal FontLibrary Fonts { get; }
+
+    /// <summary>File that gets a copy of everything this window plays, or null.</summary>
+    public AudioFileOutput? AudioFile
+    {
+        get => audio.File;
+        set => audio.File = value;
+    }
 
 
     /// <summary>True when the player closed the window.</summary>
@@ -149,9 +156,15 @@ public sealed class DesktopHost : IDisposable
         scene.Draw(world, window, shake);
         var card = Ads?.Card;
         window.BeginGameArea();
-        ui.Draw(world, window.GameWidth, window.GameHeight);
-        if (card != null) adView.Draw(card, window.GameWidth, window.GameHeight, (float)world.Time.UnscaledSinceStart);
-        window.EndGameArea();
+        try
+        {
+            ui.Draw(world, window.GameWidth, window.GameHeight);
+            if (card != null) adView.Draw(card, window.GameWidth, window.GameHeight, (float)world.Time.UnscaledSinceStart);
+        }
+        finally
+        {
+            window.EndGameArea();
+        }
     }
 
     /// <summary>The object whose collider is under a screen point, through the main camera.</summary>
@@ -170,8 +183,8 @@ public sealed class DesktopHost : IDisposable
         HasPresented = true;
     }
 
-    /// <summary>Saves the last drawn game area as a PNG.</summary>
-    public void SaveScreenshot(string path) => window.SaveScreenshot(path);
+    /// <summary>Saves the last drawn game area as a PNG; false when nothing was written.</summary>
+    public bool SaveScreenshot(string path) => window.SaveScreenshot(path);
 
     public void Dispose()
     {

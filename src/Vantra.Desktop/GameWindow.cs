@@ -16,6 +16,8 @@ internal sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    const int MinWidth = 270;
+    const int MinHeight = 480;
     const float Aspect = 9f / 16f;
     readonly string sizeFile;
     RenderTexture2D target;
@@ -31,7 +33,12 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(w, h, "Vantra");
-        Raylib.SetWindowMinSize(270, 480);
+        AppIcon.SetOnWindow();
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // A size remembered on a bigger screen (or edited by hand) must still fit this one.
+        var monitor = Raylib.GetCurrentMonitor();
+        var fit = FitToScreen(w, h, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fit != (w, h)) Raylib.SetWindowSize(fit.W, fit.H);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game ("back")
         EnsureTarget();
     }
@@ -157,8 +164,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the game area of the last frame as a PNG.</summary>
-    public void SaveScreenshot(string path)
+    /// <summary>Saves the game area of the last frame as a PNG; false when nothing was written.</summary>
+    public bool SaveScreenshot(string path)
     {
         Image image;
         if (hasTarget)
@@ -169,13 +176,25 @@ internal sealed class GameWindow : IDisposable
         else
         {
             // The frame is still in the back buffer until it is shown.
-            if (!pending) return;
+            if (!pending) return false;
             image = Raylib.LoadImageFromScreen();
         }
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
+        try
+        {
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A remembered window size made to fit a screen of <paramref name="screenW"/> × <paramref name="screenH"/> (0 = unknown), keeping its shape.</summary>
+    internal static (int W, int H) FitToScreen(int w, int h, int screenW, int screenH)
+    {
+        if (screenW <= 0 || screenH <= 0 || (w <= screenW && h <= screenH)) return (w, h);
+        var scale = Math.Min((double)screenW / w, (double)screenH / h);
+        return (Math.Max(MinWidth, (int)(w * scale)), Math.Max(MinHeight, (int)(h * scale)));
     }
 
     (int, int) LoadSize()
@@ -185,7 +204,7 @@ internal sealed class GameWindow : IDisposable
             if (File.Exists(sizeFile))
             {
                 var s = JsonSerializer.Deserialize<WindowSize>(File.ReadAllText(sizeFile));
-                if (s != null && s.Width >= 270 && s.Height >= 480 && s.Width <= 8192 && s.Height <= 8192) return (s.Width, s.Height);
+                if (s != null && s.Width >= MinWidth && s.Height >= MinHeight && s.Width <= 8192 && s.Height <= 8192) return (s.Width, s.Height);
             }
         }
         catch (Exception)

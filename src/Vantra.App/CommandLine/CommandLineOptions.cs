@@ -30,6 +30,18 @@ public sealed record CommandLineOptions
     /// <summary>Report no network.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Save file to import before the game starts; it existed when the line was parsed.</summary>
+    public string? ImportSave { get; init; }
+
+    /// <summary>Write a dated copy of the save into exports/ and quit, without a window.</summary>
+    public bool ExportSave { get; init; }
+
+    /// <summary>WAV file the final sound mix is written to.</summary>
+    public string? AudioOut { get; init; }
+
+    /// <summary>PNG file to write the game's icon to, then quit.</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>Print the usage and quit.</summary>
     public bool Help { get; init; }
 }

@@ -21,9 +21,13 @@ public static class CommandLineParser
           --seed N                 seed the engine's random generator
           --record FILE            record input, frame by frame, to FILE
           --replay FILE            replay input recorded in FILE (not with --record)
-          --screenshot FRAME:FILE  save a PNG of frame FRAME to FILE (window only; repeatable)
-          --dump FRAME:FILE        write the scene's object tree at frame FRAME to FILE as JSON (repeatable)
+          --screenshot FRAME:FILE  save a PNG of frame FRAME (from 1) to FILE.png (window only; repeatable)
+          --dump FRAME:FILE        write the scene's object tree at frame FRAME (from 1) to FILE as JSON (repeatable)
           --offline                report no network
+          --import-save FILE       make FILE the current game if it reads as a save (the old one goes to backups/)
+          --export-save            write a dated copy of the save into the data folder's exports/ and quit
+          --audio-out FILE.wav     write the final sound mix to FILE.wav (window and headless)
+          --write-icon FILE.png    write the game's icon as a PNG and quit
           -h, --help               show this text
         """;
 
@@ -55,8 +59,14 @@ public static class CommandLineParser
             {
                 case "--headless":
                 case "--offline":
+                case "--export-save":
                     if (inline != null) return Fail($"{name} takes no value");
-                    o = name == "--headless" ? o with { Headless = true } : o with { Offline = true };
+                    o = name switch
+                    {
+                        "--headless" => o with { Headless = true },
+                        "--offline" => o with { Offline = true },
+                        _ => o with { ExportSave = true },
+                    };
                     continue;
                 case "--frames":
                 case "--data-dir":
@@ -65,6 +75,9 @@ public static class CommandLineParser
                 case "--replay":
                 case "--screenshot":
                 case "--dump":
+                case "--import-save":
+                case "--audio-out":
+                case "--write-icon":
                     break;
                 default:
                     return Fail($"unknown option '{name}'");
@@ -100,6 +113,19 @@ public static class CommandLineParser
                     if (!File.Exists(value)) return Fail($"--replay file '{value}' does not exist");
                     o = o with { ReplayFile = value };
                     break;
+                case "--import-save":
+                    if (value.Length == 0) return Fail("--import-save needs a file name");
+                    if (!File.Exists(value)) return Fail($"--import-save file '{value}' does not exist");
+                    o = o with { ImportSave = value };
+                    break;
+                case "--audio-out":
+                    if (value.Length == 0) return Fail("--audio-out needs a file name");
+                    o = o with { AudioOut = value };
+                    break;
+                case "--write-icon":
+                    if (value.Length == 0) return Fail("--write-icon needs a file name");
+                    o = o with { WriteIcon = value };
+                    break;
                 default:
                     var error = FrameFile(name, value, out var entry);
                     if (error != null) return Fail(error);
@@ -119,15 +145,17 @@ public static class CommandLineParser
         if (colon < 0) return $"{name} needs FRAME:FILE, got '{value}'";
         var frameText = value[..colon];
         var file = value[(colon + 1)..];
-        if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
-            return $"{name} needs a frame number of zero or more before ':', got '{frameText}'";
+        // Frames count from 1, so a frame 0 would never come.
+        if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+            return $"{name} needs a frame number of one or more before ':', got '{frameText}'";
         if (file.Length == 0) return $"{name} needs a file name after ':', got '{value}'";
         entry = (frame, file);
         return null;
     }
 
     static bool IsKnown(string name) =>
-        name is "--headless" or "--offline" or "--frames" or "--data-dir" or "--seed" or "--record" or "--replay";
+        name is "--headless" or "--offline" or "--frames" or "--data-dir" or "--seed" or "--record" or "--replay"
+            or "--import-save" or "--export-save" or "--audio-out" or "--write-icon";
 
     static CommandLineParseResult Ok(CommandLineOptions o) => new(o, null);
 

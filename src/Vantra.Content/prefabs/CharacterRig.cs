@@ -4,9 +4,10 @@ using Vantra.Engine;
 namespace Vantra.Content;
 
 /// <summary>
-/// Procedural animation of a character model, driven by its animator parameters: idle breathing,
-/// a run cycle scaled by "MoveSpeed", crouching, fleeing with raised arms, grabbing, driving,
-/// win and lose dances, stun wobble, falling when not "Grounded", and a fall-over on "Die".
+/// Procedural animation of a character model, driven by its animator parameters: a base walk cycle
+/// (breathing, a run scaled by "MoveSpeed", crouching) under a table of pose layers (<see cref="Layers"/>:
+/// fleeing with raised arms, carrying, driving, falling when not "Grounded", win and lose dances, stun
+/// wobble, punching, aiming, shoving, being pulled over, and the fall-over on "Die").
 /// </summary>
 public sealed class CharacterRig
 {
@@ -26,6 +27,102 @@ public sealed class CharacterRig
     Vector3 faceScale;
     readonly RigParameters parameters = new();
     Vector3 headBase;
+    // The frame being posed, read by the layers.
+    Animator animator = null!;
+    float dt, swing;
+    bool aiming;
+
+    /// <summary>
+    /// The body's states, in the order they are laid over the walk cycle: a later layer wins the
+    /// joints it owns. A new state is a new entry here.
+    /// </summary>
+    public static readonly PoseLayer[] Layers =
+    {
+        new("flee", r => r.Flag(r.parameters.Flee, RigParameters.FleeId), static (CharacterRig r, ref RigPose p) =>
+        {
+            p.ArmL = p.ArmR = -160f + r.swing * 0.3f;
+            p.ArmSide = 20f;
+        }),
+        new("carry", r => r.Flag(r.parameters.GrabRun, RigParameters.GrabRunId), static (CharacterRig r, ref RigPose p) =>
+        {
+            p.ArmL = p.ArmR = -85f;
+            p.ArmSide = 5f;
+        }),
+        new("drive", r => r.Flag(r.parameters.Drive, RigParameters.DriveId) || r.Flag(r.parameters.Driving, RigParameters.DrivingId),
+            static (CharacterRig r, ref RigPose p) =>
+            {
+                p.LegL = p.LegR = -85f;
+                p.ArmL = p.ArmR = -60f;
+                p.Lift = -0.25f;
+                p.Lean = -5f;
+            }),
+        new("airborne", r => r.parameters.Grounded && !r.animator.GetBool(RigParameters.GroundedId), static (CharacterRig r, ref RigPose p) =>
+        {
+            p.ArmL = p.ArmR = -170f + MathF.Sin(r.time * 18f) * 15f;
+            p.ArmSide = 35f;
+            p.LegL = 20f;
+            p.LegR = -15f;
+        }),
+        new("win dance", r => r.Flag(r.parameters.WinDanse, RigParameters.WinDanseId), static (CharacterRig r, ref RigPose p) =>
+        {
+            p.Lift = MathF.Abs(MathF.Sin(r.time * 6f)) * 0.35f;
+            p.ArmL = p.ArmR = -165f + MathF.Sin(r.time * 12f) * 20f;
+            p.Yaw = MathF.Sin(r.time * 3f) * 35f;
+            p.Lean = 0f;
+        }),
+        new("lose dance", r => r.Flag(r.parameters.LooseDanse, RigParameters.LooseDanseId), static (CharacterRig r, ref RigPose p) =>
+        {
+            p.Lean = 25f;
+            p.ArmL = p.ArmR = 10f;
+            p.HeadTilt = MathF.Sin(r.time * 7f) * 20f;
+            p.Lift = -0.05f;
+        }),
+        new("stunned", r => r.Flag(r.parameters.Stun, RigParameters.StunId), static (CharacterRig r, ref RigPose p) =>
+        {
+            p.Yaw = MathF.Sin(r.time * 9f) * 25f;
+            p.HeadTilt = MathF.Sin(r.time * 11f) * 18f;
+            p.ArmSide = 30f + MathF.Sin(r.time * 10f) * 15f;
+        }),
+        new("punch", r => r.arms > 0f, static (CharacterRig r, ref RigPose p) => p.ArmR = -90f * r.arms + p.ArmR * (1f - r.arms)),
+        new("aim", r => r.aiming, static (CharacterRig r, ref RigPose p) =>
+        {
+            p.ArmL = -80f;
+            p.ArmR = -90f;
+            p.ArmSide = 2f;
+        }),
+        new("shove", r => r.push > 0f, static (CharacterRig r, ref RigPose p) =>
+        {
+            // A shove: lunge in, arms out, then hold the follow-through.
+            r.push = MathF.Min(1f, r.push + r.dt * 1.6f);
+            var lunge = MathF.Sin(MathF.Min(r.push * 2f, 1f) * MathF.PI * 0.5f);
+            p.ArmL = p.ArmR = -90f * lunge;
+            p.ArmSide = 4f;
+            p.Lean = 22f * lunge;
+            p.LegL = 25f * lunge;
+            p.LegR = -20f * lunge;
+        }),
+        new("pulled over", r => r.pulled > 0f, static (CharacterRig r, ref RigPose p) =>
+        {
+            // Shoved backwards: stagger, arms flailing, then topple onto the back.
+            r.pulled = MathF.Min(1f, r.pulled + r.dt * 1.2f);
+            p.Fall = 80f * EaseFunctions.Evaluate(Ease.InQuad, Math.Clamp((r.pulled - 0.3f) / 0.7f, 0f, 1f));
+            p.ArmL = -140f + MathF.Sin(r.time * 16f) * 30f;
+            p.ArmR = -140f - MathF.Sin(r.time * 16f) * 30f;
+            p.ArmSide = 40f;
+            p.LegL = -30f * r.pulled;
+            p.LegR = 10f;
+        }),
+        new("dead", r => r.dead > 0f, static (CharacterRig r, ref RigPose p) =>
+        {
+            r.dead = MathF.Min(1f, r.dead + r.dt * 2.5f);
+            p.Fall = 90f * EaseFunctions.Evaluate(Ease.OutBounce, r.dead);
+            p.ArmL = p.ArmR = -150f;
+            p.LegL = p.LegR = 0f;
+            p.Lift = 0.05f * r.dead;
+        }),
+    };
+
+    bool Flag(bool has, int id) => has && animator.GetBool(id);
 
     /// <summary>Resets the pose after a retry.</summary>
     public void Reset()
@@ -42,113 +139,79 @@ public sealed class CharacterRig
             headBase = Head.LocalPosition;
             faceScale = Face.LocalScale;
         }
+        animator = a;
+        this.dt = dt;
         var p = parameters;
         p.Refresh(a);
         time += dt;
+        ReadTriggers(a, dt);
+
+        var pose = WalkCycle(a, dt, out var breathe);
+        var layers = Layers;
+        for (var i = 0; i < layers.Length; i++)
+            if (layers[i].When(this)) layers[i].Apply(this, ref pose);
+        Place(pose, breathe);
+    }
+
+    void ReadTriggers(Animator a, float dt)
+    {
+        var p = parameters;
         if (p.Die && a.ConsumeTrigger(RigParameters.DieId)) dead = 0.0001f;
         if (p.Retry && a.ConsumeTrigger(RigParameters.RetryId)) Reset();
         if (p.Push && a.ConsumeTrigger(RigParameters.PushId)) push = 0.0001f;
         if (p.Pull && a.ConsumeTrigger(RigParameters.PullId)) pulled = 0.0001f;
         // Guards hold "Fire" as a flag (aiming); everyone else fires it as a trigger.
-        var aiming = p.FireFlag && a.GetBool(RigParameters.FireId);
+        aiming = p.FireFlag && a.GetBool(RigParameters.FireId);
         var punch = (p.Power && a.ConsumeTrigger(RigParameters.PowerId)) | (p.FireTrigger && a.ConsumeTrigger(RigParameters.FireId));
         if (punch) arms = 1f;
         arms = MathF.Max(0f, arms - dt * 2.5f);
+    }
 
+    /// <summary>The base layer: breathing, the run cycle scaled by "MoveSpeed", and crouching.</summary>
+    RigPose WalkCycle(Animator a, float dt, out float breathe)
+    {
+        var p = parameters;
         var target = Math.Clamp(p.MoveSpeed ? a.GetFloat(RigParameters.MoveSpeedId) : 0f, 0f, 5f);
         speed = Mathf.Lerp(speed, Math.Clamp(target, 0f, 1.5f), 1f - MathF.Exp(-dt * 10f));
         var crouched = p.CrouchedWalk && a.GetBool(RigParameters.CrouchedWalkId);
         crouch = Mathf.Lerp(crouch, crouched ? 1f : 0f, 1f - MathF.Exp(-dt * 8f));
         phase += dt * (5f + 7f * speed);
 
-        var swing = MathF.Sin(phase) * 45f * MathF.Min(speed, 1.2f);
+        swing = MathF.Sin(phase) * 45f * MathF.Min(speed, 1.2f);
         var bob = MathF.Abs(MathF.Sin(phase)) * 0.07f * MathF.Min(speed, 1f);
-        var breathe = MathF.Sin(time * 2.2f) * 0.015f;
-        var lean = 10f * MathF.Min(speed, 1f) + 25f * crouch;
-        var yaw = 0f;
-        var armL = -swing;
-        var armR = swing;
-        var armSide = 8f;
-        var legL = swing;
-        var legR = -swing;
-        var lift = bob - 0.18f * crouch;
-        var headTilt = MathF.Sin(time * 1.3f) * 3f;
+        breathe = MathF.Sin(time * 2.2f) * 0.015f;
+        return new RigPose
+        {
+            Lean = 10f * MathF.Min(speed, 1f) + 25f * crouch,
+            ArmL = -swing,
+            ArmR = swing,
+            ArmSide = 8f,
+            LegL = swing,
+            LegR = -swing,
+            Lift = bob - 0.18f * crouch,
+            HeadTilt = MathF.Sin(time * 1.3f) * 3f,
+        };
+    }
 
-        if (p.Flee && a.GetBool(RigParameters.FleeId)) { armL = armR = -160f + swing * 0.3f; armSide = 20f; }
-        if (p.GrabRun && a.GetBool(RigParameters.GrabRunId)) { armL = armR = -85f; armSide = 5f; }
-        if ((p.Drive && a.GetBool(RigParameters.DriveId)) || (p.Driving && a.GetBool(RigParameters.DrivingId))) { legL = legR = -85f; armL = armR = -60f; lift = -0.25f; lean = -5f; }
-        if (p.Grounded && !a.GetBool(RigParameters.GroundedId)) { armL = armR = -170f + MathF.Sin(time * 18f) * 15f; armSide = 35f; legL = 20f; legR = -15f; }
-        if (p.WinDanse && a.GetBool(RigParameters.WinDanseId))
-        {
-            lift = MathF.Abs(MathF.Sin(time * 6f)) * 0.35f;
-            armL = armR = -165f + MathF.Sin(time * 12f) * 20f;
-            yaw = MathF.Sin(time * 3f) * 35f;
-            lean = 0f;
-        }
-        if (p.LooseDanse && a.GetBool(RigParameters.LooseDanseId))
-        {
-            lean = 25f;
-            armL = armR = 10f;
-            headTilt = MathF.Sin(time * 7f) * 20f;
-            lift = -0.05f;
-        }
-        if (p.Stun && a.GetBool(RigParameters.StunId))
-        {
-            yaw = MathF.Sin(time * 9f) * 25f;
-            headTilt = MathF.Sin(time * 11f) * 18f;
-            armSide = 30f + MathF.Sin(time * 10f) * 15f;
-        }
-        if (arms > 0f) { armR = -90f * arms + armR * (1f - arms); }
-        if (aiming) { armL = -80f; armR = -90f; armSide = 2f; }
-
-        if (push > 0f)
-        {
-            // A shove: lunge in, arms out, then hold the follow-through.
-            push = MathF.Min(1f, push + dt * 1.6f);
-            var lunge = MathF.Sin(MathF.Min(push * 2f, 1f) * MathF.PI * 0.5f);
-            armL = armR = -90f * lunge;
-            armSide = 4f;
-            lean = 22f * lunge;
-            legL = 25f * lunge;
-            legR = -20f * lunge;
-        }
-        var fall = 0f;
-        if (pulled > 0f)
-        {
-            // Shoved backwards: stagger, arms flailing, then topple onto the back.
-            pulled = MathF.Min(1f, pulled + dt * 1.2f);
-            fall = 80f * EaseFunctions.Evaluate(Ease.InQuad, Math.Clamp((pulled - 0.3f) / 0.7f, 0f, 1f));
-            armL = -140f + MathF.Sin(time * 16f) * 30f;
-            armR = -140f - MathF.Sin(time * 16f) * 30f;
-            armSide = 40f;
-            legL = -30f * pulled;
-            legR = 10f;
-        }
-        if (dead > 0f)
-        {
-            dead = MathF.Min(1f, dead + dt * 2.5f);
-            fall = 90f * EaseFunctions.Evaluate(Ease.OutBounce, dead);
-            armL = armR = -150f;
-            legL = legR = 0f;
-            lift = 0.05f * dead;
-        }
-
-        var armaturePos = new Vector3(0f, lift, 0f);
-        var armatureRot = AboutY(yaw) * AboutX(-fall);
-        var torsoRot = AboutX(lean);
+    /// <summary>Turns the pose into the joints' transforms, and carries the face along with the head.</summary>
+    void Place(in RigPose pose, float breathe)
+    {
+        var armaturePos = new Vector3(0f, pose.Lift, 0f);
+        var armatureRot = AboutY(pose.Yaw) * AboutX(-pose.Fall);
+        var torsoRot = AboutX(pose.Lean);
         var torsoScale = new Vector3(1f, 1f + breathe, 1f);
         var headPos = headBase + new Vector3(0f, breathe * 0.5f, 0f);
-        var headRot = AboutX(-lean * 0.4f) * AboutZ(headTilt);
+        var headRot = AboutX(-pose.Lean * 0.4f) * AboutZ(pose.HeadTilt);
         Armature.LocalPosition = armaturePos;
         Armature.LocalRotation = armatureRot;
         Torso.LocalRotation = torsoRot;
         Torso.LocalScale = torsoScale;
         Head.LocalPosition = headPos;
         Head.LocalRotation = headRot;
-        ArmL.LocalRotation = AboutX(armL) * AboutZ(-armSide);
-        ArmR.LocalRotation = AboutX(armR) * AboutZ(armSide);
-        LegL.LocalRotation = AboutX(legL);
-        LegR.LocalRotation = AboutX(legR);
+        ArmL.LocalRotation = AboutX(pose.ArmL) * AboutZ(-pose.ArmSide);
+        ArmR.LocalRotation = AboutX(pose.ArmR) * AboutZ(pose.ArmSide);
+        LegL.LocalRotation = AboutX(pose.LegL);
+        LegR.LocalRotation = AboutX(pose.LegR);
 
         // The face is its own child of the skin, so it follows the head by hand: the same chain
         // (armature, hips, head) composed here in the skin's space, without touching world matrices.

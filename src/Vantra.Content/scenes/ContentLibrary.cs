@@ -15,5 +15,6 @@ public static class ContentLibrary
         world.Scenes.Register(4, SceneNames.ByIndex[4], BiscuitScene.Build);
         world.Scenes.Register(5, SceneNames.ByIndex[5], TugOfWarScene.Build);
         world.Scenes.Register(6, SceneNames.ByIndex[6], GlassBridgeScene.Build);
+        world.Scenes.Register(7, SceneNames.ByIndex[7], ShooterScene.Build);
     }
 }

@@ -101,6 +101,23 @@ public static class SpriteArt
             Circle(V(-0.5f, 0.48f), 0.22f, Tyre, tinted: false),
             Circle(V(0.5f, 0.48f), 0.22f, Tyre, tinted: false));
         yield return Sprite("circle", Circle(V(0, 0), 1f, White));
+        yield return Sprite("crosshair",
+            Ring(V(0, 0), 0.62f, 0.72f, 0, 360, White),
+            Rect(-1f, -0.04f, 0.7f, 0.08f, White),
+            Rect(0.3f, -0.04f, 0.7f, 0.08f, White),
+            Rect(-0.04f, -1f, 0.08f, 0.7f, White),
+            Rect(-0.04f, 0.3f, 0.08f, 0.7f, White),
+            Circle(V(0, 0), 0.07f, White));
+        // A pointing hand: the index finger up from a rounded palm, outlined darker.
+        var outline = Rgb(89, 89, 89);
+        yield return Sprite("hand",
+            RoundedRect(-0.22f, -0.95f, 0.34f, 1.05f, 0.9f, outline),
+            RoundedRect(-0.5f, -0.15f, 1.05f, 1.05f, 0.45f, outline),
+            RoundedRect(-0.16f, -0.89f, 0.22f, 0.95f, 0.9f, White),
+            RoundedRect(-0.44f, -0.09f, 0.93f, 0.93f, 0.45f, White),
+            Line(V(0.12f, -0.02f), V(0.12f, 0.3f), 0.05f, outline),
+            Line(V(0.32f, -0.02f), V(0.32f, 0.3f), 0.05f, outline),
+            Line(V(0.52f, -0.02f), V(0.52f, 0.3f), 0.05f, outline));
     }
 
     static SpriteShape[] Box() => new[]

@@ -136,6 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // The image is copied back only if game code asks for its pixels.
             rt.MarkRendered(entry.Reader!);
         }
+        DrawCaptures(world);
 
         screen.BeginGameArea();
         var first = true;
@@ -486,6 +487,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return (l.Transform.Forward, new Vector3(c.R, c.G, c.B));
         }
         return (world.Rendering.Environment.DefaultLightDirection, new Vector3(0.95f, 0.92f, 0.85f));
+    }
+
+    /// <summary>One-shot pictures: each camera drawn once into a target of the asked size, read back into its texture.</summary>
+    void DrawCaptures(World world)
+    {
+        var pending = world.Rendering.PendingCaptures;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var cap = pending[i];
+            if (cap.IsDone || cap.Camera.IsDestroyed) continue;
+            var tex = cap.Texture;
+            var target = Raylib.LoadRenderTexture(tex.Width, tex.Height);
+            Raylib.BeginTextureMode(target);
+            DrawCamera(world, cap.Camera, tex.Width, tex.Height, Vector2.Zero);
+            Raylib.EndTextureMode();
+            var img = Raylib.LoadImageFromTexture(target.Texture);
+            var drawn = img.Format == PixelFormat.UncompressedR8G8B8A8 && img.Width == tex.Width && img.Height == tex.Height;
+            if (drawn) new ReadOnlySpan<Color32>(img.Data, tex.Width * tex.Height).CopyTo(tex.Pixels32);
+            Raylib.UnloadImage(img);
+            Raylib.UnloadRenderTexture(target);
+            if (drawn) cap.Complete(drawn: true);
+        }
     }
 
     /// <summary>

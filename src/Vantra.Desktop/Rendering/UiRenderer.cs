@@ -17,14 +17,21 @@ namespace Vantra.Desktop;
 internal sealed class UiRenderer
 {
     readonly FontLibrary fonts;
+    readonly SceneRenderer? textures;
     readonly List<Canvas> canvases = new();
     readonly List<Graphic> graphics = new();
     readonly ConditionalWeakTable<Component, TextLayout> layouts = new();
     readonly Vector3[] corners = new Vector3[4];
     float height;
     SpriteLibrary? sprites;
+    // The camera a world-space canvas is projected through while it is drawn; null for screen canvases.
+    Camera? projecting;
 
-    public UiRenderer(FontLibrary fonts) => this.fonts = fonts;
+    public UiRenderer(FontLibrary fonts, SceneRenderer? textures = null)
+    {
+        this.fonts = fonts;
+        this.textures = textures;
+    }
 
     public void Draw(World world, int width, int h)
     {
@@ -34,23 +41,32 @@ internal sealed class UiRenderer
         DrawWorldTexts(world, width, h);
         DrawIndicators(world, width, h);
         world.UI.GetCanvases(canvases);
-        for (var c = 0; c < canvases.Count; c++)
+        // World-space canvases (gauges, markers over the scene) first, under every screen canvas.
+        var main = Camera.Main;
+        for (var pass = 0; pass < 2; pass++)
         {
-            var canvas = canvases[c];
-            if (canvas.RenderMode == RenderMode.WorldSpace) continue;
-            canvas.GetGraphics(graphics);
-            for (var i = 0; i < graphics.Count; i++)
+            for (var c = 0; c < canvases.Count; c++)
             {
-                var g = graphics[i];
-                var color = g.DrawColor;
-                if (color.A <= 0.004f) continue;
-                switch (g)
+                var canvas = canvases[c];
+                var inWorld = canvas.RenderMode == RenderMode.WorldSpace;
+                if (inWorld != (pass == 0) || (inWorld && main == null)) continue;
+                projecting = inWorld ? main : null;
+                canvas.GetGraphics(graphics);
+                for (var i = 0; i < graphics.Count; i++)
                 {
-                    case Image img: DrawImage(img, color); break;
-                    case Text txt: DrawText(txt, color); break;
+                    var g = graphics[i];
+                    var color = g.DrawColor;
+                    if (color.A <= 0.004f) continue;
+                    switch (g)
+                    {
+                        case Image img: DrawImage(img, color); break;
+                        case Text txt: DrawText(txt, color); break;
+                        case RawImage raw: DrawRawImage(raw, color); break;
+                    }
                 }
             }
         }
+        projecting = null;
         DrawCaret(world, time);
     }
 
@@ -58,6 +74,11 @@ internal sealed class UiRenderer
     Rectangle ScreenRect(RectTransform rt, out float rotation)
     {
         rt.GetWorldCorners(corners);
+        if (projecting != null && !projecting.WorldToScreenCorners(corners))
+        {
+            rotation = 0f;
+            return default;
+        }
         var bl = corners[0];
         var br = corners[3];
         var tl = corners[1];
@@ -78,6 +99,28 @@ internal sealed class UiRenderer
         return sel is { State: SelectionState.Pressed } ? 0.95f : 1f;
     }
 
+    /// <summary>Screen pixels per local unit of an element drawn into <paramref name="r"/>.</summary>
+    float PixelScale(RectTransform rt, Rectangle r) =>
+        projecting != null && rt.Rect.Height > 0f ? r.Height / rt.Rect.Height : rt.LossyScale.Y;
+
+    void DrawRawImage(RawImage raw, EColor color)
+    {
+        var rt = raw.RectTransform;
+        if (rt == null || raw.Texture is not { } tex || textures == null) return;
+        var r = ScreenRect(rt, out _);
+        if (r.Width < 0.5f || r.Height < 0.5f) return;
+        var size = rt.Rect.Size;
+        var pic = raw.PictureRect(size);
+        var sx = size.X > 0f ? r.Width / size.X : 0f;
+        var sy = size.Y > 0f ? r.Height / size.Y : 0f;
+        // Local rectangles run from the bottom; Raylib's from the top.
+        var dest = new Rectangle(r.X + pic.X * sx, r.Y + (size.Y - pic.Y - pic.Height) * sy, pic.Width * sx, pic.Height * sy);
+        var uv = raw.UvRect;
+        // Engine rows start at the bottom and were uploaded first, so the source is read upside down.
+        var source = new Rectangle(uv.X * tex.Width, uv.Y * tex.Height, uv.Width * tex.Width, -uv.Height * tex.Height);
+        Raylib.DrawTexturePro(textures.TextureOf(tex), source, dest, Vector2.Zero, 0f, SceneRenderer.C(color));
+    }
+
     void DrawImage(Image img, EColor color)
     {
         var rt = img.RectTransform;
@@ -85,7 +128,7 @@ internal sealed class UiRenderer
         var r = ScreenRect(rt, out var rotation);
         if (r.Width < 0.5f || r.Height < 0.5f) return;
         var c = SceneRenderer.C(color);
-        var radius = img.CornerRadius * rt.LossyScale.X;
+        var radius = img.CornerRadius * PixelScale(rt, r);
 
         if (img.Type == ImageType.Filled)
         {
@@ -158,7 +201,8 @@ internal sealed class UiRenderer
         var rt = txt.RectTransform;
         if (rt == null) return;
         var r = ScreenRect(rt, out _);
-        var scale = rt.LossyScale.Y;
+        if (projecting != null && (r.Width < 0.5f || r.Height < 0.5f)) return;
+        var scale = PixelScale(rt, r);
         if (!layouts.TryGetValue(txt, out var layout))
         {
             layout = new TextLayout();

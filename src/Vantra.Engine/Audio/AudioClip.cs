@@ -21,7 +21,7 @@ public sealed class AudioClip
         : this(name, frequency)
     {
         ArgumentNullException.ThrowIfNull(bake);
-        samples = new Lazy<float[]>(bake, LazyThreadSafetyMode.ExecutionAndPublication);
+        samples = new Lazy<float[]>(bake, System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     AudioClip(string name, int frequency)

@@ -54,9 +54,9 @@ public sealed class AudioSystem
     }
 
     /// <summary>Fills an interleaved stereo buffer with the mix of every audible source.</summary>
-    public void Mix(float[] stereo, int sampleRate)
+    public void Mix(Span<float> stereo, int sampleRate)
     {
-        Array.Clear(stereo);
+        stereo.Clear();
         if (Paused) return;
         var frames = stereo.Length / 2;
         for (var i = 0; i < active.Count; i++)
@@ -84,7 +84,7 @@ public sealed class AudioSystem
         }
     }
 
-    static double MixClip(AudioClip clip, double cursor, float pitch, float gain, bool loop, float[] stereo, int frames, int rate)
+    static double MixClip(AudioClip clip, double cursor, float pitch, float gain, bool loop, Span<float> stereo, int frames, int rate)
     {
         var data = clip.Samples;
         var n = data.Length;

@@ -40,6 +40,18 @@ public sealed class Camera : Component
     /// <summary>Half the view height in world units (orthographic).</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>
+    /// Takes one picture of what this camera sees, <paramref name="width"/> × <paramref name="height"/>
+    /// pixels, at the end of this frame's drawing (the camera need not be enabled). Wait on
+    /// <see cref="CameraCapture.IsDone"/> or listen to <see cref="CameraCapture.Completed"/>.
+    /// </summary>
+    public CameraCapture Capture(int width, int height)
+    {
+        var capture = new CameraCapture(this, new Texture2D(width, height) { Name = "Capture of " + GameObject.Name });
+        World.Current.Rendering.QueueCapture(capture);
+        return capture;
+    }
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled screen camera, else any; null when none.</summary>
     public static Camera? Main => World.Current.Cameras.Main;
 
@@ -117,6 +129,21 @@ public sealed class Camera : Component
     {
         var v = WorldToViewportPoint(world);
         return new Vector3(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
+    }
+
+    /// <summary>
+    /// Projects world points (a world-space canvas element's corners) to screen pixels in place; false,
+    /// leaving the rest unprojected, as soon as one lies at or behind the near plane.
+    /// </summary>
+    public bool WorldToScreenCorners(Span<Vector3> points)
+    {
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = WorldToScreenPoint(points[i]);
+            if (p.Z <= NearClipPlane) return false;
+            points[i] = p;
+        }
+        return true;
     }
 
     /// <summary>World point under a viewport point at the distance z along the forward.</summary>

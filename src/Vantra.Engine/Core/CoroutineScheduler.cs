@@ -106,10 +106,25 @@ public sealed class CoroutineScheduler
             case CoroutineWait.RealSeconds:
                 return phase == CoroutineWait.NextFrame && frame > c.YieldFrame && world.Time.unscaledTime + TimeEpsilon >= c.ResumeAt;
             case CoroutineWait.Condition:
-                return phase == CoroutineWait.NextFrame && frame > c.YieldFrame && c.Condition!() != c.ConditionWhile;
+                return phase == CoroutineWait.NextFrame && frame > c.YieldFrame && ConditionMet(c);
             case CoroutineWait.EndOfFrame: return phase == CoroutineWait.EndOfFrame;
             case CoroutineWait.FixedStep: return phase == CoroutineWait.FixedStep;
             default: return false;
+        }
+    }
+
+    // A condition that throws ends its sequence, logged, as a throwing step does.
+    bool ConditionMet(Coroutine c)
+    {
+        try
+        {
+            return c.Condition!() != c.ConditionWhile;
+        }
+        catch (Exception e)
+        {
+            world.Log.Add(LogLevel.Error, $"Sequence condition failed in {c.Owner?.GameObject.Name}: {e}");
+            Finish(c, resumeWaiter: true);
+            return false;
         }
     }
 

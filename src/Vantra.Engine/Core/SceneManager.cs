@@ -118,7 +118,18 @@ public sealed class SceneManager
         }
         scene.IsLoaded = true;
         world.Log.Add(LogLevel.Info, $"Scene {buildIndex} ({name}) loaded");
-        SceneLoaded?.Invoke(scene);
+        RaiseSceneLoaded(scene);
+    }
+
+    // Each handler on its own: one that throws is logged and the others still hear of the load.
+    void RaiseSceneLoaded(Scene scene)
+    {
+        if (SceneLoaded == null) return;
+        foreach (var handler in SceneLoaded.GetInvocationList())
+        {
+            try { ((Action<Scene>)handler)(scene); }
+            catch (Exception e) { world.Log.Add(LogLevel.Error, $"Scene-loaded handler failed: {e}"); }
+        }
     }
 
     internal void MoveToPersistent(GameObject root)

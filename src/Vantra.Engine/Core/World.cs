@@ -15,6 +15,8 @@ public sealed class World
     readonly List<GameObject> constructed = new();
     readonly List<EngineObject> destroyQueue = new();
     readonly List<(EngineObject Target, double At)> delayedDestroys = new();
+    object?[] locals = Array.Empty<object?>();
+    bool[] localsReported = Array.Empty<bool>();
     bool listsDirty;
     int buildDepth;
     double fixedAccumulator;
@@ -76,6 +78,47 @@ public sealed class World
     /// <summary>Makes this world the current one of this thread.</summary>
     public void MakeCurrent() => current = this;
 
+    // ---- per-world values ----
+
+    /// <summary>The value of type <typeparamref name="T"/> this world keeps (a manager's live instance), or null.</summary>
+    public T? GetLocal<T>() where T : class
+    {
+        var i = LocalSlot<T>.Index;
+        return i < locals.Length ? (T?)locals[i] : null;
+    }
+
+    /// <summary>Keeps <paramref name="value"/> as this world's value of type <typeparamref name="T"/>.</summary>
+    public void SetLocal<T>(T? value) where T : class
+    {
+        var i = LocalSlot<T>.Index;
+        if (i >= locals.Length)
+        {
+            if (value == null) return;
+            Array.Resize(ref locals, LocalSlot.Count + 4);
+            Array.Resize(ref localsReported, locals.Length);
+        }
+        locals[i] = value;
+    }
+
+    /// <summary>This world's value of type <typeparamref name="T"/>; when there is none, logs one error naming it (once per world).</summary>
+    public T? RequireLocal<T>() where T : class
+    {
+        var value = GetLocal<T>();
+        if (value != null) return value;
+        var i = LocalSlot<T>.Index;
+        if (i >= localsReported.Length)
+        {
+            Array.Resize(ref locals, LocalSlot.Count + 4);
+            Array.Resize(ref localsReported, locals.Length);
+        }
+        if (!localsReported[i])
+        {
+            localsReported[i] = true;
+            Log.Add(LogLevel.Error, $"{typeof(T).Name} is missing: nothing in this world has set it");
+        }
+        return null;
+    }
+
     // ---- the frame ----
 
     /// <summary>Runs one frame of <paramref name="realDeltaTime"/> real seconds.</summary>
@@ -87,7 +130,7 @@ public sealed class World
         // 1. Input.
         Input.BeginFrame(Time.FrameCount);
         UI.Process();
-        Services.Pump(Time.UnscaledSinceStart); // ad and other service callbacks, on the main thread
+        PumpServices(); // ad and other service callbacks, on the main thread
 
         // 2. Physics steps, in scaled time.
         var fixedDt = Time.FixedDeltaTime;
@@ -95,6 +138,8 @@ public sealed class World
         var steps = 0;
         while (fixedAccumulator + 1e-7 >= fixedDt && steps < 16)
         {
+            // A component made since the last pass starts before its first physics-step hook.
+            RunStarts();
             fixedAccumulator -= fixedDt;
             steps++;
             Time.fixedTime += fixedDt;
@@ -126,7 +171,9 @@ public sealed class World
 
         // 6. Cameras, then the host draws.
         Cameras.Resolve(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Render?.Invoke(this);
+        try { Render?.Invoke(this); }
+        catch (Exception e) { Log.Add(LogLevel.Error, $"Drawing failed: {e}"); }
+        Rendering.FinishCaptures();
 
         // 7. End of frame.
         Coroutines.EndOfFramePhase();
@@ -136,11 +183,37 @@ public sealed class World
         CompactLists();
     }
 
+    void PumpServices()
+    {
+        // Each callback leaves the queue before it runs, so pumping again after one throws goes on
+        // with the rest; the bound keeps a callback that re-queues a throwing one from spinning.
+        for (var tries = 0; tries < 16; tries++)
+        {
+            try
+            {
+                Services.Pump(Time.UnscaledSinceStart);
+                return;
+            }
+            catch (Exception e)
+            {
+                Log.Add(LogLevel.Error, $"Service callback failed: {e}");
+            }
+        }
+    }
+
     void RunStarts()
     {
         // Starts queued by other starts run in the same pass.
-        for (var i = 0; i < startQueue.Count; i++) startQueue[i].InvokeStart();
+        for (var i = 0; i < startQueue.Count; i++) StartNow(startQueue[i]);
         startQueue.Clear();
+    }
+
+    /// <summary>Runs a pending start hook now (before a trigger callback reaches the component).</summary>
+    internal void StartNow(Component c)
+    {
+        if (c.started) return;
+        try { c.InvokeStart(); }
+        catch (Exception e) { Log.Add(LogLevel.Error, $"Start failed in {c.GameObject.Name}/{c.GetType().Name}: {e}"); }
     }
 
     void RunHooks(List<Component> list, HookFlags hook)

@@ -19,6 +19,18 @@ public sealed class NavMeshAgent : Component
     int pathVersion;
     float currentSpeed;
     Vector3 velocity, nextPosition, lastWritten;
+    bool atGoal, crowdSettled;
+
+    /// <summary>
+    /// Keeps at least the two radii between this agent and every other separating agent: overlapping
+    /// agents are pushed apart each frame (one that has arrived holds its place against a walker), and
+    /// a walker that touches an arrived agent bound for the same point stops there, so a crowd heading
+    /// for one point gathers round it instead of piling up. Off by default.
+    /// </summary>
+    public bool Separation { get; set; }
+
+    /// <summary>True while the agent has a path and stands at its end (or at the edge of the crowd there).</summary>
+    public bool HasArrived => hasPath && atGoal;
 
     /// <summary>Top speed in units per second (default 3.5).</summary>
     public float Speed { get; set; } = 3.5f;
@@ -78,7 +90,7 @@ public sealed class NavMeshAgent : Component
     }
 
     /// <summary>Distance left along the path (0 without one).</summary>
-    public float RemainingDistance => hasPath ? Remaining(CurrentPosition()) : 0f;
+    public float RemainingDistance => hasPath && !crowdSettled ? Remaining(CurrentPosition()) : 0f;
 
     /// <summary>True while enabled and over a surface.</summary>
     public bool IsOnNavMesh
@@ -107,6 +119,10 @@ public sealed class NavMeshAgent : Component
     /// <summary>Finds a path to <paramref name="target"/> (snapped to the nearest reachable walkable point); false when there is no surface.</summary>
     public bool SetDestination(Vector3 target)
     {
+        // Stopped at the edge of the crowd round this same point: stay.
+        if (crowdSettled && hasPath && DistanceXZ(target, requested) < 1e-3f) return true;
+        crowdSettled = false;
+        atGoal = false;
         requested = target;
         var pos = CurrentPosition();
         if (TryExtendPath(pos, target)) return true;
@@ -116,6 +132,8 @@ public sealed class NavMeshAgent : Component
     /// <summary>Forgets the path; the agent halts.</summary>
     public void ResetPath()
     {
+        atGoal = false;
+        crowdSettled = false;
         hasPath = false;
         needsReplan = false;
         corners.Clear();
@@ -257,12 +275,16 @@ public sealed class NavMeshAgent : Component
         }
 
         var left = Remaining(pos) - StoppingDistance;
-        if (left <= 1e-4f)
+        if (left <= 1e-4f || crowdSettled)
         {
             currentSpeed = 0f;
             velocity = Vector3.Zero;
+            atGoal = true;
+            // In a crowd, being jostled off the point does not send the agent back to it.
+            crowdSettled = Separation;
             return;
         }
+        atGoal = false;
         var top = MathF.Max(Speed, 0f);
         if (Acceleration > 0f)
         {
@@ -306,9 +328,38 @@ public sealed class NavMeshAgent : Component
         {
             currentSpeed = 0f;
             velocity = Vector3.Zero;
+            atGoal = true;
+            crowdSettled = Separation;
         }
         else velocity = dir * currentSpeed;
         if (UpdateRotation && dir != Vector3.Zero) TurnTowards(dir, dt);
+    }
+
+    // ---- crowd separation ----
+
+    internal Vector3 SeparationPosition => CurrentPosition();
+
+    internal bool SeparationAtGoal => hasPath && atGoal;
+
+    internal Vector3 SeparationTarget => requested;
+
+    /// <summary>Stops a walker at the edge of the crowd round its goal.</summary>
+    internal void SettleInCrowd()
+    {
+        crowdSettled = true;
+        atGoal = true;
+        currentSpeed = 0f;
+        velocity = Vector3.Zero;
+    }
+
+    /// <summary>Shifts the agent sideways on its surface without asking for a new path.</summary>
+    internal void Nudge(Vector3 offset)
+    {
+        var pos = CurrentPosition();
+        var s = pathSurface != null && pathSurface.IsActiveAndEnabled ? pathSurface : World.Current.Navigation.SurfaceAt(pos);
+        var next = s == null ? pos + offset : s.Grid.ClampMove(pos, pos + offset);
+        next.Y = pos.Y;
+        WritePosition(next);
     }
 
     void TurnTowards(Vector3 dir, float dt)

@@ -104,5 +104,67 @@ public sealed class NavigationSystem
             }
         }
         finally { agents.EndWalk(); }
+        Separate();
+    }
+
+    // Pairwise push-apart of the agents that ask for it; two passes settle a crowd of a few dozen.
+    void Separate()
+    {
+        var n = agents.Count;
+        var separating = 0;
+        for (var i = 0; i < n; i++)
+            if (agents[i] is { Separation: true } a && a.IsActiveAndEnabled) separating++;
+        if (separating < 2) return;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var a = agents[i];
+                if (a == null || !a.Separation || !a.IsActiveAndEnabled) continue;
+                for (var j = i + 1; j < n; j++)
+                {
+                    var b = agents[j];
+                    if (b == null || !b.Separation || !b.IsActiveAndEnabled) continue;
+                    SeparatePair(a, b, i + j);
+                }
+            }
+        }
+    }
+
+    static void SeparatePair(NavMeshAgent a, NavMeshAgent b, int seed)
+    {
+        var pa = a.SeparationPosition;
+        var pb = b.SeparationPosition;
+        if (MathF.Abs(pa.Y - pb.Y) > MathF.Max(a.Height, b.Height)) return;
+        float dx = pb.X - pa.X, dz = pb.Z - pa.Z;
+        var min = a.Radius + b.Radius;
+        var d2 = dx * dx + dz * dz;
+        if (d2 >= min * min) return;
+        var d = MathF.Sqrt(d2);
+        Vector3 dir;
+        if (d > 1e-5f) dir = new Vector3(dx / d, 0f, dz / d);
+        else
+        {
+            // Exactly on top of each other: part along a fixed, pair-dependent direction.
+            var angle = seed * 2.399963f;
+            dir = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+        }
+        var overlap = min - d;
+        var aHolds = a.SeparationAtGoal;
+        var bHolds = b.SeparationAtGoal;
+        var shareA = aHolds == bHolds ? 0.5f : aHolds ? 0f : 1f;
+        if (shareA > 0f) a.Nudge(-dir * (overlap * shareA));
+        if (shareA < 1f) b.Nudge(dir * (overlap * (1f - shareA)));
+        var tx = a.SeparationTarget.X - b.SeparationTarget.X;
+        var tz = a.SeparationTarget.Z - b.SeparationTarget.Z;
+        if (tx * tx + tz * tz >= min * min) return;
+        // Bound for the same point: a walker that reaches the crowd round it stops at its edge, and two
+        // walkers jostling within a stride of the point itself stop where they are.
+        if (aHolds != bHolds) (aHolds ? b : a).SettleInCrowd();
+        else if (!aHolds)
+        {
+            if (a.RemainingDistance < min) a.SettleInCrowd();
+            if (b.RemainingDistance < min) b.SettleInCrowd();
+        }
     }
 }

@@ -471,6 +471,8 @@ public sealed class PhysicsWorld
         {
             var c = list[i];
             if (c.destroyed || c is Transform) continue;
+            // Made during this step (by a physics-step hook or another trigger): start it first.
+            if (!c.started && c.inStartQueue) world.StartNow(c);
             try
             {
                 if (enter) c.InvokeTriggerEnter(other);

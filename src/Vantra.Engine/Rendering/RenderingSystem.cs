@@ -12,6 +12,7 @@ public sealed class RenderingSystem
     readonly List<Light> lights = new();
     readonly List<ParticleSystem> particles = new();
     readonly List<OffScreenIndicator> indicators = new();
+    readonly List<CameraCapture> captures = new();
 
     internal RenderingSystem(World world) => this.world = world;
 
@@ -20,6 +21,25 @@ public sealed class RenderingSystem
     public IReadOnlyList<Light> Lights => lights;
     public IReadOnlyList<ParticleSystem> ParticleSystems => particles;
     public IReadOnlyList<OffScreenIndicator> Indicators => indicators;
+
+    /// <summary>Pictures asked for this frame; the host draws each and calls <see cref="CameraCapture.Complete"/>.</summary>
+    public IReadOnlyList<CameraCapture> PendingCaptures => captures;
+
+    internal void QueueCapture(CameraCapture c) => captures.Add(c);
+
+    /// <summary>After drawing: completes what the host did not draw with the camera's clear colour, and empties the queue.</summary>
+    internal void FinishCaptures()
+    {
+        if (captures.Count == 0) return;
+        for (var i = 0; i < captures.Count; i++)
+        {
+            var c = captures[i];
+            if (c.IsDone) continue;
+            c.Texture.Fill(c.Camera.ClearColor);
+            c.Complete(drawn: false);
+        }
+        captures.Clear();
+    }
 
     /// <summary>Ambient light, sky and fog of the scene.</summary>
     public RenderEnvironment Environment { get; } = new();

@@ -161,6 +161,19 @@ public class RectTransform : Transform
         corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
     }
 
+    /// <summary>
+    /// The element's corners on the screen (pixels, origin bottom-left, in the order of
+    /// <see cref="GetWorldCorners"/>): as laid out on a screen canvas, projected through
+    /// <paramref name="camera"/> on a world-space canvas. False when a world-space element has no
+    /// camera or lies behind it.
+    /// </summary>
+    public bool GetScreenCorners(Span<Vector3> corners, Camera? camera)
+    {
+        GetWorldCorners(corners);
+        if (RootCanvas is not { RenderMode: RenderMode.WorldSpace }) return true;
+        return camera != null && camera.WorldToScreenCorners(corners[..4]);
+    }
+
     /// <summary>True when a point in the root canvas's units (from its lower-left corner) is inside this element.</summary>
     public bool Contains(Vector2 canvasPoint)
     {

@@ -11,9 +11,12 @@ public sealed class SettingPanel : Behaviour
     public GameObject[] _toogleSound = Array.Empty<GameObject>();
     /// <summary>Music switch: element 0 shown while on, element 1 while off.</summary>
     public GameObject[] _toogleMusic = Array.Empty<GameObject>();
+    /// <summary>Line that tells where the last export went (content; may be null).</summary>
+    public Text? _exportNote;
 
     protected override void OnEnable()
     {
+        if (_exportNote != null) _exportNote.Content = "";
         if (AppManager.instance?.MainPlayerData is not { } data) return;
         Draw(_toogleSound, data.noSound);
         Draw(_toogleMusic, data.noMusic);
@@ -55,5 +58,16 @@ public sealed class SettingPanel : Behaviour
         app.MainPlayerData.noVibration = bo;
         app.SaveData();
         Draw(_toogleVibrate, bo);
+    }
+
+    /// <summary>Writes a dated copy of the save into the data folder's exports/ and shows where it went.</summary>
+    public void ExportSave()
+    {
+        if (AppManager.instance is not { SavePath: { } save } app) return;
+        var folder = Path.GetDirectoryName(save)!;
+        var path = SaveTransfer.Export(folder, app.MainPlayerData, new DateTime(Time.ClockTicks), out var error);
+        if (path != null) Debug.Log($"Save exported to {path}");
+        else Debug.LogWarning($"Save export failed: {error}");
+        if (_exportNote != null) _exportNote.Content = path != null ? $"Saved to {path}" : $"Export failed: {error}";
     }
 }

@@ -9,10 +9,8 @@ namespace Vantra.Game;
 /// scene). It also owns the privacy-consent panel, the rating offer and the offline pause. The first
 /// instance survives every scene load.
 /// </summary>
-public sealed class UIManager : Behaviour
+public sealed partial class UIManager : Behaviour
 {
-    static readonly WaitForSecondsRealtime InternetPeriod = new(0.5f);
-
     /// <summary>Large centre text ("3", "2", "1", "GO!", "READY").</summary>
     public Text? m_TextTime;
     /// <summary>Main menu.</summary>
@@ -139,122 +137,6 @@ public sealed class UIManager : Behaviour
         Show(_crossAppVideo, true);
     }
 
-    // The consent question is asked until it has been answered once.
-    IEnumerator IEPrivacyWhenReady()
-    {
-        while (AppManager.instance == null) yield return null;
-        Show(m_DataPanel, !AppManager.instance.MainPlayerData.noPrivacy);
-    }
-
-    IEnumerator IECheckInternet()
-    {
-        while (true)
-        {
-            yield return InternetPeriod;
-            if (World.Current.Services.Reachability.IsReachable)
-            {
-                Show(m_NotInternetPanel, false);
-                Time.TimeScale = 1f;
-            }
-            else
-            {
-                Show(m_NotInternetPanel, true);
-                Time.TimeScale = 0f;
-            }
-        }
-    }
-
-    /// <summary>A contest win (the level was already counted): interstitial above level 2, then the win scene, or the reward panel after every eighth level.</summary>
-    public void VantraShowWinGame()
-    {
-        if (VantraRGSessionData.instance is { } session) session.lostNum = 0;
-        if (Record?.currentLevel > 2) AdManager.instance?.ShowInterstitialAd();
-        var next = VantraRGSessionData.instance?.sceneNum ?? Record?.currentLevel ?? 1;
-        if (((next - 1) & 7) != 0)
-        {
-            ShowWinScene();
-            return;
-        }
-        // Its buttons continue with LoseReward or the reward-skin ad.
-        Show(m_RewardPanel, true);
-    }
-
-    void ShowWinScene()
-    {
-        SoundManager.instance?.PlayAudioSource(7);
-        SceneLoader.Request(2);
-        Show(_VantraWinPanel, true);
-    }
-
-    /// <summary>The first loss after a win counts.</summary>
-    static void PaceLoss(VantraRGSessionData? session)
-    {
-        if (session == null) return;
-        if (session.lostNum == 1) AdManager.instance?.ShowInterstitialAd();
-        else session.lostNum = 1;
-    }
-
-    /// <summary>A race loss: interstitial pacing above level 2, then the loss panel with <paramref name="_reason"/>.</summary>
-    public void VantraShowEndGame(string _reason)
-    {
-        AnalyticsManager.instance?.LooseAnalytics();
-        if (Record?.currentLevel > 2) PaceLoss(VantraRGSessionData.instance);
-        Show(_VantraLosePanel, true);
-        _VantraLosePanel?.GetComponent<VantraLosePanel>()?.ShowLoseMsg(_reason);
-    }
-
-    /// <summary>A loss of the other contest games: interstitial pacing at any level, then the elimination scene.</summary>
-    public void VantraShowElimenatedEndGame()
-    {
-        AnalyticsManager.instance?.LooseAnalytics();
-        PaceLoss(VantraRGSessionData.instance);
-        Show(_VantraElimenatedLosePanel, true);
-        Show(m_IngamePanel, false);
-        SceneLoader.Request(3);
-    }
-
-    /// <summary>The player declines the reward skin: it is remembered as missed, then the win scene.</summary>
-    public void LoseReward()
-    {
-        if (AppManager.instance is { } app)
-        {
-            app.MainPlayerData.missOutCharacter.Add(app.MainPlayerData.currentRewardSkin);
-            app.SaveData();
-        }
-        Show(m_RewardPanel, false);
-        ShowWinScene();
-    }
-
-    /// <summary>After the reward skin was granted: the win scene.</summary>
-    public void ShowWinAfterGetChracter()
-    {
-        Show(m_RewardPanel, false);
-        ShowWinScene();
-    }
-
-    /// <summary>Asks for the skip-level ad (reward id 2).</summary>
-    public void ShowAdNextVantraGame()
-    {
-        if (AdManager.instance is not { } ads) return;
-        ads.addstat = 2;
-        ads.UserChoseToWatchAd();
-    }
-
-    /// <summary>The reward of the skip-level ad: the level counts as won and the next one loads.</summary>
-    public void NextVantraGame()
-    {
-        SoundManager.instance?.StopAllInGameSound();
-        SoundManager.instance?.StopAllAudio();
-        VantraRGSessionData.instance?.IncrementSceneIndex();
-        VantraGameLevels.instance?.LoadNextLevel();
-    }
-
-    /// <summary>Loads the current level again (after a loss the level is unchanged).</summary>
-    public void RestartVantraGame() => VantraGameLevels.instance?.LoadNextLevel();
-
-    /// <summary>Loads the race scene.</summary>
-    public void NextLevelVantraGame() => SceneLoader.Request(1);
-
     /// <summary>Shows the round reveal.</summary>
     public void ShowRoundUI() => Show(_roundUI, true);
 
@@ -283,68 +165,9 @@ public sealed class UIManager : Behaviour
     /// <summary>Hides the centre message.</summary>
     public void DisableMessageText() => Show(m_MessageText, false);
 
-    /// <summary>Offers the rating pop-up at levels 4 and 7 on a first try, unless the player already rated.</summary>
-    public void ShowRatingPage()
-    {
-        if (Record is not { } data || data.rating) return;
-        if ((data.currentLevel == 4 || data.currentLevel == 7) && !isRetry) Show(m_RatingPopup, true);
-    }
-
-    /// <summary>Offers the rating pop-up once per run, unless the player already rated.</summary>
-    public void EnableRating()
-    {
-        if (Record?.rating == true || ratingPopup) return;
-        Show(m_RatingPopup, true);
-        ratingPopup = true;
-    }
-
     /// <summary>Redraws the main menu's gold.</summary>
     public void UpdateGoldMainPanel() => m_MainGold?.UpdateGold();
 
     /// <summary>Redraws the in-game panel's gold.</summary>
     public void UpdateIngameGoldUpdater() => m_InGameGold?.UpdateGold();
-
-    /// <summary>Asks for the extra-gold ad (reward id 5).</summary>
-    public void GetGoldRewardWithAds()
-    {
-        SoundManager.instance?.PlayAudioSource(0);
-        if (AdManager.instance is not { } ads) return;
-        ads.addstat = 5;
-        ads.UserChoseToWatchAd();
-    }
-
-    /// <summary>The reward of the extra-gold ad, handed to the win panel.</summary>
-    public void UpdateDoubleMoney() => _VantraWinPanel?.GetComponent<VantraWinManager>()?.DoneWatchingAdDoubleMoney();
-
-    /// <summary>Shows the key-chest panel.</summary>
-    public void EnableKeyPanel() => Show(m_KeyPanel, true);
-
-    /// <summary>The player answered the consent question: remembered, saved, panel closed.</summary>
-    public void ConsentUserData()
-    {
-        if (AppManager.instance is { } app)
-        {
-            app.MainPlayerData.noPrivacy = true;
-            app.SaveData();
-        }
-        Show(m_DataPanel, false);
-    }
-
-    /// <summary>Opens the privacy-policy address (a platform setting) in the browser.</summary>
-    public void OpenPrivacyPolicy()
-    {
-        var url = World.Current.Services.Setting(SettingKeys.PrivacyPolicyUrl, "");
-        if (url.Length == 0)
-        {
-            Debug.LogWarning("No privacy-policy address is set");
-            return;
-        }
-        OpenURL(url);
-    }
-
-    /// <summary>Opens <paramref name="url"/> in the browser.</summary>
-    public void OpenURL(string url)
-    {
-        if (!World.Current.Services.UrlOpener.Open(url)) Debug.LogWarning("Could not open " + url);
-    }
 }

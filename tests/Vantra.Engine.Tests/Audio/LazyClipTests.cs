@@ -1,3 +1,4 @@
+using System.Threading;
 using Vantra.Engine;
 
 namespace Vantra.Engine.Tests.Audio;

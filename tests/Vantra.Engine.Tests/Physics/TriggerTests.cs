@@ -146,4 +146,54 @@ public class TriggerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(10, s.Zone.GetComponent<TriggerRecorder>()!.Exits);
     }
+
+    /// <summary>Journals its start and its trigger entries.</summary>
+    sealed class StartThenTrigger : Behaviour
+    {
+        public List<string> Journal = new();
+
+        protected override void Start() => Journal.Add("start");
+
+        protected override void OnTriggerEnter(Collider other) => Journal.Add("enter " + other.Name);
+    }
+
+    /// <summary>Spawns a pick-up inside the zone from its first physics step.</summary>
+    sealed class Spawner : Behaviour
+    {
+        public List<string> Journal = new();
+        bool done;
+
+        protected override void FixedUpdate()
+        {
+            if (done) return;
+            done = true;
+            var item = new GameObject("item");
+            item.AddComponent(new Rigidbody { IsKinematic = true });
+            item.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+            item.AddComponent(new StartThenTrigger { Journal = Journal });
+        }
+    }
+
+    [Fact]
+    public void Components_made_at_run_time_start_before_their_first_trigger_callback()
+    {
+        var s = Scene.Build(zoneBody: false, moverBody: true);
+        // Made between frames, inside the zone: started before the step that finds the overlap.
+        var early = new GameObject("early");
+        early.AddComponent(new Rigidbody { IsKinematic = true });
+        early.AddComponent(new SphereCollider { Radius = 0.5f });
+        var journal = new List<string>();
+        early.AddComponent(new StartThenTrigger { Journal = journal });
+        s.World.Step(Step);
+        Assert.Equal(new[] { "start", "enter zone" }, journal);
+        early.Transform.Position = new Vector3(20f, 0f, 0f);
+        s.World.Step(Step);
+
+        // Made by a physics-step hook, in the middle of the step that reports it.
+        var spawned = new List<string>();
+        new GameObject("spawner").AddComponent(new Spawner { Journal = spawned });
+        s.World.Step(Step);
+        s.World.Step(Step);
+        Assert.Equal(new[] { "start", "enter zone" }, spawned);
+    }
 }

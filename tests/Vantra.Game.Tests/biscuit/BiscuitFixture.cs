@@ -148,5 +148,6 @@ sealed class BiscuitFixture : IDisposable
     {
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
+        Core.ErrorFreeLog.Check(World);
     }
 }

@@ -27,6 +27,11 @@ public class RaceFromMenuTests
                 racing = VantraGameManager.instance?.m_MainPlayer?.GetComponent<VantraPlayerMovement>()?._gameStarted ?? false;
             }
             Assert.True(racing);
+            // One joystick: the front-end's, shown for the race and wired to the player.
+            var stick = Assert.Single(world.AllObjects(), o => o.GetComponent<MobileInputController>() != null);
+            Assert.Same(UIManager.instance!._JoystickPanel, stick);
+            Assert.Same(stick, VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!.m_inpul_Right);
+            Assert.True(stick.ActiveInHierarchy);
             Assert.NotNull(SoundManager.instance);
             // Through a red phase with the real sound sources.
             for (var i = 0; i < 60 * 14; i++) world.Step(Frame);

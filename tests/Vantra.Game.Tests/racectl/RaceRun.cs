@@ -25,6 +25,9 @@ sealed class RaceRun : IDisposable
         save?.Invoke(app.MainPlayerData);
         app.SaveData();
         managers.AddComponent<VantraRGSessionData>();
+        // A bare front-end takes the race's end, as scene 0's does; switched off before it starts, its
+        // network watch leaves the race's time scale alone.
+        new GameObject("FrontEnd").AddComponent<UIManager>().Enabled = false;
         StartGold = app.MainPlayerData.gold;
         World.Scenes.Register(1, "Race", RaceScene.Build);
         World.Scenes.LoadSceneNow(1);
@@ -79,5 +82,6 @@ sealed class RaceRun : IDisposable
     {
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
+        Core.ErrorFreeLog.Check(World);
     }
 }

@@ -46,6 +46,7 @@ sealed class RopeFixture : IDisposable
         {
             // A session of its own: it waits for a record that never comes, so the level stays put.
             new GameObject("Session").AddComponent<VantraRGSessionData>().sceneNum = level;
+            new GameObject("FrontEnd").AddComponent<UIManager>();
         }
         World.Scenes.LoadSceneNow(5);
         Step();
@@ -99,5 +100,6 @@ sealed class RopeFixture : IDisposable
     {
         try { Directory.Delete(Folder, true); }
         catch (IOException) { }
+        Core.ErrorFreeLog.Check(World);
     }
 }

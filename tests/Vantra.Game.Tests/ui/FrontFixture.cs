@@ -34,6 +34,7 @@ sealed class FrontFixture : IDisposable
         MainMenu = null!, DataPanel = null!, OfflinePanel = null!, RatingPopup = null!, LoadingPanel = null!;
     public Text LoseText = null!;
     int builds;
+    readonly List<World> runs = new();
 
     public FrontFixture()
     {
@@ -66,6 +67,7 @@ sealed class FrontFixture : IDisposable
                 Settings = Settings,
             },
         });
+        runs.Add(World);
         World.Scenes.Register(0, "Menu", _ => BuildMenu());
         for (var i = 1; i <= 7; i++)
         {
@@ -160,5 +162,6 @@ sealed class FrontFixture : IDisposable
     {
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
+        foreach (var run in runs) ErrorFreeLog.Check(run);
     }
 }

@@ -44,7 +44,7 @@ public static class BiscuitScene
         game._enemiAnimator = animator;
         game.bulletPos = guard.Transform.FindDeep("Muzzle")?.GameObject;
         game.bulletEndPos = Shapes.Pivot("BulletEnd", game.Transform, game._allCamera[0].Transform.Position + new Vector3(0f, -0.1f, 0.6f));
-        game.bulletTemplate = Bullet;
+        game.bulletTemplate = Projectiles.Bullet;
 
         game._winParticle = WinEffect();
 
@@ -270,10 +270,7 @@ public static class BiscuitScene
             go.Transform.LocalPosition = outline.EvaluatePosition(at);
             go.Transform.LocalRotation = Mathf.LookRotation(outline.EvaluateDirection(at), Vector3.UnitY);
             Shapes.Part("Groove", go.Transform, PrimitiveType.Cube, new Vector3(0f, 0.1f, 0f), new Vector3(1.3f, 0.4f, span - 0.3f), CaramelMat);
-            var volume = go.AddComponent<BoxCollider>();
-            volume.IsTrigger = true;
-            volume.Size = new Vector3(3.2f, 14f, span - PieceGap);
-            volume.Center = new Vector3(0f, 5f, 0f);
+            TriggerVolume.Add(go, new Vector3(3.2f, 14f, span - PieceGap), new Vector3(0f, 5f, 0f));
             var piece = go.AddComponent<Pieces>();
             piece._biscuitMain = biscuit;
             biscuit.m_biscuitPiece.Add(piece);
@@ -324,14 +321,6 @@ public static class BiscuitScene
         }
         return guard;
     }
-
-    static readonly Prefab Bullet = new("Bullet", go =>
-    {
-        var hot = Shapes.Paint("Tracer", Color.FromHex(0xFFE08A));
-        hot.EnableKeyword(Material.EmissionKeyword);
-        hot.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFFB040));
-        Shapes.Part("Slug", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.09f), hot);
-    });
 
     /// <summary>Level chip, countdown, pressure gauge, rules card, start prompt, red overlay and win banner.</summary>
     static void Interface(BiscuitMiniGame game)

@@ -44,7 +44,7 @@ public static class GlassBridgeScene
         game.m_AllSkins = SkinTemplates().ToArray();
         game.m_BreakGlassTemplate = OneShot("BreakGlass", Effects.GlassShards);
         game.m_BooldFX = OneShot("Blood", Effects.Blood);
-        game.bulletTemplate = Bullet;
+        game.bulletTemplate = Projectiles.Bullet;
 
         var (beginner, beginnerRows) = Bridge("BeginnerBridge", BeginnerRows);
         var (intermediate, intermediateRows) = Bridge("IntermediateBridge", IntermediateRows);
@@ -107,14 +107,6 @@ public static class GlassBridgeScene
         if (ps != null) ps.ParticleShape = ParticleShape.Billboard;
         return ps;
     }
-
-    static readonly Prefab Bullet = new("Bullet", go =>
-    {
-        var glow = Shapes.Paint("Tracer", Color.FromHex(0xFFE9A0));
-        glow.EnableKeyword(Material.EmissionKeyword);
-        glow.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFFB830));
-        Shapes.Part("Slug", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.14f), glow);
-    });
 
     /// <summary>A bridge with its own start and finish platforms; the finish holds the landing point "Finish".</summary>
     static (GameObject Root, List<MemorieCase> Rows) Bridge(string name, int rows)

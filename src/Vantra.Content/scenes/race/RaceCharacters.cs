@@ -54,10 +54,7 @@ internal static class RaceCharacters
         Body(go);
         // The hit box wraps the body so the gaze's rays meet it first.
         var hit = new GameObject("HitBox", go.Transform) { Tag = "01", Layer = RacerLayer };
-        var box = hit.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Center = new Vector3(0f, 0.95f, 0f);
-        box.Size = new Vector3(0.95f, 1.9f, 0.95f);
+        TriggerVolume.Add(hit, new Vector3(0.95f, 1.9f, 0.95f), new Vector3(0f, 0.95f, 0f));
         var agent = Agent(go);
         agent.Speed = PlayerSpeed;
         var player = go.AddComponent<VantraPlayerMovement>();

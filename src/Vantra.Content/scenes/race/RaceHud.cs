@@ -12,7 +12,7 @@ internal static class RaceHud
 
     /// <summary>What the race's components are wired to.</summary>
     public sealed record Parts(Canvas Canvas, VantraUIManager Ui, VantraRGTimer Timer, VantraRGTimerLights Lights,
-        GameObject Joystick, Image GreenBar, GameObject GreenHint, GameObject RedHint, List<VantraRGPowerPick> Picks);
+        Image GreenBar, GameObject GreenHint, GameObject RedHint, List<VantraRGPowerPick> Picks);
 
     public static Parts Build()
     {
@@ -85,9 +85,7 @@ internal static class RaceHud
 
         var picks = new List<VantraRGPowerPick>();
         ui._powersPanel = Powers(root, picks);
-
-        var joystick = Joystick(root);
-        return new Parts(canvas, ui, timer, lights, joystick, bar, greenHint, redHint, picks);
+        return new Parts(canvas, ui, timer, lights, bar, greenHint, redHint, picks);
     }
 
     static GameObject Message(Transform root, string name, string text, Color color)
@@ -179,21 +177,5 @@ internal static class RaceHud
         UiKit.Button("NoThanks", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(480f, 130f), "NO THANKS", UiKit.Ink.WithAlpha(0.9f),
             () => VantraGameManager.instance?.StartGameAfterPower());
         return panel;
-    }
-
-    static GameObject Joystick(Transform root)
-    {
-        var go = UiKit.Element("Joystick", root, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(340f, 340f));
-        var bg = UiKit.Element("Base", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 340f));
-        var bgImg = UiKit.Panel(bg, Color.White.WithAlpha(0.35f), 170f, Color.White.WithAlpha(0.8f), 6f);
-        var knob = UiKit.Element("Knob", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        var knobImg = UiKit.Panel(knob, UiKit.Pink, 70f, Color.White, 6f);
-        var input = go.AddComponent<MobileInputController>();
-        input.Background = bg.RectTransform;
-        input.Knob = knob.RectTransform;
-        var look = go.AddComponent<VantraJoystickUI>();
-        look.bgJoystick = bgImg;
-        look.joystick = knobImg;
-        return go;
     }
 }

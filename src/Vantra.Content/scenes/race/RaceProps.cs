@@ -4,7 +4,7 @@ using Vantra.Game;
 
 namespace Vantra.Content;
 
-/// <summary>The race's furniture templates, placed at waypoints by the level layouts, and the guards' bullet.</summary>
+/// <summary>The race's furniture templates, placed at waypoints by the level layouts.</summary>
 internal static class RaceProps
 {
     /// <summary>Layer of things the doll's gaze looks through (finish line, pick-ups, water, cars).</summary>
@@ -44,15 +44,7 @@ internal static class RaceProps
         var go = new GameObject("Box", holder.Transform) { Tag = "Grabable", Layer = SeeThroughLayer };
         var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
         look(visual.Transform);
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var trigger = go.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, size.Y / 2f, 0f);
-        trigger.Size = size;
-        trigger.Enabled = false;
-        go.AddComponent<PickupArming>().Trigger = trigger;
+        TriggerVolume.Fixed(go, size, new Vector3(0f, size.Y / 2f, 0f));
         var puff = Effects.GreyPuff.Instantiate(go.Transform);
         puff.Name = "HitPs";
         puff.SetActive(false);
@@ -109,22 +101,14 @@ internal static class RaceProps
         }
         var car = go.AddComponent<VantraRGCar>();
         car.PlayerPos = Shapes.Pivot("Seat", go.Transform, new Vector3(0f, 0.45f, -0.3f));
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var trigger = go.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 0.4f, 0f);
-        trigger.Size = new Vector3(1.3f, 0.8f, 2f);
+        TriggerVolume.Fixed(go, new Vector3(1.3f, 0.8f, 2f), new Vector3(0f, 0.4f, 0f));
     });
 
     /// <summary>A water pool; child 0 is scaled by the layouts and holds the "Breathable" trigger.</summary>
     public static readonly Prefab Water = new("BreathableWater", go =>
     {
         go.Layer = SeeThroughLayer;
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
+        TriggerVolume.Anchor(go);
         var pool = new GameObject("Pool", go.Transform) { Tag = "Breathable", Layer = SeeThroughLayer };
         var water = new Material("Water", new Color(0.2f, 0.62f, 0.95f, 0.8f));
         water.EnableKeyword(Material.EmissionKeyword);
@@ -132,10 +116,7 @@ internal static class RaceProps
         Shapes.Part("Rim", pool.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(4.6f, 0.04f, 4.6f), Shapes.Paint("PoolRim", Color.FromHex(0xEDEDED)));
         var surface = Shapes.Part("Water", pool.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(4.2f, 0.04f, 4.2f), water);
         surface.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var trigger = pool.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 0.3f, 0f);
-        trigger.Size = new Vector3(3.4f, 0.6f, 3.4f);
+        TriggerVolume.Add(pool, new Vector3(3.4f, 0.6f, 3.4f), new Vector3(0f, 0.3f, 0f));
     });
 
     /// <summary>The course's fixed features along the side walls, clear of the layouts' spots: mud that slows contestants, ice that slides the player, a barrel that spins when bumped.</summary>
@@ -161,10 +142,7 @@ internal static class RaceProps
         body.UseGravity = false;
         body.AngularDrag = 0.8f;
         body.Constraints = RigidbodyConstraints.FreezePosition | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-        var trigger = barrel.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 0.8f, 0f);
-        trigger.Size = new Vector3(1.6f, 1.6f, 1.6f);
+        TriggerVolume.Add(barrel, new Vector3(1.6f, 1.6f, 1.6f), new Vector3(0f, 0.8f, 0f));
         barrel.AddComponent<Torquable>();
     }
 
@@ -174,22 +152,6 @@ internal static class RaceProps
         go.Transform.Position = at;
         var look = Shapes.Part("Look", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(size, 0.01f, size * 0.8f), paint);
         look.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var trigger = go.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 0.4f, 0f);
-        trigger.Size = new Vector3(size * 0.8f, 0.8f, size * 0.65f);
+        TriggerVolume.Fixed(go, new Vector3(size * 0.8f, 0.8f, size * 0.65f), new Vector3(0f, 0.4f, 0f));
     }
-
-    /// <summary>The guards' bullet.</summary>
-    public static readonly Prefab Bullet = new("Bullet", go =>
-    {
-        var hot = Shapes.Paint("Bullet", Color.FromHex(0xFFD54A));
-        hot.EnableKeyword(Material.EmissionKeyword);
-        hot.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFF9F1C));
-        Shapes.Part("Slug", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f), hot);
-        EngineObject.Destroy(go, ShootProjectile.FlightTime + 0.05f);
-    });
 }

@@ -209,9 +209,7 @@ public static class TugOfWarScene
         const float near = 0.6f, far = EdgeZ - HitboxHalfDepth;
         var go = new GameObject(enemy ? "EnemyEdge" : "PlayerEdge");
         go.Transform.Position = new Vector3(0f, DeckY, side * (near + far) / 2f);
-        var box = go.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(6f, 6f, far - near);
+        TriggerVolume.Add(go, new Vector3(6f, 6f, far - near));
         go.AddComponent<RopeCollider>();
         return go;
     }

@@ -244,7 +244,7 @@ public sealed class BiscuitMiniGame : Behaviour
         if (isEnd) return;
         isEnd = true;
         SoundManager.instance?.StopAudioSource(36);
-        VantraRGSessionData.instance?.IncrementSceneIndex();
+        WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
         _gameOver = true;
         _power = 0f;
         if (m_SpineFolower != null) m_SpineFolower.Enabled = false;
@@ -303,7 +303,7 @@ public sealed class BiscuitMiniGame : Behaviour
         _power = 0f;
         yield return LoseCameraDelay;
         SetPriority(0, 5);
-        var ui = UIManager.instance;
+        var ui = WorldLocal<UIManager>.Require();
         if (ui?._VantraSniperLosePanel is { } losePanel)
         {
             losePanel.SetActive(true);
@@ -329,7 +329,7 @@ public sealed class BiscuitMiniGame : Behaviour
         Show(_winParticle, true);
         Show(_winPanel, true);
         yield return CelebrateDelay;
-        var ui = UIManager.instance;
+        var ui = WorldLocal<UIManager>.Require();
         if (ui != null)
         {
             Show(ui.m_IngamePanel, false);

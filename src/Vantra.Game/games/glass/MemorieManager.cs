@@ -318,7 +318,7 @@ public sealed class MemorieManager : Behaviour
         }
         yield return Quarter;
         isEnd = true;
-        VantraRGSessionData.instance?.IncrementSceneIndex();
+        WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
         playerAnimator?.SetTrigger("Jump");
         if (m_Player != null && m_finishTarget != null)
         {
@@ -345,8 +345,9 @@ public sealed class MemorieManager : Behaviour
         yield return Half;
         m_winFx?.SetActive(true);
         yield return new WaitForSeconds(3f);
-        UIManager.instance?.m_IngamePanel?.SetActive(false);
-        UIManager.instance?.VantraShowWinGame();
+        var ui = WorldLocal<UIManager>.Require();
+        ui?.m_IngamePanel?.SetActive(false);
+        ui?.VantraShowWinGame();
         _cantClick = false;
     }
 
@@ -360,7 +361,7 @@ public sealed class MemorieManager : Behaviour
         Shatter(go.Transform.Position, go.Transform.Rotation);
         SoundManager.instance?.PlayOnce(27, false, 1f);
         yield return Second;
-        UIManager.instance?.VantraShowElimenatedEndGame();
+        WorldLocal<UIManager>.Require()?.VantraShowElimenatedEndGame();
     }
 
     IEnumerator IEGameOverOutOfTime()

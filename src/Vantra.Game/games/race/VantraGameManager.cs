@@ -185,7 +185,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
     public void SetPlayerSkins()
     {
         if (m_MainPlayer == null || m_AllSkinTemplates.Count == 0) return;
-        var skin = Math.Clamp(AppManager.instance?.MainPlayerData.currentSceneSkin ?? 0, 0, m_AllSkinTemplates.Count - 1);
+        var skin = RecordValues.Index(AppManager.instance?.MainPlayerData.currentSceneSkin ?? 0, m_AllSkinTemplates.Count);
         var root = m_MainPlayer.Transform;
         var model = m_AllSkinTemplates[skin].Instantiate(root.Position, root.Rotation, root);
         var animator = model.GetComponent<Animator>();
@@ -377,7 +377,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         isEnd = true;
         var sound = SoundManager.instance;
         sound?.StopAudioSource(1);
-        VantraRGSessionData.instance?.IncrementSceneIndex();
+        WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
         sound?.PlayAudioSource(7);
         sound?.StopAllInGameSound();
         VantraCameraManager.instance?.SwitchToPlayerCam();
@@ -441,7 +441,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         RestoreTime();
         ShowJoystickPanel(false);
         Player?.m_inpul_Right?.GetComponent<VantraJoystickUI>()?.HideJoystick();
-        Front?.VantraShowEndGame(_reasonOfEndGame ?? "");
+        WorldLocal<UIManager>.Require()?.VantraShowEndGame(_reasonOfEndGame ?? "");
     }
 
     /// <summary>Shows the green-light (true) or red-light (false) message.</summary>

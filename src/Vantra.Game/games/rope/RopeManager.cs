@@ -232,7 +232,7 @@ public sealed class RopeManager : Behaviour
     public void Win()
     {
         if (endGame) return;
-        VantraRGSessionData.instance?.IncrementSceneIndex();
+        WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
         endGame = true;
         _sliderUi?.SetActive(false);
         m_ParentRope?.Transform.TweenLocalMoveZ(0f, 1.5f).SetEase(Ease.InExpo);
@@ -278,7 +278,7 @@ public sealed class RopeManager : Behaviour
         yield return new WaitForSeconds(0.5f);
         _winPanel?.SetActive(true);
         yield return new WaitForSeconds(3f);
-        if (UIManager.instance is { } ui)
+        if (WorldLocal<UIManager>.Require() is { } ui)
         {
             ui.m_IngamePanel?.SetActive(false);
             ui.VantraShowWinGame();
@@ -291,7 +291,7 @@ public sealed class RopeManager : Behaviour
         yield return new WaitForSeconds(1.8f);
         DisableLineRenderer();
         yield return new WaitForSeconds(1f);
-        var ui = UIManager.instance;
+        var ui = WorldLocal<UIManager>.Require();
         ui?.m_IngamePanel?.SetActive(false);
         ui?.VantraShowElimenatedEndGame();
     }

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Vantra.Engine;
+using Vantra.Game;
+
+namespace Vantra.Content;
+
+/// <summary>What the guards fire, in every game that has guards.</summary>
+public static class Projectiles
+{
+    /// <summary>A glowing slug. The biscuit and glass guards remove it on the hit; the race's gun leaves it, so it goes by itself once the longest flight is over.</summary>
+    public static readonly Prefab Bullet = new("Bullet", go =>
+    {
+        var hot = Shapes.Paint("Bullet", Color.FromHex(0xFFD54A));
+        hot.EnableKeyword(Material.EmissionKeyword);
+        hot.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFF9F1C));
+        Shapes.Part("Slug", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f), hot);
+        EngineObject.Destroy(go, ShootProjectile.FlightTime + 0.05f);
+    });
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Content;
+
+/// <summary>The large centre text of the countdowns and the two-line centre message.</summary>
+static class CentreTextLayout
+{
+    public static Text Countdown(Transform root) =>
+        UiKit.Label(UiKit.Element("CentreText", root, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 300f)), "", 260f, UiKit.Cream);
+
+    public static GameObject Message(Transform root)
+    {
+        var msg = UiKit.Element("MessageText", root, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(1000f, 260f));
+        UiKit.Label(UiKit.Element("Line1", msg.Transform, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(1000f, 140f)), "", PanelKit.Heading, UiKit.Cream);
+        UiKit.Label(UiKit.Element("Line2", msg.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000f, 90f)), "", PanelKit.Body, UiKit.Gold);
+        msg.SetActive(false);
+        return msg;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Vantra.Engine;
+using Vantra.Game;
+
+namespace Vantra.Content;
+
+/// <summary>The main menu: title, player name, gold and level, tagline, play button and the settings and name buttons.</summary>
+static class MainMenuLayout
+{
+    public static GameObject Build(Transform root, UIManager ui)
+    {
+        var menu = UiKit.Fill("MainMenu", root);
+        var title = UiKit.Element("Title", menu.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(980f, 220f));
+        UiKit.Label(title, "<wave>VANTRA</wave>", 190f, UiKit.Cream);
+        var nameText = UiKit.Label(UiKit.Element("PlayerName", menu.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(800f, 80f)), "", PanelKit.Body, UiKit.Gold);
+        nameText.RichText = false;
+        menu.AddComponent<NameUpdater>().m_TextName = nameText;
+        ui.m_MainGold = StatusChips.Gold(menu.Transform, new Vector2(0f, 1f), new Vector2(200f, -80f));
+        StatusChips.Level(menu.Transform, new Vector2(1f, 1f), new Vector2(-200f, -80f));
+
+        var tag = UiKit.Element("Tagline", menu.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(820f, 100f));
+        UiKit.Panel(tag, UiKit.Ink.WithAlpha(0.5f), 50f);
+        UiKit.Label(UiKit.Fill("Label", tag.Transform), "Win the games. <color=#FFC53D>Stay in.</color>", PanelKit.Body, UiKit.Cream);
+        var play = UiKit.Button("PlayButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 170f), "PLAY", UiKit.Pink, () =>
+        {
+            SoundManager.instance?.PlayAudioSource(0);
+            VantraGameLevels.instance?.LoadNextLevel();
+        });
+        play.GameObject.AddComponent<Pulse>();
+        PanelKit.IconButton(menu.Transform, "SettingsButton", new Vector2(1f, 1f), new Vector2(-110f, -210f), "gear");
+        PanelKit.IconButton(menu.Transform, "NameButton", new Vector2(0f, 1f), new Vector2(110f, -210f), "star");
+        return menu;
+    }
+
+    /// <summary>The menu's settings and name buttons open <paramref name="settings"/> and <paramref name="name"/>.</summary>
+    public static void WireButtons(GameObject? menu, GameObject settings, GameObject name)
+    {
+        if (menu == null) return;
+        Open(menu, "SettingsButton", settings);
+        Open(menu, "NameButton", name);
+    }
+
+    static void Open(GameObject menu, string button, GameObject panel)
+    {
+        menu.Transform.Find(button)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+        {
+            SoundManager.instance?.PlayAudioSource(0);
+            panel.SetActive(true);
+        });
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Vantra.Engine;
+using Vantra.Game;
+
+namespace Vantra.Content;
+
+/// <summary>The front-end's type scale and the pieces its panels share: the sheet frame, switches, ad, icon and close buttons.</summary>
+static class PanelKit
+{
+    public const float Title = 150f, Heading = 96f, Body = 56f, Small = 44f;
+
+    /// <summary>A dimmed backdrop with a rounded card and a heading: the frame of every panel.</summary>
+    public static GameObject Sheet(Transform root, string name, string heading, Color accent)
+    {
+        var panel = UiKit.Fill(name, root);
+        UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.6f));
+        var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(980f, 1300f));
+        UiKit.Panel(card, Color.FromHex(0x2C2742), 60f, accent, 10f);
+        card.AddComponent<ScaleOnEnable>();
+        var ribbon = UiKit.Element("Heading", panel.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), new Vector2(820f, 170f));
+        UiKit.Panel(ribbon, accent, 80f);
+        UiKit.Label(UiKit.Fill("Label", ribbon.Transform), heading, 84f, Color.White);
+        return panel;
+    }
+
+    /// <summary>A labelled on/off switch: element 0 shows while on, element 1 while off; tapping flips it.</summary>
+    public static GameObject[] Switch(Transform parent, string label, float y, string icon, Action<bool> setOff)
+    {
+        var row = UiKit.Element(label, parent, new Vector2(0.5f, y), Vector2.Zero, new Vector2(820f, 150f));
+        UiKit.Element("Icon", row.Transform, new Vector2(0.08f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)).AddComponent<Image>().Sprite = icon;
+        UiKit.Label(UiKit.Element("Label", row.Transform, new Vector2(0.42f, 0.5f), Vector2.Zero, new Vector2(400f, 120f)), label.ToUpperInvariant(), Body, UiKit.Cream, TextAlignment.Left);
+        var on = UiKit.Button("On", row.Transform, new Vector2(0.85f, 0.5f), Vector2.Zero, new Vector2(220f, 110f), "ON", UiKit.Teal, () => setOff(true));
+        var off = UiKit.Button("Off", row.Transform, new Vector2(0.85f, 0.5f), Vector2.Zero, new Vector2(220f, 110f), "OFF", Color.FromHex(0x6E6A7C), () => setOff(false));
+        off.GameObject.SetActive(false);
+        return new[] { on.GameObject, off.GameObject };
+    }
+
+    /// <summary>The pair of a switch with its off look first.</summary>
+    public static GameObject[] Reversed(GameObject[] pair) => new[] { pair[1], pair[0] };
+
+    /// <summary>A button that waits for the rewarded ad of reward id <paramref name="rewardId"/> before it can be pressed.</summary>
+    public static GameObject AdButton(Transform parent, string name, Vector2 anchor, string label, int rewardId, Action onClick, Vector2 offset = default)
+    {
+        var button = UiKit.Button(name, parent, anchor, offset, new Vector2(560f, 130f), label, UiKit.Teal, onClick);
+        UiKit.Element("AdIcon", button.Transform, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(70f, 56f)).AddComponent<Image>().Sprite = "ad";
+        var check = button.GameObject.AddComponent<CheckIfAdsIsReady>();
+        check.m_AdsBtn = button;
+        check.m_AdsIndex = rewardId;
+        return button.GameObject;
+    }
+
+    /// <summary>A round button with an icon and no action of its own.</summary>
+    public static void IconButton(Transform parent, string name, Vector2 anchor, Vector2 offset, string icon)
+    {
+        var go = UiKit.Element(name, parent, anchor, offset, new Vector2(120f, 120f));
+        var img = UiKit.Panel(go, UiKit.Ink.WithAlpha(0.55f), 60f);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
+        UiKit.Element("Icon", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f)).AddComponent<Image>().Sprite = icon;
+    }
+
+    /// <summary>The corner button that closes <paramref name="sheet"/>.</summary>
+    public static void CloseButton(GameObject sheet)
+    {
+        var go = UiKit.Element("CloseButton", sheet.Transform, new Vector2(0.5f, 0.45f), new Vector2(420f, 600f), new Vector2(110f, 110f));
+        var img = UiKit.Panel(go, UiKit.Pink, 55f);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
+        button.OnClick.AddListener(() =>
+        {
+            SoundManager.instance?.PlayAudioSource(0);
+            sheet.SetActive(false);
+        });
+        UiKit.Element("Icon", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "close";
+    }
+}
