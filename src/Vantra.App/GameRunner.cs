@@ -18,7 +18,8 @@ internal static class GameRunner
     public static int Run(CommandLineOptions o, Stopwatch sinceStart)
     {
         var dataDir = new DesktopDataFolder(o.DataDir).PersistentDataPath;
-        using var log = new LogSink(dataDir, Console.Out);
+        // Under --control standard output carries the replies; log lines go to standard error.
+        using var log = new LogSink(dataDir, o.Control ? Console.Error : Console.Out);
         ReplayPlayer? replay = null;
         if (o.ReplayFile != null)
         {
@@ -37,6 +38,8 @@ internal static class GameRunner
         var world = new World(new WorldOptions { Seed = o.Seed, Services = services.Platform });
         world.Log.Written += log.Write;
         ContentLibrary.Register(world);
+        var probe = new UiProbe(world, new AdCardOverlay(services.Ads));
+        probe.Install();
 
         InputRecorder? recorder = null;
         if (o.RecordFile != null)
@@ -55,12 +58,12 @@ internal static class GameRunner
                 host.Ads = services.Ads;
             }
             world.Scenes.LoadSceneNow(0);
-            var fixedFrames = o.Headless || replay != null || recorder != null;
+            var fixedFrames = o.Headless || replay != null || recorder != null || o.Control;
             var shown = false;
-            while (true)
+            bool Frame()
             {
-                if (host is { ShouldClose: true } || world.QuitRequested) break;
-                var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
+                if (host is { ShouldClose: true } || world.QuitRequested) return false;
+                var dt = host?.BeginFrame(world, liveInput: replay == null && !o.Control) ?? FixedFrame;
                 if (fixedFrames) dt = FixedFrame;
                 replay?.Feed(world);
                 services.Tick(world);
@@ -72,14 +75,17 @@ internal static class GameRunner
                     world.Log.Add(LogLevel.Info, $"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
                 }
                 var frame = world.Time.FrameCount;
-                Captures(o, world, host, frame);
+                Captures(o, world, host, frame, probe);
                 log.Flush();
                 if (o.Frames is { } limit && frame >= limit)
                 {
                     world.Log.Add(LogLevel.Info, $"Stopping after {frame} frames");
-                    break;
+                    return false;
                 }
+                return true;
             }
+            if (o.Control) new ControlSession(world, probe, Frame, host, Console.Out).Run(Console.In);
+            else while (Frame()) { }
             // Quitting counts as going to the background, as on a phone.
             if (!world.IsPaused) world.SetPaused(true);
             world.Shutdown();
@@ -97,7 +103,7 @@ internal static class GameRunner
         return 0;
     }
 
-    static void Captures(CommandLineOptions o, World world, DesktopHost? host, long frame)
+    static void Captures(CommandLineOptions o, World world, DesktopHost? host, long frame, UiProbe probe)
     {
         foreach (var (at, file) in o.Screenshots)
         {
@@ -112,7 +118,7 @@ internal static class GameRunner
         foreach (var (at, file) in o.Dumps)
         {
             if (at != frame) continue;
-            SceneDump.Write(world, file);
+            SceneDump.Write(world, file, probe);
             world.Log.Add(LogLevel.Info, $"Scene dump written: {file}");
         }
     }

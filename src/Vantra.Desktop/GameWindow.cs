@@ -9,7 +9,7 @@ namespace Vantra.Desktop;
 /// which is then scaled into the window, so the UI keeps its reference layout at any window size.
 /// The window remembers its size in the data folder; F11 toggles fullscreen.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IGameArea, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -41,10 +41,10 @@ internal sealed class GameWindow : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Handles resizing and the fullscreen key; call once a frame before drawing.</summary>
-    public void Update()
+    /// <summary>Handles resizing and the fullscreen key (<paramref name="toggleFullscreen"/>: F11 went down); call once a frame before drawing.</summary>
+    public void Update(bool toggleFullscreen)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (toggleFullscreen) ToggleFullscreen();
         EnsureTarget();
     }
 

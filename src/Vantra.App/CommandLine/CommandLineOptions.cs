@@ -30,6 +30,9 @@ public sealed record CommandLineOptions
     /// <summary>Report no network.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Drive the game through the line protocol on standard input and output.</summary>
+    public bool Control { get; init; }
+
     /// <summary>Print the usage and quit.</summary>
     public bool Help { get; init; }
 }

@@ -24,6 +24,8 @@ public static class CommandLineParser
           --screenshot FRAME:FILE  save a PNG of frame FRAME to FILE (window only; repeatable)
           --dump FRAME:FILE        write the scene's object tree at frame FRAME to FILE as JSON (repeatable)
           --offline                report no network
+          --control                drive the game with commands on standard input, one JSON reply a line
+                                   on standard output (log lines go to standard error); see the README
           -h, --help               show this text
         """;
 
@@ -57,6 +59,10 @@ public static class CommandLineParser
                 case "--offline":
                     if (inline != null) return Fail($"{name} takes no value");
                     o = name == "--headless" ? o with { Headless = true } : o with { Offline = true };
+                    continue;
+                case "--control":
+                    if (inline != null) return Fail($"{name} takes no value");
+                    o = o with { Control = true };
                     continue;
                 case "--frames":
                 case "--data-dir":
@@ -109,6 +115,7 @@ public static class CommandLineParser
         }
 
         if (o.RecordFile != null && o.ReplayFile != null) return Fail("--record and --replay cannot be used together");
+        if (o.Control && o.ReplayFile != null) return Fail("--control and --replay cannot be used together");
         return Ok(o with { Screenshots = screenshots, Dumps = dumps });
     }
 
@@ -127,7 +134,7 @@ public static class CommandLineParser
     }
 
     static bool IsKnown(string name) =>
-        name is "--headless" or "--offline" or "--frames" or "--data-dir" or "--seed" or "--record" or "--replay";
+        name is "--headless" or "--offline" or "--control" or "--frames" or "--data-dir" or "--seed" or "--record" or "--replay";
 
     static CommandLineParseResult Ok(CommandLineOptions o) => new(o, null);
 

@@ -50,6 +50,18 @@ internal sealed class UiRenderer
             }
         }
         DrawCaret(world, time);
+        DrawFocus(world, time);
+    }
+
+    // The keyboard and pad focus: a bright ring around the control, breathing a little.
+    void DrawFocus(World world, float time)
+    {
+        var focus = world.UI.Focus;
+        if (!focus.Visible || focus.Current?.RectTransform is not { } rt) return;
+        var r = ScreenRect(rt, out _);
+        var grow = 10f + 3f * MathF.Sin(time * 5f);
+        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.6f, 16, MathF.Max(4f, height * 0.005f), new RColor(255, 197, 61, 255));
     }
 
     /// <summary>The element's screen rectangle in Raylib space, shrunk a little while its button is held.</summary>

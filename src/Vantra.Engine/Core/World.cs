@@ -39,6 +39,7 @@ public sealed class World
         Audio = new AudioSystem(this);
         Tweens = new TweenManager(this);
         UI = new EventSystem(this);
+        Input.Locate = UI.CentreOf;
         Cameras = new CameraSystem(this);
         Rendering = new RenderingSystem(this);
     }
