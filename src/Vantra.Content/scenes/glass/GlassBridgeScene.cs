@@ -38,6 +38,7 @@ public static class GlassBridgeScene
         Look.Apply();
         var controller = new GameObject("MemorieManager");
         var game = controller.AddComponent<MemorieManager>();
+        controller.AddComponent<GlassBridgeKeys>();
         controller.AddComponent<VibrationManager>();
         game.unlitCaseColor = GlassLight;
         game.m_MemorieAnimator = GlassPose.Controller();

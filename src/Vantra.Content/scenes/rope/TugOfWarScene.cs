@@ -339,6 +339,8 @@ public static class TugOfWarScene
             50f, UiKit.Cream);
         var start = UiKit.Button("StartButton", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 160f), "START", UiKit.Teal);
         start.OnClick.AddListener(manager.StartRope);
+        // Its rules ask for "click or space".
+        start.GameObject.AddComponent<SpaceClick>();
         manager._gameRules = rules;
     }
 }
