@@ -6,7 +6,7 @@ namespace Vantra.Engine;
 /// Keyboard and pad focus over the controls on screen. A control can take the focus when it is an
 /// interactable selectable whose centre the pointer would reach, so a sheet over the menu leaves only
 /// its own buttons. Tab and Shift+Tab step through them in reading order, the arrows and the stick
-/// move to the nearest one that way, Return presses the focused one as a tap does. The first key
+/// move to the nearest one that way (within 45 degrees), Return presses the focused one as a tap does. The first key
 /// shows the focus on the largest control; a pointer press hides it; when the focused control goes
 /// away the focus moves to the largest control of what is shown next. Play that steers with the
 /// arrows or the stick calls <see cref="ClaimArrows"/> every frame, and they leave the focus alone.
@@ -165,6 +165,8 @@ public sealed class FocusNavigator
             var along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Only what lies that way, within 45 degrees.
+            if (across > along) continue;
             var score = along + 2f * across;
             if (score < bestScore)
             {
