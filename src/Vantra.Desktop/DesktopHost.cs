@@ -135,7 +135,7 @@ public sealed class DesktopHost : IDisposable
     {
         var r = world.Rendering;
         var shake = Vector2.Zero;
-        if (r.ShakeSeconds > 0)
+        if (r.ShakeSeconds > 0 && r.ShakeEnabled)
         {
             // Visual only, so it must not draw from the game's generator.
             var f = world.Time.FrameCount;

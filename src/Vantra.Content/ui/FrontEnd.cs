@@ -34,6 +34,7 @@ public static class FrontEnd
         ui.m_PausePanel = PauseLayout.Build(root, ui);
         var settings = SettingsLayout.Build(root, ui);
         PauseLayout.WireSettings(ui.m_PausePanel, settings);
+        var comfort = ComfortLayout.Build(root, settings);
         var name = NameLayout.Build(root);
         MainMenuLayout.WireButtons(ui.m_MainMenu, settings, name);
         ui._crossAppVideo = CrossPromoLayout.Build(root, ui.m_MainMenu!, ui.m_IngamePanel!);
@@ -42,6 +43,7 @@ public static class FrontEnd
         var back = canvas.GameObject.AddComponent<BackKey>();
         back.Panels.Add(ui.m_PausePanel);
         back.Panels.Add(settings);
+        back.Panels.Add(comfort);
         back.Panels.Add(name);
         back.Panels.Add(ui.m_RatingPopup);
         ui.m_NotInternetPanel = CoverLayout.Build(root, "OfflineCover", "NO INTERNET", "Check your connection.\nThe game waits for you.");

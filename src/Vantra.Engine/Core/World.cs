@@ -83,6 +83,7 @@ public sealed class World
     public void Step(float realDeltaTime)
     {
         current = this;
+        ApplyOptions();
         Time.BeginFrame(realDeltaTime);
 
         // 1. Input.
@@ -135,6 +136,18 @@ public sealed class World
         Scenes.CompletePendingLoad();
         Input.EndFrame();
         CompactLists();
+    }
+
+    // The player's choices hold whatever the game writes (the time scale, the master volume).
+    void ApplyOptions()
+    {
+        var o = Services.Options;
+        Time.Speed = o.Speed;
+        Audio.MusicVolume = o.MusicVolume;
+        Audio.EffectsVolume = o.EffectsVolume;
+        Input.HoldsToggle = o.HoldsToggle;
+        Cameras.NoiseEnabled = !o.ReducedMotion;
+        Rendering.ShakeEnabled = !o.ReducedMotion;
     }
 
     void RunStarts()

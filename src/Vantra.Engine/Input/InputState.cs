@@ -39,7 +39,7 @@ public sealed class InputState
     readonly StringBuilder typed = new();
     string inputString = "";
     Touch touch;
-    bool hasTouch, mouseHeld, mouseDown, mouseUp, anyKeyDown;
+    bool hasTouch, mouseHeld, mouseDown, mouseUp, anyKeyDown, holdOn, holdToggled;
     Vector2 mousePosition, stick;
     int heldCount;
 
@@ -68,6 +68,31 @@ public sealed class InputState
 
     /// <summary>The analog stick (a pad's left stick), each axis in [−1, 1], y up.</summary>
     public Vector2 Stick => Blocked ? Vector2.Zero : stick;
+
+    /// <summary>With holds as toggles, each press of the hold flips it on or off.</summary>
+    public bool HoldsToggle { get; set; }
+
+    /// <summary>
+    /// The hold (the biscuit needle, a scope): true while Space (a pad's trigger) or the pointer is held;
+    /// with <see cref="HoldsToggle"/>, from one press to the next (presses on the interface do not count).
+    /// </summary>
+    public bool Hold => holdOn && !Blocked;
+
+    /// <summary>Lets go of a toggled hold.</summary>
+    public void ReleaseHold() => holdToggled = holdOn = false;
+
+    // After the UI has seen the pointer: whether this frame's press was on the interface.
+    internal void UpdateHold(bool pressOnInterface)
+    {
+        if (!HoldsToggle)
+        {
+            holdToggled = false;
+            holdOn = held[(int)KeyCode.Space] || mouseHeld;
+            return;
+        }
+        if (down[(int)KeyCode.Space] || (mouseDown && !pressOnInterface)) holdToggled = !holdToggled;
+        holdOn = holdToggled;
+    }
 
     /// <summary>Pointer position in screen pixels, origin bottom-left.</summary>
     public Vector2 MousePosition => mousePosition;

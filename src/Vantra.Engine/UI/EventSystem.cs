@@ -174,6 +174,7 @@ public sealed class EventSystem
         data.IsOverUI = ui != null;
 
         UpdateHover(over);
+        input.UpdateHold(pressOnInterface: ui != null);
         if (input.PointerPressedRaw) Press(over);
         else if (data.IsPressed) Drag();
         if (input.PointerReleasedRaw) Release(over);

@@ -1,0 +1,50 @@
+namespace Vantra.Engine;
+
+/// <summary>
+/// The player's comfort and control choices, kept by the host (the desktop saves them next to the
+/// window size). The world applies them every frame: speed, volumes, holds as toggles, reduced motion.
+/// The defaults change nothing. Setters clamp and raise <see cref="Changed"/>.
+/// </summary>
+public sealed class PlayOptions
+{
+    float music = 1f, effects = 1f, speed = 1f;
+    bool holdsToggle, tapByHolding, reducedMotion;
+
+    /// <summary>Raised after any choice changes (the host saves then).</summary>
+    public event Action? Changed;
+
+    /// <summary>Music volume in [0, 1].</summary>
+    public float MusicVolume { get => music; set => Set(ref music, Math.Clamp(value, 0f, 1f)); }
+
+    /// <summary>Sound effects volume in [0, 1].</summary>
+    public float EffectsVolume { get => effects; set => Set(ref effects, Math.Clamp(value, 0f, 1f)); }
+
+    /// <summary>Game speed assist in [0.5, 1]: 1 is the normal speed.</summary>
+    public float Speed { get => speed; set => Set(ref speed, Math.Clamp(value, 0.5f, 1f)); }
+
+    /// <summary>Every hold becomes a toggle: one press holds, the next lets go.</summary>
+    public bool HoldsToggle { get => holdsToggle; set => Set(ref holdsToggle, value); }
+
+    /// <summary>Holding the hold taps steadily where a game wants fast taps (the tug of war).</summary>
+    public bool TapByHolding { get => tapByHolding; set => Set(ref tapByHolding, value); }
+
+    /// <summary>No screen shake and no camera noise.</summary>
+    public bool ReducedMotion { get => reducedMotion; set => Set(ref reducedMotion, value); }
+
+    /// <summary>Key or button names by action, for rebinding (the host reads and fills it).</summary>
+    public Dictionary<string, string> Bindings { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Rebinds <paramref name="action"/> to <paramref name="name"/> and raises <see cref="Changed"/>.</summary>
+    public void Bind(string action, string name)
+    {
+        Bindings[action] = name;
+        Changed?.Invoke();
+    }
+
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed?.Invoke();
+    }
+}
