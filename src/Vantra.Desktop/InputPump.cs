@@ -11,8 +11,9 @@ namespace Vantra.Desktop;
 /// released a moment later still reaches the game as a press and its release (the engine plays the
 /// release one frame after the press). A key pressed and released between two polls is caught from
 /// the window's queue of pressed keys. The first connected pad is read too: its left stick is the
-/// analog stick, its buttons act as the keys <see cref="PadBindings"/> names. Positions become game
-/// pixels with the origin at the bottom left, as the engine expects.
+/// analog stick, each button acts as the key of the action it is bound to (the input's
+/// <see cref="ActionBindings"/>; Start is always Escape, the pause). Positions become game pixels
+/// with the origin at the bottom left, as the engine expects.
 /// </summary>
 internal sealed class InputPump
 {
@@ -21,7 +22,10 @@ internal sealed class InputPump
     readonly IGameArea area;
     readonly IInputDevice device;
     readonly bool[] keyHeld = new bool[KeyMap.Keys.Length];
-    readonly bool[] padHeld = new bool[PadBindings.Count];
+    static readonly GamepadButton[] padButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
+    static readonly string[] padNames = padButtons.Select(b => b.ToString()).ToArray();
+    readonly KeyCode[] padHeld = new KeyCode[padButtons.Length];
+    readonly bool[] padDown = new bool[padButtons.Length];
     Vector2 last = new(float.NaN), stick;
     bool buttonDown, pressed, fullscreen;
 
@@ -30,9 +34,6 @@ internal sealed class InputPump
         this.area = area;
         this.device = device;
     }
-
-    /// <summary>What each pad button stands for.</summary>
-    public PadBindings Pad { get; } = new();
 
     /// <summary>True when the last input came from a pad (for on-screen prompts).</summary>
     public bool PadUsedLast { get; private set; }
@@ -60,6 +61,7 @@ internal sealed class InputPump
         SamplePointer(input, queue, w, h);
         SampleKeys(input, queue);
         SamplePad(input, queue);
+        input.Bindings.PadUsedLast = PadUsedLast;
     }
 
     void SamplePointer(InputState input, bool queue, int w, int h)
@@ -126,16 +128,26 @@ internal sealed class InputPump
     void SamplePad(InputState input, bool queue)
     {
         var pad = device.FirstPad();
-        for (var i = 0; i < PadBindings.Count; i++)
+        for (var i = 0; i < padButtons.Length; i++)
         {
-            var down = pad >= 0 && IsDown(pad, PadBindings.Buttons[i]);
-            if (down == padHeld[i]) continue;
-            padHeld[i] = down;
-            if (down) PadUsedLast = true;
-            var code = Pad.CodeOf(i);
-            if (!queue || code == KeyCode.None) continue;
-            if (down) input.KeyDown(code);
-            else input.KeyUp(code);
+            var down = pad >= 0 && IsDown(pad, padButtons[i]);
+            if (down == padDown[i]) continue;
+            padDown[i] = down;
+            if (down)
+            {
+                PadUsedLast = true;
+                var action = input.Bindings.ActionOfPad(padNames[i]);
+                padHeld[i] = padButtons[i] == GamepadButton.MiddleRight ? KeyCode.Escape
+                    : action != null ? ActionBindings.Canonical(action) : KeyCode.None;
+                if (!queue) continue;
+                input.PadButton(padNames[i]);
+                if (padHeld[i] != KeyCode.None) input.ActionDown(padHeld[i]);
+            }
+            else
+            {
+                if (queue && padHeld[i] != KeyCode.None) input.ActionUp(padHeld[i]);
+                padHeld[i] = KeyCode.None;
+            }
         }
         var s = pad >= 0 ? new Vector2(device.PadAxis(pad, GamepadAxis.LeftX), -device.PadAxis(pad, GamepadAxis.LeftY)) : Vector2.Zero;
         if (s.Length() < StickDeadZone) s = Vector2.Zero;

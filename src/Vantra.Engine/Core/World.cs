@@ -138,10 +138,17 @@ public sealed class World
         CompactLists();
     }
 
+    int optionsVersion = -1;
+
     // The player's choices hold whatever the game writes (the time scale, the master volume).
     void ApplyOptions()
     {
         var o = Services.Options;
+        if (o.Version != optionsVersion)
+        {
+            optionsVersion = o.Version;
+            Input.Bindings.Load(o.Bindings);
+        }
         Time.Speed = o.Speed;
         Audio.MusicVolume = o.MusicVolume;
         Audio.EffectsVolume = o.EffectsVolume;

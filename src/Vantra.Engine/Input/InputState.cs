@@ -20,12 +20,12 @@ public sealed class InputState
     /// <summary>Screen height used until the host sets one.</summary>
     public const int DefaultScreenHeight = 960;
 
-    const byte ScreenSizeKind = 255;
+    const byte ScreenSizeKind = 255, PadButtonKind = 254;
 
     struct Queued
     {
         public byte Kind;
-        public bool Normalized;
+        public bool Normalized, AsAction;
         public float X, Y;
         public KeyCode Key;
         public char Char;
@@ -68,6 +68,18 @@ public sealed class InputState
 
     /// <summary>The analog stick (a pad's left stick), each axis in [−1, 1], y up.</summary>
     public Vector2 Stick => Blocked ? Vector2.Zero : stick;
+
+    /// <summary>What each key and pad button stands for; keys are translated as they are applied.</summary>
+    public ActionBindings Bindings { get; } = new();
+
+    /// <summary>The key pressed this frame as the keyboard gave it, before its binding (for the controls sheet), or None.</summary>
+    public KeyCode PhysicalKeyPressed { get; private set; }
+
+    /// <summary>The pad button pressed this frame (a Raylib name such as "RightFaceDown"), or null.</summary>
+    public string? PadButtonPressed { get; private set; }
+
+    /// <summary>Queues a press of a pad button by name (the host also queues the key it stands for).</summary>
+    public void PadButton(string name) => pending.Add(new Queued { Kind = PadButtonKind, Path = name });
 
     /// <summary>With holds as toggles, each press of the hold flips it on or off.</summary>
     public bool HoldsToggle { get; set; }
@@ -173,6 +185,12 @@ public sealed class InputState
     /// <summary>Queues a key release.</summary>
     public void KeyUp(KeyCode key) => pending.Add(new Queued { Kind = (byte)InputEventKind.KeyUp, Key = key });
 
+    /// <summary>Queues a press of an action's own key, past the key bindings (a pad button bound to the action).</summary>
+    public void ActionDown(KeyCode canonical) => pending.Add(new Queued { Kind = (byte)InputEventKind.KeyDown, Key = canonical, AsAction = true });
+
+    /// <summary>Queues the release of an action's own key, past the key bindings.</summary>
+    public void ActionUp(KeyCode canonical) => pending.Add(new Queued { Kind = (byte)InputEventKind.KeyUp, Key = canonical, AsAction = true });
+
     /// <summary>Queues a typed character; control characters are ignored (Backspace and Return come from their keys).</summary>
     public void TypeChar(char c) => pending.Add(new Queued { Kind = (byte)InputEventKind.Char, Char = c });
 
@@ -217,6 +235,8 @@ public sealed class InputState
         Array.Clear(down);
         Array.Clear(up);
         anyKeyDown = false;
+        PhysicalKeyPressed = KeyCode.None;
+        PadButtonPressed = null;
         mouseDown = false;
         mouseUp = false;
         if (hasTouch && (touch.Phase == TouchPhase.Ended || touch.Phase == TouchPhase.Canceled)) hasTouch = false;
@@ -303,8 +323,8 @@ public sealed class InputState
     {
         InputEventKind.PointerDown or InputEventKind.Click => mouseUp,
         InputEventKind.PointerUp => mouseDown,
-        InputEventKind.KeyDown => up[Index(e.Key)],
-        InputEventKind.KeyUp => down[Index(e.Key)],
+        InputEventKind.KeyDown => up[Index(e.AsAction ? e.Key : Bindings.Translate(e.Key))],
+        InputEventKind.KeyUp => down[Index(e.AsAction ? e.Key : Bindings.Translate(e.Key))],
         _ => false,
     };
 
@@ -315,6 +335,17 @@ public sealed class InputState
             ScreenWidth = (int)e.X;
             ScreenHeight = (int)e.Y;
             return;
+        }
+        if (e.Kind == PadButtonKind)
+        {
+            PadButtonPressed = e.Path;
+            return;
+        }
+        var physical = e.Key;
+        if (e.Kind is (byte)InputEventKind.KeyDown or (byte)InputEventKind.KeyUp)
+        {
+            if (e.Kind == (byte)InputEventKind.KeyDown && !e.AsAction) PhysicalKeyPressed = physical;
+            if (!e.AsAction) e.Key = Bindings.Translate(physical);
         }
         var kind = (InputEventKind)e.Kind;
         if (kind == InputEventKind.Click && !ResolveClick(ref e)) return;
@@ -327,7 +358,7 @@ public sealed class InputState
         }
         if (Overlay is { IsActive: true } overlay && OverlayTakes(overlay, ref e, kind))
         {
-            recorder?.Record(Frame, kind, e.X, e.Y, e.Key, e.Char, ScreenWidth, ScreenHeight);
+            recorder?.Record(Frame, kind, e.X, e.Y, physical, e.Char, ScreenWidth, ScreenHeight);
             return;
         }
         switch (kind)
@@ -379,6 +410,6 @@ public sealed class InputState
                 stick = new Vector2(e.X, e.Y);
                 break;
         }
-        recorder?.Record(Frame, kind, e.X, e.Y, e.Key, e.Char, ScreenWidth, ScreenHeight);
+        recorder?.Record(Frame, kind, e.X, e.Y, physical, e.Char, ScreenWidth, ScreenHeight);
     }
 }

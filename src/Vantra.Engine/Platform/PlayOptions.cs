@@ -10,6 +10,9 @@ public sealed class PlayOptions
     float music = 1f, effects = 1f, speed = 1f;
     bool holdsToggle, tapByHolding, reducedMotion;
 
+    /// <summary>Counts the changes, so the world reapplies the bindings only when they may have changed.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Raised after any choice changes (the host saves then).</summary>
     public event Action? Changed;
 
@@ -31,13 +34,22 @@ public sealed class PlayOptions
     /// <summary>No screen shake and no camera noise.</summary>
     public bool ReducedMotion { get => reducedMotion; set => Set(ref reducedMotion, value); }
 
-    /// <summary>Key or button names by action, for rebinding (the host reads and fills it).</summary>
+    /// <summary>Forgets every rebinding.</summary>
+    public void ResetBindings()
+    {
+        Bindings.Clear();
+        Version++;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Bindings by "key.ACTION" (a key name) and "pad.ACTION" (a pad button name); see <see cref="ActionBindings"/>.</summary>
     public Dictionary<string, string> Bindings { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Rebinds <paramref name="action"/> to <paramref name="name"/> and raises <see cref="Changed"/>.</summary>
+    /// <summary>Sets the binding entry <paramref name="action"/> ("key.Hold", "pad.Hold") to <paramref name="name"/> and raises <see cref="Changed"/>.</summary>
     public void Bind(string action, string name)
     {
         Bindings[action] = name;
+        Version++;
         Changed?.Invoke();
     }
 
@@ -45,6 +57,7 @@ public sealed class PlayOptions
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        Version++;
         Changed?.Invoke();
     }
 }
