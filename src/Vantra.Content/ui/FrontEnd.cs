@@ -35,6 +35,7 @@ public static class FrontEnd
         var settings = SettingsLayout.Build(root, ui);
         PauseLayout.WireSettings(ui.m_PausePanel, settings);
         var comfort = ComfortLayout.Build(root, settings);
+        var controls = ControlsLayout.Build(root, comfort);
         var name = NameLayout.Build(root);
         MainMenuLayout.WireButtons(ui.m_MainMenu, settings, name);
         ui._crossAppVideo = CrossPromoLayout.Build(root, ui.m_MainMenu!, ui.m_IngamePanel!);
@@ -44,6 +45,7 @@ public static class FrontEnd
         back.Panels.Add(ui.m_PausePanel);
         back.Panels.Add(settings);
         back.Panels.Add(comfort);
+        back.Panels.Add(controls);
         back.Panels.Add(name);
         back.Panels.Add(ui.m_RatingPopup);
         ui.m_NotInternetPanel = CoverLayout.Build(root, "OfflineCover", "NO INTERNET", "Check your connection.\nThe game waits for you.");

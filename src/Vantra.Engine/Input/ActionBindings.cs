@@ -81,21 +81,21 @@ public sealed class ActionBindings
     /// <summary>What a prompt calls the action: its key, or its pad button when the pad was used last.</summary>
     public string PromptFor(string action) => PadUsedLast ? PadName(PadOf(action)) : KeyName(KeyOf(action));
 
-    /// <summary>A key's short name for prompts ("SPACE", "ENTER", "←").</summary>
+    /// <summary>A key's short name for prompts ("SPACE", "ENTER", "LEFT").</summary>
     public static string KeyName(KeyCode key) => key switch
     {
         KeyCode.Space => "SPACE",
         KeyCode.Return => "ENTER",
         KeyCode.Escape => "ESC",
-        KeyCode.UpArrow => "↑",
-        KeyCode.DownArrow => "↓",
-        KeyCode.LeftArrow => "←",
-        KeyCode.RightArrow => "→",
+        KeyCode.UpArrow => "UP",
+        KeyCode.DownArrow => "DOWN",
+        KeyCode.LeftArrow => "LEFT",
+        KeyCode.RightArrow => "RIGHT",
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
         _ => key.ToString().ToUpperInvariant(),
     };
 
-    /// <summary>A pad button's short name for prompts ("A", "RT", "D-PAD ↑").</summary>
+    /// <summary>A pad button's short name for prompts ("A", "RT", "D-PAD UP").</summary>
     public static string PadName(string button) => button switch
     {
         "RightFaceDown" => "A",
@@ -106,10 +106,10 @@ public sealed class ActionBindings
         "RightTrigger1" => "RB",
         "LeftTrigger2" => "LT",
         "LeftTrigger1" => "LB",
-        "LeftFaceUp" => "D-PAD ↑",
-        "LeftFaceDown" => "D-PAD ↓",
-        "LeftFaceLeft" => "D-PAD ←",
-        "LeftFaceRight" => "D-PAD →",
+        "LeftFaceUp" => "D-PAD UP",
+        "LeftFaceDown" => "D-PAD DOWN",
+        "LeftFaceLeft" => "D-PAD LEFT",
+        "LeftFaceRight" => "D-PAD RIGHT",
         "MiddleRight" => "START",
         "MiddleLeft" => "SELECT",
         _ => button.ToUpperInvariant(),
