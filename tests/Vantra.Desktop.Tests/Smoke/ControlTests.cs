@@ -68,6 +68,75 @@ public class ControlTests : IDisposable
         Assert.True(replies[8].GetProperty("quit").GetBoolean());
     }
 
+    [Fact]
+    public void The_skip_level_ad_route_plays_headless_the_card_is_seen_waited_on_and_closed()
+    {
+        using var game = new Session(AppProcess.AppDll, Path.Combine(dir, "ad"));
+        bool Active(string path) => game.Send("query " + path).GetProperty("active").GetBoolean();
+        bool Until(Func<bool> done, int tries, int frames = 10)
+        {
+            for (var i = 0; i < tries && !done(); i++) game.Send($"step {frames}");
+            return done();
+        }
+        game.Send("step 60");
+        game.Send("tap FrontEnd/PrivacyPanel/AcceptButton");
+        Assert.True(Until(() => !Active("FrontEnd/Fade") && !Active("FrontEnd/RoundUI"), 100));
+        game.Send("tap FrontEnd/MainMenu/PlayButton");
+        Assert.True(Until(() => game.Send("step 1").GetProperty("scene").GetInt32() == 1, 200));
+        game.Send("key UpArrow"); // running into a red light
+        Assert.True(Until(() => Active("FrontEnd/RaceLosePanel"), 600));
+        game.Send("keyup UpArrow");
+        game.Send("step 180"); // the skip ad loads
+        game.Send("tap FrontEnd/RaceLosePanel/SkipButton");
+        game.Send("step 2");
+        Assert.Equal("Skip (no reward)", game.Send("query AdCard/CloseButton").GetProperty("text").GetString());
+        game.Send("tap 0.5 0.3"); // off the button: the card keeps the press from the game
+        game.Send("step 330");
+        Assert.True(Active("AdCard"));
+        Assert.Equal("Close", game.Send("query AdCard/CloseButton").GetProperty("text").GetString());
+        game.Send("tap AdCard/CloseButton");
+        game.Send("step 2");
+        Assert.False(Active("AdCard"));
+        Assert.True(Until(() => game.Send("step 1").GetProperty("scene").GetInt32() == 4, 300), "the skipped level did not go on to level 2");
+    }
+
+    /// <summary>A --control run driven one command at a time.</summary>
+    sealed class Session : IDisposable
+    {
+        readonly Process p;
+
+        public Session(string dll, string data)
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { dll, "--headless", "--control", "--seed", "1", "--data-dir", data }) psi.ArgumentList.Add(a);
+            p = Process.Start(psi)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+        }
+
+        public JsonElement Send(string line)
+        {
+            p.StandardInput.WriteLine(line);
+            p.StandardInput.Flush();
+            var reply = p.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the game ended");
+            var e = JsonDocument.Parse(reply).RootElement;
+            Assert.True(e.GetProperty("ok").GetBoolean(), line + ": " + reply);
+            return e;
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                p.StandardInput.WriteLine("quit");
+                p.StandardInput.Close();
+                if (!p.WaitForExit(10000)) p.Kill(entireProcessTree: true);
+            }
+            catch (IOException) { }
+            p.Dispose();
+        }
+    }
+
     string Run(string commands)
     {
         var data = Path.Combine(dir, Guid.NewGuid().ToString("N"));
