@@ -21,13 +21,14 @@ internal sealed class UiRenderer
     readonly List<Graphic> graphics = new();
     readonly ConditionalWeakTable<Component, TextLayout> layouts = new();
     readonly Vector3[] corners = new Vector3[4];
-    float height;
+    float height, textScale = 1f;
 
     public UiRenderer(FontLibrary fonts) => this.fonts = fonts;
 
     public void Draw(World world, int width, int h)
     {
         height = h;
+        textScale = world.Services.Options.TextScale;
         var time = (float)world.Time.UnscaledSinceStart;
         DrawWorldTexts(world, width, h);
         DrawIndicators(world, width, h);
@@ -174,8 +175,17 @@ internal sealed class UiRenderer
             layout = new TextLayout();
             layouts.Add(txt, layout);
         }
-        layout.Build(fonts, txt.Runs, txt.Content, txt.FontSize * scale, txt.FontSizeMin * scale, txt.FontSizeMax * scale, txt.AutoSize,
-            r.Width, r.Height, txt.Alignment, txt.WordWrap, txt.Bold);
+        var size = txt.FontSize * scale;
+        if (textScale > 1.001f)
+        {
+            // Larger text, as far as its box allows; never smaller than without the choice.
+            var min = txt.AutoSize ? txt.FontSizeMin * scale : size;
+            var max = (txt.AutoSize ? txt.FontSizeMax * scale : size) * textScale;
+            layout.Build(fonts, txt.Runs, txt.Content, size * textScale, min, max, true, r.Width, r.Height, txt.Alignment, txt.WordWrap, txt.Bold);
+        }
+        else
+            layout.Build(fonts, txt.Runs, txt.Content, size, txt.FontSizeMin * scale, txt.FontSizeMax * scale, txt.AutoSize,
+                r.Width, r.Height, txt.Alignment, txt.WordWrap, txt.Bold);
         DrawPieces(layout, new Vector2(r.X, r.Y), color, txt.GameObject);
     }
 

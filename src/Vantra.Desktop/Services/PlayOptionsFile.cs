@@ -41,6 +41,7 @@ public static class PlayOptionsFile
         if (Number(root, "musicVolume") is { } m) o.MusicVolume = m;
         if (Number(root, "effectsVolume") is { } e) o.EffectsVolume = e;
         if (Number(root, "speed") is { } s) o.Speed = s;
+        if (Number(root, "textScale") is { } u) o.TextScale = u;
         if (Flag(root, "holdsToggle") is { } h) o.HoldsToggle = h;
         if (Flag(root, "tapByHolding") is { } t) o.TapByHolding = t;
         if (Flag(root, "reducedMotion") is { } r) o.ReducedMotion = r;
@@ -67,6 +68,7 @@ public static class PlayOptionsFile
             w.WriteNumber("musicVolume", MathF.Round(o.MusicVolume, 3));
             w.WriteNumber("effectsVolume", MathF.Round(o.EffectsVolume, 3));
             w.WriteNumber("speed", MathF.Round(o.Speed, 3));
+            w.WriteNumber("textScale", MathF.Round(o.TextScale, 3));
             w.WriteBoolean("holdsToggle", o.HoldsToggle);
             w.WriteBoolean("tapByHolding", o.TapByHolding);
             w.WriteBoolean("reducedMotion", o.ReducedMotion);

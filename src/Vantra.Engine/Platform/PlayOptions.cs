@@ -7,7 +7,7 @@ namespace Vantra.Engine;
 /// </summary>
 public sealed class PlayOptions
 {
-    float music = 1f, effects = 1f, speed = 1f;
+    float music = 1f, effects = 1f, speed = 1f, textScale = 1f;
     bool holdsToggle, tapByHolding, reducedMotion;
 
     /// <summary>Counts the changes, so the world reapplies the bindings only when they may have changed.</summary>
@@ -24,6 +24,9 @@ public sealed class PlayOptions
 
     /// <summary>Game speed assist in [0.5, 1]: 1 is the normal speed.</summary>
     public float Speed { get => speed; set => Set(ref speed, Math.Clamp(value, 0.5f, 1f)); }
+
+    /// <summary>Interface text size in [1, 1.5]: each text grows as far as its box allows, never past it.</summary>
+    public float TextScale { get => textScale; set => Set(ref textScale, Math.Clamp(value, 1f, 1.5f)); }
 
     /// <summary>Every hold becomes a toggle: one press holds, the next lets go.</summary>
     public bool HoldsToggle { get => holdsToggle; set => Set(ref holdsToggle, value); }

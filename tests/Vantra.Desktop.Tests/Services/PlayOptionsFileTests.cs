@@ -11,11 +11,13 @@ public class PlayOptionsFileTests
         first.MusicVolume = 0.3f;
         first.Speed = 0.7f;
         first.HoldsToggle = true;
+        first.TextScale = 2f; // clamped to 150 %
         first.Bind("Hold", "H");
         var next = PlayOptionsFile.Load(folder.PersistentDataPath);
         Assert.Equal(0.3f, next.MusicVolume, 3);
         Assert.Equal(0.7f, next.Speed, 3);
         Assert.True(next.HoldsToggle);
+        Assert.Equal(1.5f, next.TextScale, 3);
         Assert.False(next.ReducedMotion);
         Assert.Equal("H", next.Bindings["Hold"]);
     }
