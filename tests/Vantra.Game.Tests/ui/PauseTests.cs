@@ -61,6 +61,7 @@ public class PauseTests : IDisposable
         Assert.False(world.Input.GetKey(KeyCode.UpArrow));
         Assert.True(world.Audio.Paused);
         Assert.Equal(z, player()!.Transform.Position.Z);
+        Assert.Equal(System.Numerics.Vector3.One, ui.m_PausePanel.Transform.Find("Card")!.LocalScale); // its card pops in on real time
 
         // The focus starts on RESUME; Return presses it.
         Press(KeyCode.Return);
