@@ -92,6 +92,9 @@ public sealed class EventSystem
         return RaycastSorted(screenPx);
     }
 
+    // The layout as of the last refresh (the focus asks many times a frame).
+    internal GameObject? RaycastCurrent(Vector2 screenPx) => RaycastSorted(screenPx);
+
     GameObject? RaycastSorted(Vector2 screenPx)
     {
         for (var c = sorted.Count - 1; c >= 0; c--)

@@ -213,7 +213,7 @@ public sealed class FocusNavigator
     // The pointer at the control's centre would land on it (or on one of its children).
     bool Reaches(GameObject go)
     {
-        var hit = ui.Raycast(Centre(go));
+        var hit = ui.RaycastCurrent(Centre(go));
         return hit != null && (hit == go || hit.Transform.IsChildOf(go.Transform));
     }
 
