@@ -1,3 +1,4 @@
+using System.Collections;
 using Vantra.Engine;
 
 namespace Vantra.Game;
@@ -55,6 +56,16 @@ public sealed partial class UIManager
         if (m_TextTime != null) m_TextTime.GameObject.SetActive(false);
         Show(_roundUI, false);
         SceneLoader.Request(0);
+        StartCoroutine(IEMenuWhenLoaded());
+    }
+
+    // The level's last frames may still show its pieces (a touch ending shows the joystick): the menu comes once scene 0 is in.
+    IEnumerator IEMenuWhenLoaded()
+    {
+        while (World.Current.Scenes.ActiveScene.BuildIndex != 0) yield return null;
+        yield return null;
+        Show(_JoystickPanel, false);
+        Show(m_IngamePanel, false);
         Show(m_MainMenu, true);
         Show(_shopBtn, true);
         Show(_crossAppVideo, true);

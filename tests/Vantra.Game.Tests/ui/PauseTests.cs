@@ -77,10 +77,14 @@ public class PauseTests : IDisposable
         world.SetPaused(true);
         world.SetPaused(false);
         Assert.True(ui.IsPausedByPlayer);
-        ui.PauseToMenu();
-        Step(5);
+        // Pressed by the pointer, whose release lands on the race's last frame.
+        world.Input.KeyUp(KeyCode.UpArrow);
+        world.Input.Click("FrontEnd/PausePanel/MenuButton");
+        Step(10);
         Assert.Equal(0, world.Scenes.ActiveScene.BuildIndex);
         Assert.True(ui.m_MainMenu!.ActiveInHierarchy);
+        Assert.False(ui._JoystickPanel!.ActiveSelf);
+        Assert.False(ui.m_IngamePanel!.ActiveSelf);
         Assert.False(world.Time.Held || world.Input.Blocked);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Error);
     }
