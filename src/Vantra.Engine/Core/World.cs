@@ -133,7 +133,10 @@ public sealed class World
         // 7. End of frame.
         Coroutines.EndOfFramePhase();
         FlushDestroyQueue();
+        var scene = Scenes.ActiveScene;
         Scenes.CompletePendingLoad();
+        // A toggled hold does not carry into the next scene.
+        if (Scenes.ActiveScene != scene) Input.ReleaseHold();
         Input.EndFrame();
         CompactLists();
     }

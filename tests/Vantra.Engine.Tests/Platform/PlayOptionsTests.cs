@@ -51,6 +51,12 @@ public class PlayOptionsTests
         Assert.True(input.Hold); // on after the press and its release
         f.Tap(100, 100); // a press on a button does not count
         Assert.True(input.Hold);
+        f.World.Scenes.Register(3, "Next", _ => new GameObject("Root"));
+        f.World.Scenes.LoadScene(3);
+        f.World.Step(Frame);
+        Assert.False(input.Hold); // a new scene starts let go
+        f.Tap(600, 900);
+        Assert.True(input.Hold);
         input.KeyDown(KeyCode.Space);
         f.World.Step(Frame);
         input.KeyUp(KeyCode.Space);
