@@ -40,9 +40,13 @@ public class InputPumpTests
     public void Pad_buttons_act_as_their_keys_and_the_left_stick_is_the_stick()
     {
         var world = new World(new WorldOptions { Seed = 1 });
-        var dev = new FakeInputDevice { PadConnected = true };
+        var dev = new FakeInputDevice();
         var pump = new InputPump(dev, dev);
         dev.Pad.Add(GamepadButton.RightFaceDown);
+        pump.Pump(world.Input);
+        world.Step(Frame);
+        Assert.False(world.Input.GetKey(KeyCode.Return)); // no pad yet
+        dev.PadConnected = true; // plugged in while the game runs
         dev.RightTrigger = 0.9f;
         dev.LeftX = 0.5f;
         dev.LeftY = -1f; // up on the pad is negative
@@ -52,6 +56,8 @@ public class InputPumpTests
         Assert.True(world.Input.GetKey(KeyCode.Space));
         Assert.Equal(new Vector2(0.5f, 1f), world.Input.Stick);
         Assert.True(pump.PadUsedLast);
+        Assert.Equal("RT", world.Input.Bindings.PromptFor("Hold"));
+        Assert.Contains(world.Input.PadButtonPressed, new[] { "RightFaceDown", "RightTrigger2" }); // the last of this frame's, by name
 
         dev.Pad.Clear();
         dev.RightTrigger = 0f;
@@ -61,5 +67,16 @@ public class InputPumpTests
         Assert.True(world.Input.GetKeyUp(KeyCode.Return));
         Assert.False(world.Input.GetKey(KeyCode.Space));
         Assert.Equal(Vector2.Zero, world.Input.Stick);
+
+        // A key makes the keyboard the device of the prompts again; a rebound pad button follows its action.
+        dev.Down.Add(KeyboardKey.B);
+        pump.Pump(world.Input);
+        Assert.Equal("SPACE", world.Input.Bindings.PromptFor("Hold"));
+        world.Input.Bindings.BindPad("Hold", "RightFaceDown");
+        dev.Pad.Add(GamepadButton.RightFaceDown);
+        pump.Pump(world.Input);
+        world.Step(Frame);
+        Assert.True(world.Input.GetKey(KeyCode.Space));
+        Assert.False(world.Input.GetKey(KeyCode.Return));
     }
 }
