@@ -15,8 +15,10 @@ public sealed class DesktopHost : IDisposable
     readonly SceneRenderer scene;
     readonly InputPump pump;
     readonly AudioOutput audio;
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     int fps = -1, vsync = -1;
-    bool focusedOnce, inBackground;
+    bool focusedOnce, inBackground, liveInput = true;
+    double frameStart = double.NaN;
 
     /// <summary>Opens the window (hidden when <paramref name="hidden"/>) and the sound device.</summary>
     public DesktopHost(string dataFolder, Action<string> log, bool hidden = false)
@@ -24,7 +26,8 @@ public sealed class DesktopHost : IDisposable
         FontLibrary.Prefetch();
         window = new GameWindow(dataFolder, hidden);
         scene = new SceneRenderer();
-        pump = new InputPump(window);
+        pump = new InputPump(window, new RaylibInputDevice());
+        LoadPadMappings(dataFolder, log);
         audio = new AudioOutput(log);
         Fonts = new FontLibrary(log);
         adView = new AdCardView(Fonts);
@@ -68,23 +71,56 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Handles the window, queues live input (unless a replay feeds it) and returns the frame's real time.</summary>
     public float BeginFrame(World world, bool liveInput)
     {
+        this.liveInput = liveInput;
         ApplyPacing(world.Frame);
-        window.Update();
+        pump.Sample(world.Input, liveInput);
+        window.Update(pump.TakeFullscreenRequest());
         TrackBackground(world);
-        var card = Ads?.Card;
-        world.Audio.Paused = card != null;
-        if (card != null)
-        {
-            // The card covers the game: it takes the pointer, the game gets none.
-            world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)
-                && AdCardView.HitsClose(card, window.ToGame(Raylib.GetMousePosition()), window.GameWidth, window.GameHeight))
-                Ads!.CloseCard();
-        }
-        else if (liveInput) pump.Pump(world.Input);
-        else world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
-        return Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+        // An ad card or the pause panel stops the sound; the card takes the input (see the ad overlay).
+        world.Audio.Paused = Ads?.Card != null || world.Time.Held;
+        world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
+        var now = clock.Elapsed.TotalSeconds;
+        var dt = double.IsNaN(frameStart) ? 1.0 / 60.0 : now - frameStart;
+        frameStart = now;
+        return Math.Clamp((float)dt, 0f, 0.1f);
     }
+
+    /// <summary>True when the last input came from a pad.</summary>
+    public bool PadUsedLast => pump.PadUsedLast;
+
+    // Until the next frame is due, read the window's events every 2 ms so short presses are seen.
+    void WaitForNextFrame(World world)
+    {
+        if (fps <= 0) return;
+        var due = frameStart + 1.0 / fps;
+        while (true)
+        {
+            var left = due - clock.Elapsed.TotalSeconds;
+            if (left <= 0) return;
+            System.Threading.Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.002)));
+            Raylib.PollInputEvents();
+            pump.Sample(world.Input, liveInput);
+        }
+    }
+
+    // Pads Raylib's own table lacks, in the SDL game-controller format.
+    static void LoadPadMappings(string dataFolder, Action<string> log)
+    {
+        var file = Path.Combine(dataFolder, PadMappingsFile);
+        try
+        {
+            if (!File.Exists(file)) return;
+            var n = Raylib.SetGamepadMappings(File.ReadAllText(file));
+            log($"Pad mappings loaded from {file} ({n})");
+        }
+        catch (IOException e)
+        {
+            log($"Pad mappings not read: {e.Message}");
+        }
+    }
+
+    /// <summary>The file in the data folder with extra pad mappings (SDL game-controller format).</summary>
+    public const string PadMappingsFile = "gamecontrollerdb.txt";
 
     /// <summary>
     /// Draws as fast as the machine allows, ignoring the game's target frame rate and vertical sync
@@ -123,7 +159,8 @@ public sealed class DesktopHost : IDisposable
         }
         if (wantFps != fps)
         {
-            Raylib.SetTargetFPS(wantFps);
+            // The host paces frames itself (WaitForNextFrame), so it can read the window's events between them.
+            Raylib.SetTargetFPS(0);
             fps = wantFps;
         }
     }
@@ -147,7 +184,7 @@ public sealed class DesktopHost : IDisposable
     {
         var r = world.Rendering;
         var shake = Vector2.Zero;
-        if (r.ShakeSeconds > 0)
+        if (r.ShakeSeconds > 0 && r.ShakeEnabled)
         {
             // Visual only, so it must not draw from the game's generator.
             var f = world.Time.FrameCount;
@@ -181,6 +218,8 @@ public sealed class DesktopHost : IDisposable
         audio.Pump(world);
         window.Present();
         HasPresented = true;
+        pump.Sample(world.Input, liveInput);
+        WaitForNextFrame(world);
     }
 
     /// <summary>Saves the last drawn game area as a PNG; false when nothing was written.</summary>

@@ -12,7 +12,7 @@ namespace Vantra.Desktop;
 /// on closing), so a screenshot can still read it. The window remembers its size in the data
 /// folder; F11 toggles fullscreen.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IGameArea, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -89,11 +89,11 @@ internal sealed class GameWindow : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Handles resizing and the fullscreen key; call once a frame before drawing.</summary>
-    public void Update()
+    /// <summary>Handles resizing and the fullscreen key (<paramref name="toggleFullscreen"/>: F11 went down); call once a frame before drawing.</summary>
+    public void Update(bool toggleFullscreen)
     {
         ShowPending();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (toggleFullscreen) ToggleFullscreen();
         EnsureTarget();
     }
 

@@ -25,6 +25,7 @@ public static class ManagerSetup
         {
             var source = new GameObject(i == 0 ? "MenuMusic" : "GameMusic", music.Transform).AddComponent<AudioSource>();
             SoundLibrary.SetUpMusicSource(source, inGame: i == 1);
+            source.IsMusic = true;
             // The menu music is on from the start; the in-game music waits for a round.
             source.PlayOnAwake = i == 0;
             sound._musicSound.Add(source);

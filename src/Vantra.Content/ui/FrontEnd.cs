@@ -7,7 +7,7 @@ namespace Vantra.Content;
 /// <summary>
 /// The persistent interface of the contest, built once in the first scene: the main menu, the
 /// in-game bar, the centre texts, the joystick, the win, loss and elimination panels, the round
-/// banner, settings, privacy and name panels, the rating pop-up and the covers. One palette
+/// banner, pause, settings, privacy and name panels, the rating pop-up and the covers. One palette
 /// (<see cref="UiKit"/>), one type scale (<see cref="PanelKit"/>), rounded panels that pop in;
 /// each panel has its own builder.
 /// </summary>
@@ -31,14 +31,21 @@ public static class FrontEnd
         // The start-up fade covers the menu; the round banner and the questions show over it.
         ui._fade = CoverLayout.Fade(root);
         ui._roundUI = RoundBannerLayout.Build(root, ui);
+        ui.m_PausePanel = PauseLayout.Build(root, ui);
         var settings = SettingsLayout.Build(root, ui);
+        PauseLayout.WireSettings(ui.m_PausePanel, settings);
+        var comfort = ComfortLayout.Build(root, settings);
+        var controls = ControlsLayout.Build(root, comfort);
         var name = NameLayout.Build(root);
         MainMenuLayout.WireButtons(ui.m_MainMenu, settings, name);
         ui._crossAppVideo = CrossPromoLayout.Build(root, ui.m_MainMenu!, ui.m_IngamePanel!);
         ui.m_DataPanel = PrivacyLayout.Build(root, ui);
         ui.m_RatingPopup = RatingLayout.Build(root);
         var back = canvas.GameObject.AddComponent<BackKey>();
+        back.Panels.Add(ui.m_PausePanel);
         back.Panels.Add(settings);
+        back.Panels.Add(comfort);
+        back.Panels.Add(controls);
         back.Panels.Add(name);
         back.Panels.Add(ui.m_RatingPopup);
         ui.m_NotInternetPanel = CoverLayout.Build(root, "OfflineCover", "NO INTERNET", "Check your connection.\nThe game waits for you.");
