@@ -24,7 +24,7 @@ public static class ShopStage
         camera.FarClipPlane = 20f;
         camera.CullingMask = LayerMask.Of(Layer);
         camera.ClearColor = Backdrop;
-        camera.TargetTexture = new RenderTexture(510, 420) { Name = "ShopPreview" };
+        camera.TargetTexture = new RenderTexture(470, 420) { Name = "ShopPreview" };
 
         // Camera at chest height looking along +Z; the character stands 4.6 ahead.
         var backdrop = Unlit("Backdrop", Backdrop);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Vantra.Engine;
 
@@ -9,6 +10,8 @@ namespace Vantra.Game;
 /// </summary>
 public sealed class KeyRewardPanel : Behaviour
 {
+    static readonly WaitForSecondsRealtime LastLook = new(1f);
+
     /// <summary>Gold of each gift; shuffled at every opening.</summary>
     public List<int> m_RewardKey = new();
     /// <summary>"+amount" text of each gift.</summary>
@@ -78,7 +81,7 @@ public sealed class KeyRewardPanel : Behaviour
         EnableAdsPanel();
     }
 
-    /// <summary>Once the picks run out: the first time the ad offer shows, the second time the chest closes.</summary>
+    /// <summary>Once the picks run out: the first time the ad offer shows, the second time the chest closes a moment later.</summary>
     public void EnableAdsPanel()
     {
         if (m_TryNb > 0) return;
@@ -87,7 +90,14 @@ public sealed class KeyRewardPanel : Behaviour
             if (m_watchAdsPanel != null) m_watchAdsPanel.SetActive(true);
             m_watchAds = true;
         }
-        else ClosePanel();
+        // A moment to see the last gift before the chest goes.
+        else StartCoroutine(IECloseSoon());
+    }
+
+    IEnumerator IECloseSoon()
+    {
+        yield return LastLook;
+        ClosePanel();
     }
 
     /// <summary>Asks for the chest's ad: three more picks.</summary>

@@ -39,7 +39,7 @@ static class RewardPanelLayout
     static GameObject SkinOffer(Transform parent, UIManager ui, IReadOnlyList<Texture2D> portraits)
     {
         var face = Face(parent, "RewardCharacter", "NEW SKIN!", UiKit.Pink);
-        UiKit.Label(UiKit.Element("Lead", face.Transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(860f, 90f)), "Eight levels survived. A reward:", PanelKit.Body, UiKit.Cream);
+        UiKit.Label(UiKit.Element("Lead", face.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(860f, 90f)), "Eight levels survived!", PanelKit.Body, UiKit.Cream);
         var frame = UiKit.Element("Frame", face.Transform, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(470f, 470f));
         UiKit.Panel(frame, Color.FromHex(0x4A4170), 50f, UiKit.Gold, 10f);
         var picture = UiKit.Element("Picture", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 420f));

@@ -36,17 +36,17 @@ static class ShopLayout
         UiKit.Element("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "close";
 
         var shop = panel.AddComponent<UIShop>();
-        shop.m_goldUpdater = StatusChips.Gold(card.Transform, new Vector2(0f, 1f), new Vector2(215f, -165f));
+        shop.m_goldUpdater = StatusChips.Gold(card.Transform, new Vector2(0f, 1f), new Vector2(200f, -165f));
         shop.mainUiName = "MainMenu";
         shop.m_mainMenuCtn = ui._shopBtn;
         shop.cam = stage.Camera;
         shop._shopCharacter = stage.Characters;
 
-        var frame = UiKit.Element("Preview", card.Transform, new Vector2(0.5f, 1f), new Vector2(100f, -385f), new Vector2(540f, 450f));
+        var frame = UiKit.Element("Preview", card.Transform, new Vector2(0.5f, 1f), new Vector2(140f, -385f), new Vector2(500f, 450f));
         UiKit.Panel(frame, TileColor, 40f, UiKit.Gold.WithAlpha(0.8f), 8f);
-        var picture = UiKit.Element("Picture", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(510f, 420f));
+        var picture = UiKit.Element("Picture", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470f, 420f));
         shop.m_preview = picture.AddComponent<RawImage>();
-        var hint = UiKit.Element("Hint", card.Transform, new Vector2(0f, 1f), new Vector2(205f, -400f), new Vector2(340f, 280f));
+        var hint = UiKit.Element("Hint", card.Transform, new Vector2(0f, 1f), new Vector2(200f, -400f), new Vector2(300f, 280f));
         UiKit.Label(hint, "Buy with gold\nor watch ads.\n\nTap WEAR to\nput a skin on.", PanelKit.Small, UiKit.Cream.WithAlpha(0.8f));
 
         var grid = UiKit.Element("Skins", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(960f, 990f));
@@ -116,14 +116,16 @@ static class ShopLayout
     public static GameObject Button(Transform root, UIManager ui)
     {
         var go = UiKit.Element("ShopButton", root, new Vector2(0f, 0f), new Vector2(170f, 120f), new Vector2(270f, 120f));
-        var button = Pill(go, UiKit.Gold);
+        var img = UiKit.Panel(go, CardColor, 50f, UiKit.Gold, 6f);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = img;
         button.OnClick.AddListener(() =>
         {
             SoundManager.instance?.PlayAudioSource(0);
             ui.ShowShop();
         });
         UiKit.Element("Icon", go.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "star";
-        UiKit.Label(UiKit.Element("Label", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(38f, 0f), new Vector2(170f, 100f)), "SHOP", 60f, UiKit.Ink);
+        UiKit.Label(UiKit.Element("Label", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(38f, 0f), new Vector2(170f, 100f)), "SHOP", 60f, UiKit.Gold);
         return go;
     }
 }
