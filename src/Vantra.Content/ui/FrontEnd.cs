@@ -36,21 +36,20 @@ public static class FrontEnd
         var settings = SettingsLayout.Build(root, ui);
         var name = NameLayout.Build(root);
         MainMenuLayout.WireButtons(ui.m_MainMenu, settings, name);
-        var keySlots = KeySlotsLayout.Build(ui.m_MainMenu!.Transform);
         ui._crossAppVideo = CrossPromoLayout.Build(root, ui.m_MainMenu!, ui.m_IngamePanel!);
         ui.m_DataPanel = PrivacyLayout.Build(root, ui);
         ui.m_RatingPopup = RatingLayout.Build(root);
-        // Skin pictures for the shop and the reward panel; the shop's stage draws the worn skin live.
-        var portraits = SkinPortraits.Take();
-        ui.m_RewardPanel = RewardPanelLayout.Build(root, ui, portraits);
-        ui.m_KeyPanel = KeyChestLayout.Build(root, keySlots);
-        var stage = ShopStage.Build();
-        ui._CamShop = stage.Root;
-        ui._shop = ShopLayout.Build(root, ui, stage, portraits).GameObject;
         var back = canvas.GameObject.AddComponent<BackKey>();
         back.Panels.Add(settings);
         back.Panels.Add(name);
         back.Panels.Add(ui.m_RatingPopup);
+        // Skin pictures for the shop and the reward panel; the shop's stage draws the worn skin live.
+        var portraits = SkinPortraits.Take();
+        ui.m_RewardPanel = RewardPanelLayout.Build(root, ui, portraits);
+        ui.m_KeyPanel = KeyChestLayout.Build(root, KeySlotsLayout.Build(ui.m_MainMenu!.Transform));
+        var stage = ShopStage.Build();
+        ui._CamShop = stage.Root;
+        ui._shop = ShopLayout.Build(root, ui, stage, portraits).GameObject;
         back.Panels.Add(ui._shop);
         ui.m_NotInternetPanel = CoverLayout.Build(root, "OfflineCover", "NO INTERNET", "Check your connection.\nThe game waits for you.");
         ui.m_LoadingPanel = CoverLayout.Build(root, "LoadingCover", "<bounce>LOADING...</bounce>", "");
