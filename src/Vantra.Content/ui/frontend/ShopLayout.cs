@@ -116,6 +116,8 @@ static class ShopLayout
     public static GameObject Button(Transform root, UIManager ui)
     {
         var go = UiKit.Element("ShopButton", root, new Vector2(0f, 0f), new Vector2(170f, 120f), new Vector2(270f, 120f));
+        var dock = go.AddComponent<ShopButtonDock>();
+        (dock.IngameBar, dock.Bottom, dock.Top) = (ui.m_IngamePanel, new Vector2(170f, 120f), new Vector2(170f, -330f));
         var img = UiKit.Panel(go, CardColor, 50f, UiKit.Gold, 6f);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
