@@ -127,6 +127,25 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_skin_bought_before_the_glass_bridge_starts_is_put_on_the_player_when_the_shop_closes()
+    {
+        using var run = new ShopRun(d => (d.gold, d.currentLevel) = (150, 4));
+        Assert.True(run.Tap("FrontEnd/MainMenu/PlayButton"));
+        run.Run(1f);
+        Assert.Equal(6, run.Scene);
+        var player = MemorieManager.instance!.m_Player!;
+        Assert.Equal("Skin_Runner", SkinOf(player));
+
+        Assert.True(run.Tap("FrontEnd/ShopButton"));
+        Assert.True(run.Tap($"{Tile(2)}/BuyButton"));
+        Assert.True(run.Tap($"{Shop}/Card/CloseButton"));
+        run.Run(0.2f);
+        Assert.Equal("Skin_Ninja", SkinOf(player));
+        Assert.True(run.Shown("FrontEnd/ShopButton"));
+        Assert.False(run.Shown("FrontEnd/MainMenu"));
+    }
+
+    [Fact]
     public void In_the_tug_of_war_the_shop_hides_nothing_and_closing_turns_its_camera_off()
     {
         using var run = new ShopRun();
