@@ -28,9 +28,11 @@ public static class ShopPreview
         data.gold = 420;
         ui.UpdateGoldMainPanel();
         Shot(world, host, 30, prefix, "menu");
+        var menuMs = MeanFrameMs(world, host);
 
         ui.ShowShop();
         Shot(world, host, 60, prefix, "shop");
+        Console.WriteLine($"shop preview frames: menu {menuMs:F1} ms, shop open {MeanFrameMs(world, host):F1} ms (mean of 120)");
         Tap("FrontEnd/ShopPanel/Card/Skins/Skin3/BuyButton");
         Shot(world, host, 60, prefix, "bought");
         ui.HideShop();
@@ -75,6 +77,13 @@ public static class ShopPreview
         var png = $"{prefix}-{name}.png";
         host.SaveScreenshot(png);
         Console.WriteLine($"shop preview {name}: {png}");
+    }
+
+    static double MeanFrameMs(World world, DesktopHost host)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Frames(world, host, 120);
+        return clock.Elapsed.TotalMilliseconds / 120;
     }
 
     static void Frames(World world, DesktopHost host, int n)
