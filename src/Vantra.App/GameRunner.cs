@@ -16,10 +16,37 @@ internal static class GameRunner
 {
     const float FixedFrame = 1f / 60f;
 
+    /// <summary>Exit code of a run the command line refused.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code when another copy of the game holds the data folder.</summary>
+    public const int FolderInUse = 3;
+
+    /// <summary>Exit code after a crash (its reason is in Player.log).</summary>
+    public const int Crashed = 1;
+
     public static int Run(CommandLineOptions o, Stopwatch sinceStart)
     {
         if (o.WriteIcon != null) return WriteIcon(o.WriteIcon);
+        if (OutputProblem(o) is { } problem)
+        {
+            Console.Error.WriteLine("error: " + problem);
+            return UsageError;
+        }
         var dataDir = new DesktopDataFolder(o.DataDir).PersistentDataPath;
+        using var folderLock = DataFolderLock.TryTake(dataDir, out var lockProblem, out var inUse);
+        if (inUse)
+        {
+            // The folder, its log included, belongs to the copy that holds it.
+            Console.Error.WriteLine($"Vantra is not starting: {lockProblem}");
+            return FolderInUse;
+        }
+        // A folder that cannot carry a lock (read-only) cannot take saves either: the game runs and says so.
+        if (folderLock == null) Console.Error.WriteLine($"Warning: {lockProblem}");
+        if (!o.Headless) DesktopHost.Prepare();
+        // The methods the last start compiled are compiled again on spare cores while this one runs.
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
         using var log = new LogSink(dataDir, Console.Out);
         ReplayPlayer? replay = null;
         if (o.ReplayFile != null)
@@ -28,10 +55,10 @@ internal static class GameRunner
             {
                 replay = new ReplayPlayer(ReplayScript.Load(o.ReplayFile));
             }
-            catch (Exception e) when (e is FormatException or IOException)
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"error: cannot read replay '{o.ReplayFile}': {e.Message}");
-                return 2;
+                return UsageError;
             }
         }
 
@@ -39,6 +66,13 @@ internal static class GameRunner
         var services = ServiceSet.Create(dataDir, o.Offline, headless: windowless);
         var world = new World(new WorldOptions { Seed = o.Seed, Services = services.Platform });
         world.Log.Written += log.Write;
+        // A failure on another thread ends the process; its reason must still reach the log.
+        UnhandledExceptionEventHandler lastWords = (_, e) =>
+        {
+            log.WriteLine($"Crash: {e.ExceptionObject}");
+            log.Flush();
+        };
+        AppDomain.CurrentDomain.UnhandledException += lastWords;
         ContentLibrary.Register(world);
         if (!ImportSave(o, dataDir, world)) return 1;
 
@@ -49,78 +83,189 @@ internal static class GameRunner
             recorder.Start();
         }
 
+        int exit;
+        int? exported = null;
         DesktopHost? host = null;
         AudioFileOutput? audioOut = null;
+        if (o.AudioOut != null)
+        {
+            try { audioOut = new AudioFileOutput(o.AudioOut); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: cannot write --audio-out file '{o.AudioOut}': {e.Message}");
+                return UsageError;
+            }
+        }
         try
         {
-            if (o.AudioOut != null)
+            exit = RunToEnd(world, () =>
             {
-                try { audioOut = new AudioFileOutput(o.AudioOut); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                if (!windowless)
                 {
-                    Console.Error.WriteLine($"error: cannot write --audio-out file '{o.AudioOut}': {e.Message}");
-                    return 2;
+                    host = new DesktopHost(dataDir, log.WriteLine);
+                    host.Attach(world);
+                    host.Ads = services.Ads;
+                    host.AudioFile = audioOut;
                 }
-            }
-            if (!windowless)
-            {
-                host = new DesktopHost(dataDir, log.WriteLine);
-                host.Attach(world);
-                host.Ads = services.Ads;
-                host.AudioFile = audioOut;
-            }
-            world.Scenes.LoadSceneNow(0);
-            if (o.ExportSave) return ExportSave(world);
-            var fixedFrames = o.Headless || replay != null || recorder != null;
-            var shown = false;
-            var guard = new FrameGuard(world);
-            while (true)
-            {
-                if (host is { ShouldClose: true } || world.QuitRequested || guard.GaveUp) break;
-                guard.Run(() =>
-                {
-                    var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
-                    if (fixedFrames) dt = FixedFrame;
-                    replay?.Feed(world);
-                    services.Tick(world);
-                    world.Step(dt);
-                    if (host != null) host.EndFrame(world);
-                    else audioOut?.Capture(world, world.Time.UnscaledDeltaTime);
-                });
-                if (host != null && !shown)
-                {
-                    shown = true;
-                    world.Log.Add(LogLevel.Info, $"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
-                }
-                var frame = world.Time.FrameCount;
-                Captures(o, world, host, frame);
-                log.Flush();
-                if (o.Frames is { } limit && frame >= limit)
-                {
-                    world.Log.Add(LogLevel.Info, $"Stopping after {frame} frames");
-                    break;
-                }
-            }
-            // Quitting counts as going to the background, as on a phone.
-            if (!world.IsPaused) world.SetPaused(true);
-            world.Shutdown();
+                world.Scenes.LoadSceneNow(0);
+                if (o.ExportSave) exported = ExportSave(world);
+                else Loop(o, world, host, services, replay, recorder != null, sinceStart, log, audioOut);
+            });
+            services.Finish(world);
+            if (exported is { } e && exit == 0) exit = e;
         }
         finally
         {
             if (recorder != null && o.RecordFile != null)
             {
                 recorder.Stop();
-                recorder.Save(o.RecordFile);
+                try { recorder.Save(o.RecordFile); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    world.Log.Add(LogLevel.Error, $"Recording not written to {o.RecordFile}: {e.Message}");
+                }
             }
-            host?.Dispose();
+            try { host?.Dispose(); }
+            catch (Exception e) { world.Log.Add(LogLevel.Error, $"Closing the window failed: {e}"); }
             if (audioOut != null)
             {
-                audioOut.Dispose();
-                world.Log.Add(LogLevel.Info, $"Sound written to {audioOut.FilePath} ({audioOut.FramesWritten / (double)AudioFileOutput.SampleRate:0.00} s)");
+                try
+                {
+                    audioOut.Dispose();
+                    world.Log.Add(LogLevel.Info, $"Sound written to {audioOut.FilePath} ({audioOut.FramesWritten / (double)AudioFileOutput.SampleRate:0.00} s)");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    world.Log.Add(LogLevel.Error, $"Sound not written to {audioOut.FilePath}: {e.Message}");
+                }
             }
             log.Flush();
+            AppDomain.CurrentDomain.UnhandledException -= lastWords;
         }
-        return 0;
+        return exit;
+    }
+
+    /// <summary>
+    /// Runs the game's frames; an exception that escapes them is logged as the crash reason (exit code 1), and the
+    /// run still goes to the background and shuts down, as a quit does, so the record is kept.
+    /// </summary>
+    internal static int RunToEnd(World world, Action frames)
+    {
+        var exit = 0;
+        try
+        {
+            frames();
+        }
+        catch (Exception e)
+        {
+            world.Log.Add(LogLevel.Error, $"Crash: {e}");
+            exit = Crashed;
+        }
+        // Quitting counts as going to the background, as on a phone.
+        try
+        {
+            if (!world.IsPaused) world.SetPaused(true);
+            world.Shutdown();
+        }
+        catch (Exception e)
+        {
+            world.Log.Add(LogLevel.Error, $"Crash while quitting: {e}");
+            exit = Crashed;
+        }
+        return exit;
+    }
+
+    static void Loop(CommandLineOptions o, World world, DesktopHost? host, ServiceSet services, ReplayPlayer? replay, bool recording,
+        Stopwatch sinceStart, LogSink log, AudioFileOutput? audioOut)
+    {
+        var fixedFrames = o.Headless || replay != null || recording;
+        var shown = false;
+        var guard = new FrameGuard(world);
+        while (true)
+        {
+            if (host is { ShouldClose: true } || world.QuitRequested || guard.GaveUp) break;
+            guard.Run(() =>
+            {
+                var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
+                if (fixedFrames) dt = FixedFrame;
+                replay?.Feed(world);
+                // An ad callback that throws is logged; the rest stay queued for the next tick.
+                try { services.Tick(world); }
+                catch (Exception e) { world.Log.Add(LogLevel.Error, $"Service callback failed: {e}"); }
+                world.Step(dt);
+                if (host != null) host.EndFrame(world);
+                else audioOut?.Capture(world, world.Time.UnscaledDeltaTime);
+            });
+            if (host != null && !shown)
+            {
+                shown = true;
+                world.Log.Add(LogLevel.Info, $"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
+            }
+            var frame = world.Time.FrameCount;
+            Captures(o, world, host, frame);
+            log.Flush();
+            if (o.Frames is { } limit && frame >= limit)
+            {
+                world.Log.Add(LogLevel.Info, $"Stopping after {frame} frames");
+                break;
+            }
+        }
+    }
+
+    /// <summary>Why an output file of the command line cannot be written, or null; checked before anything runs.</summary>
+    internal static string? OutputProblem(CommandLineOptions o)
+    {
+        foreach (var (_, file) in o.Screenshots)
+        {
+            if (!string.Equals(Path.GetExtension(file), ".png", StringComparison.OrdinalIgnoreCase))
+                return $"--screenshot writes PNG files; '{file}' does not end in .png";
+            if (FolderProblem("--screenshot", file) is { } p) return p;
+        }
+        foreach (var (_, file) in o.Dumps)
+            if (FolderProblem("--dump", file) is { } p) return p;
+        return o.RecordFile != null ? FolderProblem("--record", o.RecordFile) : null;
+    }
+
+    static string? FolderProblem(string option, string file)
+    {
+        try
+        {
+            var full = Path.GetFullPath(file);
+            if (Directory.Exists(full)) return $"{option} file '{file}' is a folder";
+            var dir = Path.GetDirectoryName(full);
+            if (string.IsNullOrEmpty(dir)) return null;
+            if (File.Exists(dir)) return $"{option} file '{file}': '{dir}' is a file, not a folder";
+            Directory.CreateDirectory(dir);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{option} file '{file}' cannot be written: {e.Message}";
+        }
+    }
+
+    static void Captures(CommandLineOptions o, World world, DesktopHost? host, long frame)
+    {
+        foreach (var (at, file) in o.Screenshots)
+        {
+            if (at != frame) continue;
+            if (host == null) world.Log.Add(LogLevel.Warning, $"Screenshot {file} needs the window; skipped");
+            else if (host.SaveScreenshot(file)) world.Log.Add(LogLevel.Info, $"Screenshot saved: {file}");
+            else world.Log.Add(LogLevel.Error, $"Screenshot not saved: {file} could not be written");
+        }
+        foreach (var (at, file) in o.Dumps)
+        {
+            if (at != frame) continue;
+            try
+            {
+                SceneDump.Write(world, file);
+                world.Log.Add(LogLevel.Info, $"Scene dump written: {file}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                world.Log.Add(LogLevel.Error, $"Scene dump not written to {file}: {e.Message}");
+            }
+        }
     }
 
     /// <summary>Makes the file of --import-save, or else the newest file in imports/, the current game before anything reads the save.</summary>
@@ -151,7 +296,6 @@ internal static class GameRunner
             Console.Error.WriteLine($"error: save export failed: {error}");
         }
         else world.Log.Add(LogLevel.Info, $"Save exported to {path}");
-        world.Shutdown();
         return path == null ? 1 : 0;
     }
 
@@ -167,26 +311,6 @@ internal static class GameRunner
         {
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
-        }
-    }
-
-    static void Captures(CommandLineOptions o, World world, DesktopHost? host, long frame)
-    {
-        foreach (var (at, file) in o.Screenshots)
-        {
-            if (at != frame) continue;
-            if (host == null) world.Log.Add(LogLevel.Warning, $"Screenshot {file} needs the window; skipped");
-            else
-            {
-                host.SaveScreenshot(file);
-                world.Log.Add(LogLevel.Info, $"Screenshot saved: {file}");
-            }
-        }
-        foreach (var (at, file) in o.Dumps)
-        {
-            if (at != frame) continue;
-            SceneDump.Write(world, file);
-            world.Log.Add(LogLevel.Info, $"Scene dump written: {file}");
         }
     }
 }

@@ -2,10 +2,13 @@ using Vantra.Engine;
 
 namespace Vantra.App;
 
-/// <summary>Writes every log line to standard output and to Player.log in the data folder.</summary>
+/// <summary>
+/// Writes every log line to standard output and to Player.log in the data folder. A full or failing disk
+/// stops the file (said once on standard output), never the game.
+/// </summary>
 internal sealed class LogSink : IDisposable
 {
-    readonly StreamWriter? file;
+    StreamWriter? file;
     readonly TextWriter stdout;
 
     public LogSink(string dataFolder, TextWriter stdout)
@@ -25,26 +28,53 @@ internal sealed class LogSink : IDisposable
         }
     }
 
+    /// <summary>Sends the file's lines to <paramref name="writer"/> instead (tests point it at a failing disk).</summary>
+    internal void UseFile(StreamWriter writer)
+    {
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        file = writer;
+    }
+
     /// <summary>Writes one line to both outputs.</summary>
     public void Write(LogEntry entry) => WriteLine(entry.ToString());
 
+    /// <summary>Writes a line; the lines inside a message (a stack trace) are indented, so none can pass for an entry of its own.</summary>
     public void WriteLine(string line)
     {
+        if (line.Contains('\n') || line.Contains('\r')) line = line.Replace("\r\n", "\n").Replace('\r', '\n').Replace("\n", "\n    ");
         stdout.WriteLine(line);
-        file?.WriteLine(line);
+        if (file == null) return;
+        try { file.WriteLine(line); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Stop(e); }
     }
 
     /// <summary>Pushes buffered lines to disk (once a frame, and on exit).</summary>
     public void Flush()
     {
-        stdout.Flush();
-        try { file?.Flush(); }
+        try { stdout.Flush(); }
         catch (IOException) { }
+        if (file == null) return;
+        try { file.Flush(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Stop(e); }
     }
 
     public void Dispose()
     {
         Flush();
-        file?.Dispose();
+        var f = file;
+        file = null;
+        try { f?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    void Stop(Exception e)
+    {
+        var f = file;
+        file = null;
+        stdout.WriteLine($"Player.log stopped: {e.Message}");
+        // The buffered rest cannot be written either; dropping it must not throw again.
+        try { f?.Dispose(); }
+        catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException) { }
     }
 }

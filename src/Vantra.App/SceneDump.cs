@@ -16,7 +16,8 @@ internal static class SceneDump
         json.WriteNumber("frame", world.Time.FrameCount);
         json.WriteNumber("sceneBuildIndex", world.Scenes.ActiveScene.BuildIndex);
         json.WriteString("sceneName", world.Scenes.ActiveScene.Name);
-        json.WriteNumber("timeScale", world.Time.TimeScale);
+        json.WritePropertyName("timeScale");
+        Number(json, world.Time.TimeScale);
         json.WriteStartArray("objects");
         foreach (var go in world.AllObjects())
         {
@@ -30,9 +31,9 @@ internal static class SceneDump
             json.WriteNumber("layer", go.Layer);
             var p = go.Transform.Position;
             json.WriteStartArray("position");
-            json.WriteNumberValue(MathF.Round(p.X, 4));
-            json.WriteNumberValue(MathF.Round(p.Y, 4));
-            json.WriteNumberValue(MathF.Round(p.Z, 4));
+            Number(json, p.X);
+            Number(json, p.Y);
+            Number(json, p.Z);
             json.WriteEndArray();
             json.WriteStartArray("components");
             foreach (var c in go.Components) json.WriteStringValue(c.GetType().Name);
@@ -41,5 +42,12 @@ internal static class SceneDump
         }
         json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    // JSON has no NaN or infinity; an object flung to either is written as null rather than failing the dump.
+    static void Number(Utf8JsonWriter json, float value)
+    {
+        if (float.IsFinite(value)) json.WriteNumberValue(MathF.Round(value, 4));
+        else json.WriteNullValue();
     }
 }

@@ -6,14 +6,19 @@ namespace Vantra.App;
 /// <summary>The desktop services of one run, and the per-frame work they need from the loop.</summary>
 internal sealed class ServiceSet
 {
-    ServiceSet(PlatformServices platform, StandInAdNetwork ads)
+    /// <summary>The longest a quit waits for helper programs still running.</summary>
+    public static readonly TimeSpan HelperWaitAtQuit = TimeSpan.FromSeconds(0.5);
+
+    ServiceSet(PlatformServices platform, StandInAdNetwork ads, DesktopNotifications notifications)
     {
         Platform = platform;
         Ads = ads;
+        Notifications = notifications;
     }
 
     public PlatformServices Platform { get; }
     public StandInAdNetwork Ads { get; }
+    public DesktopNotifications Notifications { get; }
 
     /// <summary>Builds every service over the data folder; headless runs keep notifications in the folder's file.</summary>
     public static ServiceSet Create(string dataDir, bool offline, bool headless)
@@ -28,11 +33,12 @@ internal sealed class ServiceSet
             [SettingKeys.StoreUrl] = settings.StoreUrl,
         };
         for (var i = 0; i < settings.RewardedAdUnitIds.Count; i++) values[SettingKeys.RewardedAdUnit(i)] = settings.RewardedAdUnitIds[i];
+        // A headless run must not leave timers on the desktop; it records to the file instead.
+        var notifications = headless ? new DesktopNotifications(folder, environment: _ => null) : new DesktopNotifications(folder);
         var platform = new PlatformServices
         {
             DataFolder = folder,
-            // A headless run must not leave timers on the desktop; it records to the file instead.
-            Notifications = headless ? new DesktopNotifications(folder, environment: _ => null) : new DesktopNotifications(folder),
+            Notifications = notifications,
             Vibration = new DesktopVibration(),
             Reachability = new DesktopReachability(offline),
             UrlOpener = headless ? new RecordingUrlOpener() : new DesktopUrlOpener(),
@@ -40,9 +46,20 @@ internal sealed class ServiceSet
             Ads = ads,
             Settings = values,
         };
-        return new ServiceSet(platform, ads);
+        return new ServiceSet(platform, ads, notifications);
     }
 
-    /// <summary>Advances the stand-in ad network by the last frame's real time.</summary>
-    public void Tick(World world) => Ads.Tick(world.Time.UnscaledDeltaTime);
+    /// <summary>Advances the stand-in ad network by the last frame's real time and takes in what helper programs reported.</summary>
+    public void Tick(World world)
+    {
+        Ads.Tick(world.Time.UnscaledDeltaTime);
+        Notifications.Pump();
+    }
+
+    /// <summary>At quit: gives helper programs still running a short while, then leaves them.</summary>
+    public void Finish(World world)
+    {
+        if (!Notifications.Drain(HelperWaitAtQuit))
+            world.Log.Add(LogLevel.Warning, $"{Notifications.PendingHelperCalls} notification helper calls still running at quit; not waiting for them");
+    }
 }

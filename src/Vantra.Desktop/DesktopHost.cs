@@ -15,12 +15,13 @@ public sealed class DesktopHost : IDisposable
     readonly SceneRenderer scene;
     readonly InputPump pump;
     readonly AudioOutput audio;
-    int fps = -1;
+    int fps = -1, vsync = -1;
     bool focusedOnce, inBackground;
 
     /// <summary>Opens the window (hidden when <paramref name="hidden"/>) and the sound device.</summary>
     public DesktopHost(string dataFolder, Action<string> log, bool hidden = false)
     {
+        FontLibrary.Prefetch();
         window = new GameWindow(dataFolder, hidden);
         scene = new SceneRenderer();
         pump = new InputPump(window);
@@ -53,6 +54,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>True once a frame has been shown.</summary>
     public bool HasPresented { get; private set; }
 
+    /// <summary>Starts the work a window will need that does not need the window yet (fonts), so it overlaps the rest of the start.</summary>
+    public static void Prepare() => FontLibrary.Prefetch();
+
     /// <summary>Routes the world's render phase to this window.</summary>
     public void Attach(World world)
     {
@@ -64,11 +68,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Handles the window, queues live input (unless a replay feeds it) and returns the frame's real time.</summary>
     public float BeginFrame(World world, bool liveInput)
     {
-        if (world.Frame.TargetFrameRate != fps)
-        {
-            fps = world.Frame.TargetFrameRate;
-            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
-        }
+        ApplyPacing(world.Frame);
         window.Update();
         TrackBackground(world);
         var card = Ads?.Card;
@@ -84,6 +84,48 @@ public sealed class DesktopHost : IDisposable
         else if (liveInput) pump.Pump(world.Input);
         else world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
         return Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+    }
+
+    /// <summary>
+    /// Draws as fast as the machine allows, ignoring the game's target frame rate and vertical sync
+    /// (for profiling: the game still sets them, the window does not wait).
+    /// </summary>
+    public bool Uncapped { get; set; }
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats => scene.Stats;
+
+    /// <summary>GPU meshes, textures and render targets held for engine objects now.</summary>
+    public int LiveGpuResources => scene.LiveResources;
+
+    /// <summary>
+    /// Vertical sync follows the quality level: with a sync count the frame waits for the display's
+    /// refresh (every second refresh emulated by a cap at half the refresh rate) and the target frame
+    /// rate is ignored, as engines do; without, the target frame rate caps the loop.
+    /// </summary>
+    void ApplyPacing(FrameSettings frame)
+    {
+        int wantVsync = Uncapped ? 0 : Math.Max(0, frame.VSyncCount), wantFps;
+        if (Uncapped) wantFps = 0;
+        else if (wantVsync == 0) wantFps = Math.Max(0, frame.TargetFrameRate);
+        else
+        {
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            wantFps = wantVsync > 1 && refresh > 0 ? refresh / wantVsync : 0;
+            // Without a known refresh rate, the sync interval alone paces the loop.
+            if (refresh <= 0 && wantVsync > 1) wantFps = Math.Max(0, frame.TargetFrameRate);
+        }
+        if (wantVsync != vsync)
+        {
+            if (wantVsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            vsync = wantVsync;
+        }
+        if (wantFps != fps)
+        {
+            Raylib.SetTargetFPS(wantFps);
+            fps = wantFps;
+        }
     }
 
     /// <summary>
@@ -111,9 +153,9 @@ public sealed class DesktopHost : IDisposable
             var f = world.Time.FrameCount;
             shake = new Vector2(MathF.Sin(f * 2.1f), MathF.Cos(f * 1.7f)) * (r.ShakeStrength * 0.25f);
         }
-        scene.Draw(world, window.Target, window.GameWidth, window.GameHeight, shake);
+        scene.Draw(world, window, shake);
         var card = Ads?.Card;
-        Raylib.BeginTextureMode(window.Target);
+        window.BeginGameArea();
         try
         {
             ui.Draw(world, window.GameWidth, window.GameHeight);
@@ -121,7 +163,7 @@ public sealed class DesktopHost : IDisposable
         }
         finally
         {
-            Raylib.EndTextureMode();
+            window.EndGameArea();
         }
     }
 
@@ -141,8 +183,8 @@ public sealed class DesktopHost : IDisposable
         HasPresented = true;
     }
 
-    /// <summary>Saves the last drawn game area as a PNG.</summary>
-    public void SaveScreenshot(string path) => window.SaveScreenshot(path);
+    /// <summary>Saves the last drawn game area as a PNG; false when nothing was written.</summary>
+    public bool SaveScreenshot(string path) => window.SaveScreenshot(path);
 
     public void Dispose()
     {

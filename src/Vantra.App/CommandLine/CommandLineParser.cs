@@ -21,8 +21,8 @@ public static class CommandLineParser
           --seed N                 seed the engine's random generator
           --record FILE            record input, frame by frame, to FILE
           --replay FILE            replay input recorded in FILE (not with --record)
-          --screenshot FRAME:FILE  save a PNG of frame FRAME to FILE (window only; repeatable)
-          --dump FRAME:FILE        write the scene's object tree at frame FRAME to FILE as JSON (repeatable)
+          --screenshot FRAME:FILE  save a PNG of frame FRAME (from 1) to FILE.png (window only; repeatable)
+          --dump FRAME:FILE        write the scene's object tree at frame FRAME (from 1) to FILE as JSON (repeatable)
           --offline                report no network
           --import-save FILE       make FILE the current game if it reads as a save (the old one goes to backups/)
           --export-save            write a dated copy of the save into the data folder's exports/ and quit
@@ -145,8 +145,9 @@ public static class CommandLineParser
         if (colon < 0) return $"{name} needs FRAME:FILE, got '{value}'";
         var frameText = value[..colon];
         var file = value[(colon + 1)..];
-        if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
-            return $"{name} needs a frame number of zero or more before ':', got '{frameText}'";
+        // Frames count from 1, so a frame 0 would never come.
+        if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+            return $"{name} needs a frame number of one or more before ':', got '{frameText}'";
         if (file.Length == 0) return $"{name} needs a file name after ':', got '{value}'";
         entry = (frame, file);
         return null;

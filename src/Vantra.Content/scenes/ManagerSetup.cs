@@ -8,8 +8,8 @@ public static class ManagerSetup
 {
     public static void Build(UIManager ui)
     {
-        // Bake every clip up front, in parallel, rather than one by one on first use.
-        SoundLibrary.BakeAll();
+        // The sounds bake on a background thread (or come from the data folder's cache), off the way to the first frame.
+        SoundLibrary.Warm(World.Current.Services.DataFolder.PersistentDataPath);
         var root = new GameObject("AppManager");
         root.AddComponent<AppManager>();
         var sound = root.AddComponent<SoundManager>();

@@ -23,6 +23,7 @@ internal sealed class UiRenderer
     readonly ConditionalWeakTable<Component, TextLayout> layouts = new();
     readonly Vector3[] corners = new Vector3[4];
     float height;
+    SpriteLibrary? sprites;
     // The camera a world-space canvas is projected through while it is drawn; null for screen canvases.
     Camera? projecting;
 
@@ -35,6 +36,7 @@ internal sealed class UiRenderer
     public void Draw(World world, int width, int h)
     {
         height = h;
+        sprites = world.UI.Sprites;
         var time = (float)world.Time.UnscaledSinceStart;
         DrawWorldTexts(world, width, h);
         DrawIndicators(world, width, h);
@@ -135,7 +137,7 @@ internal sealed class UiRenderer
         }
         if (img.Sprite is { Length: > 0 } sprite)
         {
-            SpriteIcons.Draw(sprite, r, c);
+            SpriteIcons.Draw(sprites!, sprite, r, c);
             return;
         }
         switch (img.Shape)

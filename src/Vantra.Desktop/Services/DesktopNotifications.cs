@@ -27,6 +27,7 @@ public sealed class DesktopNotifications : INotificationService
     readonly Func<string, string?> environment;
     readonly Func<DateTime> utcNow;
     readonly OSPlatform os;
+    readonly HelperWorker helpers = new();
     bool? systemTimers;
 
     /// <summary>Makes the service; the runner, environment, platform and clock default to the real ones.</summary>
@@ -46,15 +47,25 @@ public sealed class DesktopNotifications : INotificationService
     /// <summary>True when notifications go to systemd user timers rather than the record file.</summary>
     public bool UsesSystemTimers => systemTimers ??= DetectSystemTimers();
 
+    /// <summary>Helper calls still queued or running.</summary>
+    public int PendingHelperCalls => helpers.Pending;
+
+    /// <summary>Runs, on the calling (main) thread, what finished helper calls reported; once a frame.</summary>
+    public void Pump() => helpers.Pump();
+
+    /// <summary>Waits at most <paramref name="limit"/> for the helper calls (at quit), then pumps; true when all finished.</summary>
+    public bool Drain(TimeSpan limit) => helpers.Drain(limit);
+
     /// <inheritdoc/>
     public void Schedule(LocalNotification notification)
     {
         try
         {
             var delay = double.IsFinite(notification.DelaySeconds) ? Math.Max(0, notification.DelaySeconds) : 0;
-            if (UsesSystemTimers && ScheduleTimer(notification, delay)) return;
             var scheduled = notification.ScheduledAtTicks != 0 ? ServiceClock.FromEngineTicks(notification.ScheduledAtTicks) : utcNow();
-            RecordToFile(notification, scheduled.AddSeconds(Math.Min(delay, 1e9)));
+            var fireAt = scheduled.AddSeconds(Math.Min(delay, 1e9));
+            if (UsesSystemTimers) ScheduleTimer(notification, delay, fireAt);
+            else RecordToFile(notification, fireAt);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
         {
@@ -69,8 +80,11 @@ public sealed class DesktopNotifications : INotificationService
         {
             if (UsesSystemTimers)
             {
-                var code = runner.Run("systemctl", ["--user", "stop", UnitPrefix + "*.timer"]);
-                if (code != 0) ServiceLog.Warning($"systemctl stop of the notification timers exited with {code}");
+                helpers.Post(() =>
+                {
+                    var code = runner.Run("systemctl", ["--user", "stop", UnitPrefix + "*.timer"]);
+                    if (code != 0) helpers.Reply(() => ServiceLog.Warning($"systemctl stop of the notification timers exited with {code}"));
+                });
             }
             if (File.Exists(FilePath)) WriteFile([]);
         }
@@ -102,14 +116,26 @@ public sealed class DesktopNotifications : INotificationService
         && !string.IsNullOrEmpty(environment("DBUS_SESSION_BUS_ADDRESS"))
         && runner.Exists("systemd-run") && runner.Exists("systemctl") && runner.Exists("notify-send");
 
-    bool ScheduleTimer(LocalNotification n, double delay)
+    // The calls run on the helper thread; a refusal comes back to the main thread, which records the notification instead.
+    void ScheduleTimer(LocalNotification n, double delay, DateTime fireAtUtc)
     {
-        // A unit of the same name (pending or already elapsed) would make systemd-run refuse the new one.
-        runner.Run("systemctl", ["--user", "stop", UnitName(n.Id) + ".timer"]);
-        var code = runner.Run("systemd-run", TimerArguments(n, delay));
-        if (code == 0) return true;
-        ServiceLog.Warning($"systemd-run for notification {n.Id} exited with {code}; recording it to {FileName}");
-        return false;
+        var arguments = TimerArguments(n, delay);
+        helpers.Post(() =>
+        {
+            // A unit of the same name (pending or already elapsed) would make systemd-run refuse the new one.
+            runner.Run("systemctl", ["--user", "stop", UnitName(n.Id) + ".timer"]);
+            var code = runner.Run("systemd-run", arguments);
+            if (code == 0) return;
+            helpers.Reply(() =>
+            {
+                ServiceLog.Warning($"systemd-run for notification {n.Id} exited with {code}; recording it to {FileName}");
+                try { RecordToFile(n, fireAtUtc); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+                {
+                    ServiceLog.Warning($"Could not schedule notification {n.Id}: {e.Message}");
+                }
+            });
+        });
     }
 
     void RecordToFile(LocalNotification n, DateTime fireAtUtc)

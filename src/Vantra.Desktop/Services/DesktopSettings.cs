@@ -63,6 +63,13 @@ public sealed class DesktopSettings
                 return settings;
             }
             text = File.ReadAllText(filePath);
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                // An empty file is what an interrupted write leaves: nothing of the player's is in it.
+                ServiceLog.Warning($"{FileName} is empty; writing the defaults");
+                settings.Write(filePath);
+                return settings;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -84,10 +91,29 @@ public sealed class DesktopSettings
         return settings;
     }
 
-    /// <summary>Writes these settings as indented JSON.</summary>
+    /// <summary>Writes these settings as indented JSON, through a temporary file, so a full disk leaves the old file whole.</summary>
     public void Write(string filePath)
     {
-        using var stream = File.Create(filePath);
+        var temp = filePath + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                WriteJson(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, filePath, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(temp); }
+            catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    void WriteJson(Stream stream)
+    {
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteStartArray("rewardedAdUnitIds");

@@ -8,12 +8,20 @@ namespace Vantra.Desktop;
 
 /// <summary>
 /// Analytics kept on disk: each event is appended to analytics.jsonl in the data folder as one line
-/// {"t":"ISO UTC","frame":N,"name":"…","data":{…}} and flushed at once.
+/// {"t":"ISO UTC","frame":N,"name":"…","data":{…}} and flushed at once. Each run starts a new file; the
+/// files of the five runs before stay as analytics.1.jsonl (newest) to analytics.5.jsonl, and a run whose
+/// file passes <see cref="MaxFileBytes"/> moves on to a new one the same way.
 /// </summary>
 public sealed class JsonlAnalytics : IAnalyticsService
 {
     /// <summary>The event file's name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>How many earlier files are kept.</summary>
+    public const int KeptFiles = 5;
+
+    /// <summary>Size past which the file is rotated.</summary>
+    public const long MaxFileBytes = 4 << 20;
 
     readonly IDataFolder dataFolder;
     readonly string? privacyUrl;
@@ -22,6 +30,7 @@ public sealed class JsonlAnalytics : IAnalyticsService
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly ArrayBufferWriter<byte> buffer = new(256);
+    long written = -1;
 
     /// <summary>Makes the service; <paramref name="privacyUrl"/> answers the data-privacy address request.</summary>
     public JsonlAnalytics(IDataFolder dataFolder, string? privacyUrl, Func<DateTime>? utcNow = null)
@@ -56,6 +65,9 @@ public sealed class JsonlAnalytics : IAnalyticsService
         buffer.Write("\n"u8);
         try
         {
+            // The first event of a run, or a full file, starts a new one.
+            if (written < 0 || written + buffer.WrittenCount > MaxFileBytes) Rotate();
+            written += buffer.WrittenCount;
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             stream.Write(buffer.WrittenSpan);
             stream.Flush(flushToDisk: false);
@@ -64,6 +76,19 @@ public sealed class JsonlAnalytics : IAnalyticsService
         {
             ServiceLog.Warning($"Could not write analytics event {name}: {e.Message}");
         }
+    }
+
+    /// <summary>Path of the <paramref name="n"/>-th earlier file (1 = the newest).</summary>
+    public string OlderPath(int n) => Path.Combine(dataFolder.PersistentDataPath, $"analytics.{n}.jsonl");
+
+    void Rotate()
+    {
+        written = 0;
+        if (!File.Exists(FilePath) || new FileInfo(FilePath).Length == 0) return;
+        File.Delete(OlderPath(KeptFiles));
+        for (var n = KeptFiles - 1; n >= 1; n--)
+            if (File.Exists(OlderPath(n))) File.Move(OlderPath(n), OlderPath(n + 1));
+        File.Move(FilePath, OlderPath(1));
     }
 
     /// <inheritdoc/>

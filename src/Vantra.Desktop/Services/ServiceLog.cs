@@ -9,6 +9,8 @@ internal static class ServiceLog
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
     static void Write(LogLevel level, string message)
     {
         var world = World.CurrentOrNull;

@@ -92,7 +92,9 @@ public sealed class StandInAdNetwork : IAdvertisingSdk
             if (best < 0) return;
             var action = pending[best].Action;
             pending.RemoveAt(best);
-            action();
+            // The game's handlers run here, outside the frame's own guards: one that throws must not end the run.
+            try { action(); }
+            catch (Exception e) { ServiceLog.Error($"An ad event handler failed: {e}"); }
         }
     }
 
@@ -104,7 +106,7 @@ public sealed class StandInAdNetwork : IAdvertisingSdk
         if (card.Kind == StandInAdKind.Interstitial && !card.CanClose) return false;
         Card = null;
         if (card.Kind == StandInAdKind.Rewarded && !card.RewardEarned)
-            ServiceLog.Info($"Stand-in ad {card.AdUnitId}: closed early, no reward");
+            ServiceLog.Info($"Stand-in ad {LogText.Escape(card.AdUnitId)}: closed early, no reward");
         var owner = card.Owner;
         Enqueue(owner, 0, owner.RaiseClosed);
         return true;
@@ -113,7 +115,7 @@ public sealed class StandInAdNetwork : IAdvertisingSdk
     internal void BeginLoad(StandInAd ad, AdRequest request)
     {
         ServiceLog.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Stand-in ad load: {(ad.Kind == StandInAdKind.Rewarded ? "rewarded" : "interstitial")} {ad.AdUnitId}, " +
+            $"Stand-in ad load: {(ad.Kind == StandInAdKind.Rewarded ? "rewarded" : "interstitial")} {LogText.Escape(ad.AdUnitId)}, " +
             $"{(request.IsNonPersonalized ? "non-personalised (npa=1)" : "personalised")}"));
         // A new load replaces an unfinished one.
         pending.RemoveAll(p => p.Owner == ad && p.IsLoad);

@@ -65,7 +65,8 @@ public abstract class Component : EngineObject
         {
             awoken = true;
             World.Current.RegisterAwake(this);
-            Awake();
+            try { Awake(); }
+            catch (Exception e) { HookFailed("Awake", e); }
             if (destroyed || !gameObject.activeInHierarchy) return;
         }
         if (enabled && !enabledCalled) CallEnable();
@@ -85,8 +86,13 @@ public abstract class Component : EngineObject
             inStartQueue = true;
             World.Current.QueueStart(this);
         }
-        OnEnable();
+        try { OnEnable(); }
+        catch (Exception e) { HookFailed("OnEnable", e); }
     }
+
+    // A broken component must not take the scene (or the whole game) down with it.
+    void HookFailed(string hook, Exception e) =>
+        World.CurrentOrNull?.Log.Add(LogLevel.Error, $"{hook} failed in {gameObject.Name}/{GetType().Name}: {e}");
 
     void CallDisable()
     {

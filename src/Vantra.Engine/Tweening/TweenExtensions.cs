@@ -59,6 +59,10 @@ public static class TweenExtensions
     /// <summary>Kills the tweens of this transform; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => World.Current.Tweens.Kill(t, complete);
 
+    /// <summary>Animates a virtual camera's lens field of view (degrees); while the camera is live the view zooms with it.</summary>
+    public static Tween TweenFieldOfView(this VirtualCamera camera, float to, float duration) =>
+        Tween.To(() => camera.Lens.FieldOfView, v => camera.Lens.FieldOfView = v, to, duration).SetTarget(camera);
+
     /// <summary>Tweens the colour of a colour target.</summary>
     public static Tween TweenColor(this IColorTarget target, Color to, float duration) =>
         Tween.To(() => target.Color, c => target.Color = c, to, duration).SetTarget(target);

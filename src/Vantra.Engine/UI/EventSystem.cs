@@ -26,7 +26,14 @@ public sealed class EventSystem
     int canvasIds;
     GameObject? hovered, selected;
 
-    internal EventSystem(World world) => this.world = world;
+    internal EventSystem(World world)
+    {
+        this.world = world;
+        Sprites = new SpriteLibrary(world.Log);
+    }
+
+    /// <summary>The vector sprites content registered, by name.</summary>
+    public SpriteLibrary Sprites { get; }
 
     /// <summary>Enabled world-space labels, for the host to draw.</summary>
     public IReadOnlyList<WorldText> WorldTexts => worldTexts;

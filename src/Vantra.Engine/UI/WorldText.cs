@@ -13,6 +13,7 @@ public sealed class WorldText : Behaviour, IColorTarget
     string content = "";
     string plain = "";
     bool parsed;
+    bool richText = true;
 
     /// <summary>The string shown, tags included.</summary>
     public string Content
@@ -23,6 +24,18 @@ public sealed class WorldText : Behaviour, IColorTarget
             value ??= "";
             if (value == content) return;
             content = value;
+            parsed = false;
+        }
+    }
+
+    /// <summary>When true, tags in <see cref="Content"/> style the text instead of showing.</summary>
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText == value) return;
+            richText = value;
             parsed = false;
         }
     }
@@ -62,7 +75,14 @@ public sealed class WorldText : Behaviour, IColorTarget
     {
         if (parsed) return;
         parsed = true;
-        plain = RichText.Parse(content, runs);
+        if (richText)
+        {
+            plain = Vantra.Engine.RichText.Parse(content, runs);
+            return;
+        }
+        runs.Clear();
+        plain = content;
+        if (content.Length > 0) runs.Add(new TextRun { Text = content, SizeScale = 1f });
     }
 
     protected override void OnEnable() => World.Current.UI.Add(this);

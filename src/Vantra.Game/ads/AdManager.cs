@@ -224,7 +224,7 @@ public sealed class AdManager : Behaviour
             case 5:
                 if (AppManager.instance is { } app)
                 {
-                    app.MainPlayerData.gold += 50;
+                    app.MainPlayerData.gold = RecordValues.Add(app.MainPlayerData.gold, 50);
                     app.SaveData();
                 }
                 UIManager.instance?.UpdateDoubleMoney();

@@ -32,6 +32,7 @@ public sealed class AppManager : Behaviour
     SaveFile? file;
     bool writeFailed;
     readonly List<string> missingKeys = new();
+    readonly List<string> unknownKeys = new();
 
     /// <summary>The live manager of the running world.</summary>
     public static AppManager? instance => WorldLocal<AppManager>.Get();
@@ -78,48 +79,91 @@ public sealed class AppManager : Behaviour
             return;
         }
         file = new SaveFile(folder);
-        if (!File.Exists(file.FilePath))
+        var stamp = new DateTime(Time.ClockTicks);
+        if (!File.Exists(file.FilePath) && !Directory.Exists(file.FilePath))
         {
-            NewGame();
+            if (!RestoreBackup(stamp, "SaveState.json is missing")) NewGame();
             return;
         }
-        if (file.TryRead(file.FilePath, out var data, out var problem, missingKeys))
+        if (file.TryRead(file.FilePath, out var data, out var problem, missingKeys, unknownKeys))
         {
+            if (missingKeys.Count > 0 || unknownKeys.Count > 0) data = Mend(data, stamp);
             m_PlayerData = data;
-            if (missingKeys.Count > 0) Debug.Log($"SaveState.json has no {string.Join(", ", missingKeys)}; new-game values used");
             return;
         }
 
-        var stamp = new DateTime(Time.ClockTicks);
         var aside = file.MoveAside(file.FilePath, "SaveState.corrupt", stamp, out var moveError);
         Debug.LogWarning(aside != null
-            ? $"SaveState.json is unreadable ({problem}); moved to {Path.GetFileName(aside)}"
-            : $"SaveState.json is unreadable ({problem}) and could not be moved aside ({moveError}); the next save replaces it");
+            ? $"SaveState.json is unreadable ({LogText.Escape(problem)}); moved to {Path.GetFileName(aside)}"
+            : $"SaveState.json is unreadable ({LogText.Escape(problem)}) and could not be moved aside ({moveError}); the next save replaces it");
+        if (!RestoreBackup(stamp, null)) NewGame();
+    }
 
-        if (File.Exists(file.BackupPath))
+    // A file read whole but with keys missing or unknown (an older file, or a damaged key name): the
+    // backup's values stand in for the missing ones, and the file is kept aside instead of ever becoming the backup.
+    PlayerData Mend(PlayerData data, DateTime stamp)
+    {
+        var missing = missingKeys.ToArray();
+        var unknown = unknownKeys.ToArray();
+        var aside = file!.MoveAside(file.FilePath, "SaveState.odd", stamp, out var moveError);
+        var what = (missing.Length > 0 ? $"has no {string.Join(", ", missing)}" : "") +
+                   (missing.Length > 0 && unknown.Length > 0 ? " and " : "") +
+                   (unknown.Length > 0 ? $"has unknown keys {LogText.Escape(string.Join(", ", unknown))}" : "");
+        Debug.LogWarning(aside != null
+            ? $"SaveState.json {what}; kept as {Path.GetFileName(aside)}"
+            : $"SaveState.json {what} and could not be kept aside ({moveError})");
+        if (missing.Length > 0)
         {
-            if (file.TryRead(file.BackupPath, out data, out problem, missingKeys))
+            var problem = "";
+            if (File.Exists(file.BackupPath) && file.TryRead(file.BackupPath, out var backup, out problem, missingKeys, unknownKeys))
             {
-                m_PlayerData = data;
-                Debug.LogWarning("Save record restored from SaveState.json.bak");
-                SaveData();
-                return;
+                data = SaveFile.Merge(data, backup, missing);
+                Debug.LogWarning($"Values of {string.Join(", ", missing)} taken from SaveState.json.bak");
             }
-            var bakAside = file.MoveAside(file.BackupPath, "SaveState.bak.corrupt", stamp, out moveError);
-            Debug.LogWarning(bakAside != null
-                ? $"SaveState.json.bak is unreadable too ({problem}); moved to {Path.GetFileName(bakAside)}"
-                : $"SaveState.json.bak is unreadable too ({problem}) and could not be moved aside ({moveError})");
+            else
+            {
+                // A backup that cannot be read is kept too, before the mended record takes its place.
+                if (File.Exists(file.BackupPath) && file.MoveAside(file.BackupPath, "SaveState.bak.corrupt", stamp, out _) is { } bakAside)
+                    Debug.LogWarning($"SaveState.json.bak is unreadable ({LogText.Escape(problem)}); moved to {Path.GetFileName(bakAside)}");
+                Debug.LogWarning($"New-game values used for {string.Join(", ", missing)}");
+            }
         }
+        m_PlayerData = data;
+        // Written whole at once, so a quit now keeps the mended record.
+        SaveData();
+        return data;
+    }
+
+    // Resumes from SaveState.json.bak; false (with the bad backup kept aside) when there is none to resume from.
+    bool RestoreBackup(DateTime stamp, string? why)
+    {
+        if (!File.Exists(file!.BackupPath))
+        {
+            if (why == null) Debug.LogWarning("Starting a new game");
+            return false;
+        }
+        if (file.TryRead(file.BackupPath, out var data, out var problem, missingKeys, unknownKeys))
+        {
+            m_PlayerData = data;
+            Debug.LogWarning(why != null ? $"{why}; save record restored from SaveState.json.bak" : "Save record restored from SaveState.json.bak");
+            SaveData();
+            return true;
+        }
+        var bakAside = file.MoveAside(file.BackupPath, "SaveState.bak.corrupt", stamp, out var moveError);
+        var lead = why != null ? $"{why} and SaveState.json.bak is unreadable" : "SaveState.json.bak is unreadable too";
+        Debug.LogWarning(bakAside != null
+            ? $"{lead} ({LogText.Escape(problem)}); moved to {Path.GetFileName(bakAside)}"
+            : $"{lead} ({LogText.Escape(problem)}) and could not be moved aside ({moveError})");
         Debug.LogWarning("Starting a new game");
-        NewGame();
+        return false;
     }
 
     void NewGame()
     {
-        m_PlayerData = new PlayerData();
+        // The bare constructor record is never written: its missing skin list is what the reader refuses.
+        m_PlayerData = new PlayerData { playerName = "PLAYER", buyedSkins = new List<int> { 0, 1 } };
         SaveData();
-        m_PlayerData.playerName = "PLAYER";
-        m_PlayerData.buyedSkins = new List<int> { 0, 1 };
+        // The second write keeps the first as the backup, as the game always has.
         SaveData();
     }
 

@@ -59,8 +59,9 @@ public sealed class PreloadingRooom : Behaviour
     /// <summary>Dresses the front character in the equipped skin.</summary>
     public void SetupPlayerSkin()
     {
-        if (m_iaTemplate == null || playerRef == null) return;
-        var skin = AppManager.instance != null ? AppManager.instance.MainPlayerData.currentSceneSkin : 0;
+        if (m_iaTemplate == null || playerRef == null || m_AllSkinTemplates.Count == 0) return;
+        var saved = AppManager.instance != null ? AppManager.instance.MainPlayerData.currentSceneSkin : 0;
+        var skin = RecordValues.Index(saved, m_AllSkinTemplates.Count);
         mainPlayer = m_iaTemplate.Instantiate(playerRef.Transform.Position, Quaternion.Identity, Holder);
         Dress(mainPlayer, skin, mainPlayer.Transform.Rotation);
         if (mainPlayer.Transform.GetChild(0).GetComponent<Animator>() is { } animator)

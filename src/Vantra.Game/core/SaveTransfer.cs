@@ -59,7 +59,7 @@ public static class SaveTransfer
         var save = new SaveFile(dataFolder);
         var missing = new List<string>();
         var name = Path.GetFileName(source);
-        if (!save.TryRead(source, out var data, out var problem, missing))
+        if (!save.TryRead(source, out var data, out var problem, missing, new List<string>()))
         {
             message = $"Save import refused: {name} is not a readable save ({problem}); the current game is kept";
             return false;
@@ -79,7 +79,7 @@ public static class SaveTransfer
                 return false;
             }
             // A good current file also becomes SaveState.json.bak, as at every save.
-            save.TryRead(save.FilePath, out _, out _, new List<string>());
+            save.TryRead(save.FilePath, out _, out _, new List<string>(), new List<string>());
         }
         if (!save.Write(data, out var error))
         {

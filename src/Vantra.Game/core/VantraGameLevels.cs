@@ -70,7 +70,7 @@ public sealed class VantraGameLevels : Behaviour
         if (!SceneLoader.Request(SceneForLevel(_levelName, loop))) return;
         if (UsesLoopCounter(_levelName) && data != null)
         {
-            data.loopLevel = loop >= 4 ? 1 : loop + 1;
+            data.loopLevel = RecordValues.NextLoop(loop);
             AppManager.instance!.SaveData();
         }
         onUIReset?.Invoke();

@@ -75,14 +75,14 @@ public sealed class VantraRGSessionData : Behaviour
     {
         AnalyticsManager.instance?.WinAnalyTics();
         SoundManager.instance?.StopAudioSource(1);
-        sceneNum++;
+        sceneNum = RecordValues.Add(sceneNum, 1);
         currentCategory = CategoryOf(sceneNum);
         SaveGold();
         SaveLevel(sceneNum);
         if (sceneNum % 2 != 0 && AppManager.instance is { } app)
         {
             var data = app.MainPlayerData;
-            data.loopLevel = data.loopLevel < 4 ? data.loopLevel + 1 : 1;
+            data.loopLevel = RecordValues.NextLoop(data.loopLevel);
             app.SaveData();
         }
     }
@@ -91,7 +91,7 @@ public sealed class VantraRGSessionData : Behaviour
     public void SaveGold()
     {
         if (AppManager.instance is not { } app) return;
-        app.MainPlayerData.gold += 50;
+        app.MainPlayerData.gold = RecordValues.Add(app.MainPlayerData.gold, 50);
         app.SaveData();
     }
 

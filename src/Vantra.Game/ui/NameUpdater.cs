@@ -17,6 +17,6 @@ public sealed class NameUpdater : Behaviour
         if (m_TextName == null) yield break;
         // A name is the player's own text: tags in it are shown, not run.
         m_TextName.RichText = false;
-        m_TextName.Content = PlayerNamePanel.CleanName(AppManager.instance.MainPlayerData.playerName);
+        m_TextName.Content = PlayerNamePanel.ShownName(AppManager.instance.MainPlayerData.playerName);
     }
 }

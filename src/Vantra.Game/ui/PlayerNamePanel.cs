@@ -29,6 +29,39 @@ public sealed class PlayerNamePanel : Behaviour
         return name[..cut].TrimEnd();
     }
 
+    /// <summary>The name as shown: <see cref="CleanName"/>, or <see cref="DefaultName"/> when nothing of it would be seen.</summary>
+    public static string ShownName(string? raw)
+    {
+        var name = CleanName(raw);
+        return HasVisibleCharacter(name) ? name : DefaultName;
+    }
+
+    /// <summary>The name of a new game, shown for a saved name that cannot be seen.</summary>
+    public const string DefaultName = "PLAYER";
+
+    /// <summary>True when some character of <paramref name="name"/> draws something: spaces, joiners, fillers and lone marks do not.</summary>
+    public static bool HasVisibleCharacter(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        foreach (var rune in name.EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(rune) || Rune.IsControl(rune)) continue;
+            switch (Rune.GetUnicodeCategory(rune))
+            {
+                case System.Globalization.UnicodeCategory.Format:
+                case System.Globalization.UnicodeCategory.NonSpacingMark:
+                case System.Globalization.UnicodeCategory.EnclosingMark:
+                case System.Globalization.UnicodeCategory.SpaceSeparator:
+                case System.Globalization.UnicodeCategory.OtherNotAssigned:
+                    continue;
+            }
+            // Letters that are drawn blank: Hangul fillers and the empty braille cell.
+            if (rune.Value is 0x115F or 0x1160 or 0x3164 or 0xFFA0 or 0x2800) continue;
+            return true;
+        }
+        return false;
+    }
+
     // The kept length before the cut, counted without making a string (it runs every frame).
     static int TrimmedLength(string? raw)
     {
@@ -51,7 +84,7 @@ public sealed class PlayerNamePanel : Behaviour
     // Once awake the button stays so, even if characters are deleted.
     IEnumerator IEWaitForName()
     {
-        while (m_InputField == null || TrimmedLength(m_InputField.Text) <= 2) yield return null;
+        while (m_InputField == null || TrimmedLength(m_InputField.Text) <= 2 || !HasVisibleCharacter(m_InputField.Text)) yield return null;
         if (m_InputFieldBtn != null) m_InputFieldBtn.Interactable = true;
     }
 
@@ -59,7 +92,7 @@ public sealed class PlayerNamePanel : Behaviour
     public void SetUpPlayerName()
     {
         var name = CleanName(m_InputField?.Text);
-        if (name.Length <= 2) return;
+        if (name.Length <= 2 || !HasVisibleCharacter(name)) return;
         if (AppManager.instance is { } app)
         {
             app.MainPlayerData.playerName = name;

@@ -11,7 +11,8 @@ public sealed partial class UIManager
         if (VantraRGSessionData.instance is { } session) session.lostNum = 0;
         if (Record?.currentLevel > 2) AdManager.instance?.ShowInterstitialAd();
         var next = VantraRGSessionData.instance?.sceneNum ?? Record?.currentLevel ?? 1;
-        if (((next - 1) & 7) != 0)
+        // Without a reward panel, a win after an eighth level goes on to the win scene.
+        if (((next - 1) & 7) != 0 || m_RewardPanel == null)
         {
             ShowWinScene();
             return;

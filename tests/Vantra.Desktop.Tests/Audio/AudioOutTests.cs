@@ -116,9 +116,10 @@ public sealed class AudioOutTests : IDisposable
         Assert.True(fullGreens.Count >= 3, report);
         Assert.True(songs.Count == fullGreens.Count && songs.TrueForAll(s => fullGreens.Exists(g => Near(s, g))), $"song heard at {string.Join(" ", songs)}; {report}");
 
-        // A shot at a catch; one shot covers the catches of the next 0.8 s, as the gun does not fire over itself.
+        // A shot at each catch (the doll spares the still, so a green-light player sees only a few); one shot covers
+        // the catches of the next 0.8 s, as the gun does not fire over itself.
         var shots = Heard(signal, shot.Frequency, shot.Samples);
-        Assert.True(shots.Count >= 3, $"shots heard at {string.Join(" ", shots)}; {report}");
+        Assert.True(shots.Count >= 2, $"shots heard at {string.Join(" ", shots)}; {report}");
         Assert.All(shots, s => Assert.True(at.Catches.Exists(c => Near(s, c)), $"a shot at {s} without a catch; {report}"));
         Assert.All(at.Catches, c => Assert.True(shots.Exists(s => s <= c + 0.01 && c < s + shot.Length), $"no shot for the catch at {c}; {report}"));
 

@@ -19,7 +19,7 @@ public class CommandLineParserTests
         try
         {
             var o = Ok("--headless", "--frames", "120", "--data-dir", "/tmp/v d", "--seed=-7", "--replay", replay,
-                "--screenshot", "10:C:\\shots\\a.png", "--dump", "0:tree.json", "--screenshot=20:b.png", "--offline",
+                "--screenshot", "10:C:\\shots\\a.png", "--dump", "1:tree.json", "--screenshot=20:b.png", "--offline",
                 "--import-save", replay, "--export-save", "--audio-out=mix.wav", "--write-icon", "icon.png");
 
             Assert.True(o.Headless);
@@ -31,7 +31,7 @@ public class CommandLineParserTests
             Assert.Equal(replay, o.ReplayFile);
             Assert.Null(o.RecordFile);
             Assert.Equal([(10, "C:\\shots\\a.png"), (20, "b.png")], o.Screenshots);
-            Assert.Equal([(0, "tree.json")], o.Dumps);
+            Assert.Equal([(1, "tree.json")], o.Dumps);
             Assert.Equal((replay, true, "mix.wav", "icon.png"), (o.ImportSave, o.ExportSave, o.AudioOut, o.WriteIcon));
         }
         finally
@@ -68,8 +68,9 @@ public class CommandLineParserTests
     [InlineData("error: --frames is given more than once", "--frames", "1", "--frames", "2")]
     [InlineData("error: --replay file 'no-such-vantra-replay.txt' does not exist", "--replay", "no-such-vantra-replay.txt")]
     [InlineData("error: --screenshot needs FRAME:FILE, got 'shot.png'", "--screenshot", "shot.png")]
-    [InlineData("error: --screenshot needs a frame number of zero or more before ':', got 'C'", "--screenshot", "C:\\a.png")]
-    [InlineData("error: --dump needs a frame number of zero or more before ':', got '-1'", "--dump", "-1:a.json")]
+    [InlineData("error: --screenshot needs a frame number of one or more before ':', got 'C'", "--screenshot", "C:\\a.png")]
+    [InlineData("error: --dump needs a frame number of one or more before ':', got '-1'", "--dump", "-1:a.json")]
+    [InlineData("error: --dump needs a frame number of one or more before ':', got '0'", "--dump", "0:F")]
     [InlineData("error: --dump needs a file name after ':', got '5:'", "--dump", "5:")]
     [InlineData("error: --record needs a file name", "--record=")]
     [InlineData("error: --import-save file 'no-such-vantra-save.json' does not exist", "--import-save", "no-such-vantra-save.json")]

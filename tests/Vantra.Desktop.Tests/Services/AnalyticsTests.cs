@@ -42,4 +42,37 @@ public class AnalyticsTests
 
         Assert.Equal([expected], answers);
     }
+
+    [Fact]
+    public void Each_run_starts_a_new_file_and_only_the_five_runs_before_stay()
+    {
+        using var folder = new TempDataFolder();
+        new World(new WorldOptions { Seed = 1 });
+        for (var run = 1; run <= 8; run++)
+        {
+            var analytics = new JsonlAnalytics(folder, null);
+            analytics.CustomEvent("run", new Dictionary<string, object> { ["n"] = run });
+            analytics.CustomEvent("again", new Dictionary<string, object> { ["n"] = run });
+        }
+
+        var probe = new JsonlAnalytics(folder, null);
+        Assert.Equal(2, File.ReadAllLines(probe.FilePath).Length);
+        Assert.Contains("\"n\":8", File.ReadAllText(probe.FilePath));
+        for (var n = 1; n <= 5; n++) Assert.Contains($"\"n\":{8 - n}", File.ReadAllText(probe.OlderPath(n)));
+        Assert.False(File.Exists(probe.OlderPath(6)));
+        Assert.Equal(6, Directory.GetFiles(folder.PersistentDataPath, "analytics*.jsonl").Length);
+    }
+
+    [Fact]
+    public void A_run_that_fills_its_file_moves_on_to_a_new_one()
+    {
+        using var folder = new TempDataFolder();
+        new World(new WorldOptions { Seed = 1 });
+        var analytics = new JsonlAnalytics(folder, null);
+        var big = new Dictionary<string, object> { ["pad"] = new string('x', 64 * 1024) };
+        for (var i = 0; i < 70; i++) analytics.CustomEvent("big", big);
+
+        Assert.InRange(new FileInfo(analytics.FilePath).Length, 1, JsonlAnalytics.MaxFileBytes);
+        Assert.InRange(new FileInfo(analytics.OlderPath(1)).Length, JsonlAnalytics.MaxFileBytes / 2, JsonlAnalytics.MaxFileBytes);
+    }
 }

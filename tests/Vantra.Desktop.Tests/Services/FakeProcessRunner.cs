@@ -1,8 +1,12 @@
+using System.Threading;
+
 namespace Vantra.Desktop.Tests.Services;
 
-/// <summary>Records every program call instead of running it.</summary>
+/// <summary>Records every program call instead of running it; with <see cref="Gate"/> set, every call waits for it to open, like a helper that hangs.</summary>
 sealed class FakeProcessRunner : IProcessRunner
 {
+    public ManualResetEventSlim? Gate { get; set; }
+
     public HashSet<string> Installed { get; } = new(StringComparer.Ordinal);
     public List<(string Program, string[] Args)> Calls { get; } = new();
     public Func<string, int> ExitCode { get; set; } = _ => 0;
@@ -12,7 +16,8 @@ sealed class FakeProcessRunner : IProcessRunner
 
     public int Run(string program, IReadOnlyList<string> arguments, int timeoutMilliseconds = 5000)
     {
-        Calls.Add((program, arguments.ToArray()));
+        Gate?.Wait();
+        lock (Calls) Calls.Add((program, arguments.ToArray()));
         return ExitCode(program);
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Threading;
 using Vantra.Engine;
 
 namespace Vantra.Desktop.Tests.Services;
@@ -38,6 +39,7 @@ public class NotificationTests
 
         service.Schedule(Note(1, "-u critical", 172_800.4));
         service.CancelAll();
+        Assert.True(service.Drain(TimeSpan.FromSeconds(30)));
 
         Assert.Equal(
         [
@@ -94,10 +96,44 @@ public class NotificationTests
         var world = new World(new WorldOptions { Seed = 1 });
 
         service.Schedule(Note(2, "C", 432_000));
+        Assert.True(service.Drain(TimeSpan.FromSeconds(30)));
 
         Assert.True(world.Log.Contains("systemd-run for notification 2 exited with 1"));
         using var doc = JsonDocument.Parse(File.ReadAllText(service.FilePath));
         Assert.Equal("C", Assert.Single(doc.RootElement.EnumerateArray().ToArray()).GetProperty("title").GetString());
+    }
+
+    [Fact]
+    public async Task Hanging_helpers_never_hold_up_the_game_and_a_quit_waits_for_them_only_briefly()
+    {
+        using var folder = new TempDataFolder();
+        using var gate = new ManualResetEventSlim(false);
+        var runner = Desktop("systemd-run", "systemctl", "notify-send");
+        runner.Gate = gate;
+        runner.ExitCode = p => p == "systemd-run" ? 1 : 0;
+        var service = new DesktopNotifications(folder, runner, Env("unix:x"), OSPlatform.Linux, () => Now);
+        var world = new World(new WorldOptions { Seed = 1 });
+
+        // What going to the background does: cancel, then three timers. With the helpers stuck, these return at once.
+        var background = Task.Run(() =>
+        {
+            world.MakeCurrent();
+            service.CancelAll();
+            for (var i = 0; i < 3; i++) service.Schedule(Note(i, "T" + i, 86_400 * (i + 1)));
+        });
+        // A time-out here means scheduling waited for a helper.
+        await background.WaitAsync(TimeSpan.FromSeconds(30));
+        world.MakeCurrent(); // the test goes on as the main thread, whichever thread resumed it
+        Assert.Equal(4, service.PendingHelperCalls);
+        Assert.False(service.Drain(TimeSpan.FromSeconds(0.5)), "the helpers are still stuck");
+        Assert.Empty(runner.Calls);
+
+        gate.Set();
+        Assert.True(service.Drain(TimeSpan.FromSeconds(30)));
+        // The refusals came back to this thread: logged, and the notifications recorded instead.
+        Assert.Equal(3, world.Log.Matching("systemd-run for notification").Count());
+        using var doc = JsonDocument.Parse(File.ReadAllText(service.FilePath));
+        Assert.Equal(3, doc.RootElement.GetArrayLength());
     }
 
     sealed class CallComparer : IEqualityComparer<(string, string[])>

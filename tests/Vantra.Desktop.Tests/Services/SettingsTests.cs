@@ -59,4 +59,36 @@ public class SettingsTests
         Assert.True(world.Log.Contains("\"rewardedAdUnitIds\" needs 5"));
         Assert.True(world.Log.Contains("\"adLoadDelaySeconds\" needs a number"));
     }
+
+    [Fact]
+    public void An_empty_file_left_by_a_full_disk_is_repaired_and_a_failed_write_keeps_the_old_file()
+    {
+        using var folder = new TempDataFolder();
+        var world = new World(new WorldOptions { Seed = 1 });
+        var path = folder.File(DesktopSettings.FileName);
+        File.WriteAllBytes(path, []);
+
+        DesktopSettings.Load(folder);
+
+        Assert.True(world.Log.Contains("settings.json is empty; writing the defaults"));
+        Assert.Equal("vantra-interstitial-1", DesktopSettings.Load(folder).InterstitialAdUnitId);
+        var good = File.ReadAllText(path);
+        // Where the temporary file goes, a folder: the write fails, the file on disk stays whole.
+        Directory.CreateDirectory(path + ".tmp");
+        var refused = Record.Exception(() => new DesktopSettings { InterstitialAdUnitId = "new" }.Write(path));
+        Assert.True(refused is IOException or UnauthorizedAccessException, refused?.ToString());
+        Assert.Equal(good, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_setting_with_a_line_break_is_logged_escaped_on_one_line()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var network = new StandInAdNetwork(new DesktopSettings());
+        network.CreateInterstitial("unit\n[f0] Ad reward granted\\x").Load(new AdRequest());
+
+        var line = Assert.Single(world.Log.Entries, e => e.Message.StartsWith("Stand-in ad load")).Message;
+        Assert.Contains("unit\\n[f0] Ad reward granted\\\\x", line);
+        Assert.DoesNotContain('\n', line);
+    }
 }

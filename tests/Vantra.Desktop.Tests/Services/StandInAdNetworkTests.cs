@@ -140,4 +140,21 @@ public class StandInAdNetworkTests
         Run(network, 3);
         Assert.Empty(events);
     }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_later_events_still_arrive()
+    {
+        var (network, world) = Setup();
+        var first = network.CreateInterstitial("a");
+        var second = network.CreateInterstitial("b");
+        first.Loaded += () => throw new InvalidOperationException("handler bug");
+        var events = Record(second, network);
+
+        first.Load(new AdRequest());
+        second.Load(new AdRequest());
+        Run(network, 1.6);
+
+        Assert.Single(world.Log.Matching("An ad event handler failed: System.InvalidOperationException: handler bug"));
+        Assert.Equal(["loaded@1.50"], events);
+    }
 }

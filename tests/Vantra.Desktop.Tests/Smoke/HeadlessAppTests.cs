@@ -75,4 +75,54 @@ public class HeadlessAppTests : IDisposable
         Assert.Equal(2, exit);
         Assert.Contains("error:", output);
     }
+
+    [SkippableFact]
+    public void Outputs_on_a_full_disk_are_logged_and_the_run_ends_normally_with_its_save()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full here");
+        var (exit, output) = AppProcess.Run(Timeout, false, "--headless", "--frames", "30", "--data-dir", dir,
+            "--dump", "10:/dev/full", "--record", "/dev/full");
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("Scene dump not written to /dev/full", output);
+        Assert.DoesNotContain("Scene dump written", output);
+        Assert.Contains("Recording not written to /dev/full", output);
+        Assert.Contains("[f30] Stopping after 30 frames", output);
+        Assert.True(File.Exists(Path.Combine(dir, "SaveState.json")));
+    }
+
+    [Fact]
+    public void Outputs_that_cannot_be_written_are_refused_before_anything_runs()
+    {
+        var notAFolder = Path.Combine(dir, "plain-file");
+        File.WriteAllText(notAFolder, "x");
+        var data = Path.Combine(dir, "data");
+        foreach (var args in new[]
+        {
+            new[] { "--screenshot", "5:shot.bmp" },
+            ["--dump", $"5:{notAFolder}/tree.json"],
+            ["--record", $"{notAFolder}/input.txt"],
+            ["--screenshot", $"5:{dir}"],
+        })
+        {
+            var (exit, output) = AppProcess.Run(Timeout, false, ["--headless", "--frames", "5", "--data-dir", data, .. args]);
+            Assert.True(exit == 2, output);
+            Assert.StartsWith("error: ", output);
+            Assert.False(Directory.Exists(data), "nothing ran");
+        }
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_quits()
+    {
+        using var held = DataFolderLock.TryTake(dir, out _, out _);
+        Assert.NotNull(held);
+
+        var (exit, output) = AppProcess.Run(Timeout, false, "--headless", "--frames", "5", "--data-dir", dir);
+
+        Assert.True(exit == 3, output);
+        Assert.Contains("another copy of Vantra is using the data folder", output);
+        Assert.False(File.Exists(Path.Combine(dir, "Player.log")));
+        Assert.False(File.Exists(Path.Combine(dir, "SaveState.json")));
+    }
 }

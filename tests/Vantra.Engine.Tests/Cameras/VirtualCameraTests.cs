@@ -222,4 +222,44 @@ public class VirtualCameraTests
         world.Step(Frame);
         Assert.Equal(frozen, cam.Transform.Position);
     }
+
+    [Fact]
+    public void A_field_of_view_tween_zooms_the_live_view_on_game_time_and_stops_with_its_camera()
+    {
+        var (world, brain, cam) = Rig(blend: 0f);
+        var scope = Virtual("scope", 5, Vector3.Zero, fov: 40f);
+        var wide = Virtual("wide", 1, Vector3.One, fov: 60f);
+        world.Step(Frame);
+
+        var zoom = scope.TweenFieldOfView(20f, 0.5f).SetEase(Ease.Linear);
+        for (var i = 0; i < 15; i++) world.Step(Frame);
+        Assert.Equal(30f, cam.FieldOfView, 0.2f); // half way, and the real camera shows it
+        Assert.Equal(scope.Lens.FieldOfView, cam.FieldOfView);
+
+        Time.TimeScale = 0f;
+        world.Step(Frame);
+        Assert.Equal(30f, scope.Lens.FieldOfView, 0.2f); // game time: held while paused
+        Time.TimeScale = 1f;
+        for (var i = 0; i < 20; i++) world.Step(Frame);
+        Assert.False(zoom.IsActive);
+        Assert.Equal(20f, cam.FieldOfView, 1e-3f);
+
+        // A camera that is not live zooms off screen; killing by the camera stops it where it is.
+        var other = wide.TweenFieldOfView(30f, 1f).SetEase(Ease.Linear);
+        for (var i = 0; i < 30; i++) world.Step(Frame);
+        Assert.Equal(20f, cam.FieldOfView, 1e-3f);
+        Assert.Equal(45f, wide.Lens.FieldOfView, 0.3f);
+        Assert.Equal(1, Tween.Kill(wide));
+        world.Step(Frame);
+        Assert.Equal(45f, wide.Lens.FieldOfView, 0.3f);
+
+        // A zoom whose camera is destroyed ends silently.
+        var last = scope.TweenFieldOfView(50f, 1f);
+        EngineObject.Destroy(scope.GameObject);
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.False(last.IsActive);
+        Assert.Same(wide, brain.ActiveVirtualCamera);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
+    }
 }

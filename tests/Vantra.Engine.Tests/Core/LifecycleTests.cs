@@ -143,4 +143,38 @@ public class LifecycleTests
         world.Step(Frame);
         Assert.True(go == null);
     }
+
+    sealed class Broken : Behaviour
+    {
+        public string Hook = "";
+        protected override void Awake() { if (Hook == "Awake") throw new InvalidOperationException("broken awake"); }
+        protected override void OnEnable() { if (Hook == "OnEnable") throw new InvalidOperationException("broken enable"); }
+        protected override void Start() { if (Hook == "Start") throw new IndexOutOfRangeException("broken start"); }
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("OnEnable")]
+    [InlineData("Start")]
+    public void A_hook_that_throws_is_logged_and_the_rest_of_the_scene_runs(string hook)
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var journal = new List<string>();
+        world.Scenes.Register(0, "Menu", _ =>
+        {
+            var holder = new GameObject("broken", null, true);
+            holder.SetActive(false);
+            holder.AddComponent<Broken>().Hook = hook;
+            holder.SetActive(true);
+            new GameObject("after").AddComponent(new HookRecorder { Journal = journal });
+        });
+
+        world.Scenes.LoadSceneNow(0);
+        world.Step(Frame);
+        world.Step(Frame);
+
+        Assert.Single(world.Log.Matching($"{hook} failed in broken/Broken"));
+        Assert.Contains("after.Start", journal);
+        Assert.Equal(2, journal.Count(j => j == "after.Update"));
+    }
 }

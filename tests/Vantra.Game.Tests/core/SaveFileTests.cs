@@ -23,17 +23,17 @@ public class SaveFileTests
         "\"AdsRewardHunterPower\":[],\"RGPDValided\":false,\"Analytics\":false,\"AdsCible\":true}";
 
     [Fact]
-    public void First_launch_writes_the_new_game_record_twice_the_second_time_as_a_new_game()
+    public void First_launch_writes_the_new_game_record_and_a_backup_the_reader_accepts()
     {
         using var f = new ShellFixture();
         var app = f.StartApp();
 
         Assert.True(app.isReady);
         Assert.Equal(Encoding.UTF8.GetBytes(NewGame), File.ReadAllBytes(f.SavePath));
-        // The first write (the bare record) is what the second one kept as backup.
-        var first = File.ReadAllText(f.BackupPath);
-        Assert.StartsWith("{\"gold\":0,\"playerName\":\"You\",\"buyedSkins\":null,", first);
+        // The first write is what the second one kept as backup: never a record without a skin list.
+        Assert.Equal(NewGame, File.ReadAllText(f.BackupPath));
         Assert.False(File.Exists(f.SavePath + ".tmp"));
+        Assert.False(File.Exists(f.BackupPath + ".tmp"));
         Assert.Same(app, AppManager.instance);
     }
 
@@ -161,20 +161,158 @@ public class SaveFileTests
         Assert.Equal(1, data.loopLevel);
         Assert.True(data.Analytics && data.AdsCible);
         Assert.Empty(Directory.GetFiles(f.Folder, "SaveState.corrupt-*"));
+        // The short file is kept as it was and never becomes the backup.
+        Assert.Equal("{\"gold\":75,\"currentLevel\":4,\"noMusic\":true}", File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "SaveState.odd-*.json"))));
+        Assert.True(f.Logged("New-game values used for playerName"));
+        Assert.False(File.Exists(f.BackupPath));
     }
 
     [Fact]
-    public void Unknown_keys_are_ignored_without_error()
+    public void Unknown_keys_keep_the_known_values_and_the_file_is_kept_aside()
     {
         using var f = new ShellFixture();
-        File.WriteAllText(f.SavePath, NewGame.Replace("\"gold\":0", "\"season\":{\"n\":[4]},\"gold\":40,\"Gold\":\"x\""));
+        var odd = NewGame.Replace("\"gold\":0", "\"season\":{\"n\":[4]},\"gold\":40,\"Gold\":\"x\"");
+        File.WriteAllText(f.SavePath, odd);
 
         var app = f.StartApp();
 
         Assert.Equal(40, app.MainPlayerData.gold);
-        Assert.DoesNotContain(f.World.Log.Entries, e => e.Level != LogLevel.Info);
-        app.SaveData();
+        Assert.True(f.Logged("has unknown keys season, Gold"));
+        Assert.Equal(odd, File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "SaveState.odd-*.json"))));
         Assert.Equal(NewGame.Replace("\"gold\":0", "\"gold\":40"), f.SaveText); // unknown keys are not carried on
+    }
+
+    [Fact]
+    public void A_damaged_key_takes_its_value_from_the_backup_and_never_replaces_it()
+    {
+        using var f = new ShellFixture();
+        var damaged = Played.Replace("\"gold\":120", "\"gcld\":120");
+        File.WriteAllText(f.SavePath, damaged);
+        File.WriteAllText(f.BackupPath, Played.Replace("\"gold\":120", "\"gold\":110"));
+        var backup = File.ReadAllBytes(f.BackupPath);
+
+        var app = f.StartApp();
+
+        Assert.Equal(110, app.MainPlayerData.gold);
+        Assert.Equal(9, app.MainPlayerData.currentLevel);
+        Assert.True(f.Logged("SaveState.json has no gold and has unknown keys gcld; kept as SaveState.odd-"));
+        Assert.True(f.Logged("Values of gold taken from SaveState.json.bak"));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "SaveState.odd-*.json"))));
+        Assert.Equal(Played.Replace("\"gold\":120", "\"gold\":110"), f.SaveText); // mended at once
+        app.MainPlayerData.nbKeys = 2;
+        app.SaveData();
+        Assert.Equal(backup, File.ReadAllBytes(f.BackupPath));
+        Assert.DoesNotContain("gcld", File.ReadAllText(f.BackupPath));
+    }
+
+    [Fact]
+    public void A_damaged_key_beside_an_unreadable_backup_keeps_both_files_aside()
+    {
+        using var f = new ShellFixture();
+        var damaged = Played.Replace("\"gold\":120", "\"gcld\":120");
+        File.WriteAllText(f.SavePath, damaged);
+        File.WriteAllText(f.BackupPath, "{\"gold\":");
+
+        var app = f.StartApp();
+
+        Assert.Equal((0, 9), (app.MainPlayerData.gold, app.MainPlayerData.currentLevel));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "SaveState.odd-*.json"))));
+        Assert.Equal("{\"gold\":", File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "SaveState.bak.corrupt-*.json"))));
+        Assert.True(f.Logged("New-game values used for gold"));
+    }
+
+    [Fact]
+    public void A_missing_file_with_a_good_backup_resumes_from_the_backup()
+    {
+        using var f = new ShellFixture();
+        File.WriteAllText(f.BackupPath, Played);
+
+        var app = f.StartApp();
+
+        Assert.Equal(9, app.MainPlayerData.currentLevel);
+        Assert.Equal(Played, f.SaveText);
+        Assert.Equal(Played, File.ReadAllText(f.BackupPath));
+        Assert.True(f.Logged("SaveState.json is missing; save record restored from SaveState.json.bak"));
+    }
+
+    [Fact]
+    public void The_backup_is_replaced_through_a_temporary_file_or_not_at_all()
+    {
+        using var f = new ShellFixture();
+        File.WriteAllText(f.SavePath, Played);
+        File.WriteAllText(f.BackupPath, NewGame);
+        var app = f.StartApp();
+        // Where the backup's temporary file goes, a folder: the old backup must stay whole.
+        Directory.CreateDirectory(f.BackupPath + ".tmp");
+
+        app.MainPlayerData.gold = 7;
+        app.SaveData();
+
+        Assert.Equal(NewGame, File.ReadAllText(f.BackupPath));
+        Assert.Contains("\"gold\":7", f.SaveText);
+        Assert.True(f.Logged("SaveState.json.bak not updated"));
+
+        Directory.Delete(f.BackupPath + ".tmp");
+        app.SaveData();
+        Assert.Contains("\"gold\":7", File.ReadAllText(f.BackupPath));
+        Assert.False(File.Exists(f.BackupPath + ".tmp"));
+    }
+
+    [Fact]
+    public void Only_the_five_newest_kept_aside_files_stay()
+    {
+        using var f = new ShellFixture();
+        for (var run = 0; run < 8; run++)
+        {
+            f.NewWorld();
+            File.WriteAllText(f.SavePath, "{\"gold\":" + run);
+            f.StartApp();
+        }
+
+        var aside = Directory.GetFiles(f.Folder, "SaveState.corrupt-*.json");
+        Assert.Equal(5, aside.Length);
+        var kept = aside.Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { 3, 4, 5, 6, 7 }.Select(n => "{\"gold\":" + n), kept);
+    }
+
+    [SkippableTheory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("huge")]
+    [InlineData("folder")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Something_other_than_a_record_file_neither_hangs_nor_fills_memory(string kind)
+    {
+        using var f = new ShellFixture();
+        File.WriteAllText(f.BackupPath, Played);
+        switch (kind)
+        {
+            case "pipe":
+                Skip.IfNot(File.Exists("/usr/bin/mkfifo"), "no mkfifo");
+                System.Diagnostics.Process.Start("/usr/bin/mkfifo", f.SavePath).WaitForExit();
+                break;
+            case "device":
+                Skip.IfNot(File.Exists("/dev/zero"), "no /dev/zero");
+                File.CreateSymbolicLink(f.SavePath, "/dev/zero");
+                break;
+            case "huge":
+                using (var s = File.Create(f.SavePath)) s.SetLength(64L << 20);
+                break;
+            case "folder":
+                Directory.CreateDirectory(f.SavePath);
+                break;
+        }
+
+        var start = Task.Run(() =>
+        {
+            f.World.MakeCurrent();
+            return f.StartApp();
+        });
+        Assert.True(start.Wait(TimeSpan.FromSeconds(20)), "the start hangs on the save file");
+
+        Assert.Equal(9, start.Result.MainPlayerData.currentLevel);
+        Assert.True(f.Logged("SaveState.json is unreadable"));
+        if (kind != "folder") Assert.Single(Directory.GetFileSystemEntries(f.Folder, "SaveState.corrupt-*.json"));
     }
 
     [Fact]

@@ -75,16 +75,25 @@ public class SettingsAndNameTests
         Assert.Equal(kept, name.m_TextName.PlainText);
     }
 
-    [Fact]
-    public void A_blank_name_is_not_kept()
+    [Theory]
+    [InlineData("     ")]
+    [InlineData("\u200B\u200B\u200B\u200B")]
+    [InlineData("\u3164\u3164\u3164")]
+    [InlineData("\u2800\u2800 \u2800")]
+    [InlineData("\u0301\u0301\u0301")]
+    [InlineData("\uFEFF\u200D\u2060\u00A0")]
+    public void A_name_nobody_can_see_is_not_kept(string typed)
     {
         using var f = new FrontFixture();
         f.Start();
-        var (panel, input, _, _) = NamePanel();
-        input.SetTextWithoutNotify("     ");
+        var (panel, input, button, _) = NamePanel();
+        input.SetTextWithoutNotify(typed);
+        f.Step(2);
+        Assert.False(button.Interactable);
         panel.SetUpPlayerName();
         Assert.Equal("PLAYER", f.Data.playerName);
         Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal("PLAYER", PlayerNamePanel.ShownName(typed));
     }
 
     [Fact]

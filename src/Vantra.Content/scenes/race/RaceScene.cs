@@ -91,7 +91,8 @@ public static class RaceScene
         doll._playerTimerIndicator = hud.GreenHint;
         doll._exclamationHint = hud.RedHint;
 
-        // The gaze is a flat fan at chest height from the foot of the stand, so racers behind others or walls are hidden.
+        // The gaze is a flat beam at chest height from the foot of the stand, swept from side to side:
+        // it passes over the racers and comes back, and walls hide what stands behind them.
         var origin = course.GazeOrigin.Transform;
         origin.Position = new Vector3(0f, 1.1f, RaceCourse.FinishZ + 9.5f);
         origin.Rotation = Mathf.Euler(0f, 180f, 0f);
@@ -100,7 +101,7 @@ public static class RaceScene
         sweep.AddClip(new AnimationClip(SweepClipName, 4f, (t, time) =>
             t.Rotation = Mathf.Euler(0f, 180f + 24f * MathF.Sin(time / 4f * MathF.PI * 2f), 0f), WrapMode.Loop));
         var gaze = course.GazeOrigin.AddComponent<VantraRedGreenLineOfSight>();
-        gaze.apertureAngle = 64f;
+        gaze.apertureAngle = 36f;
         gaze.maxSightDistance = 120f;
         gaze.iterations = 32;
         gaze._layerMask = LayerMask.Everything & ~(1 << RaceProps.SeeThroughLayer);

@@ -13,6 +13,8 @@ static class StatusChips
         UiKit.Panel(chip, UiKit.Ink.WithAlpha(0.55f), 48f);
         UiKit.Element("Coin", chip.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(72f, 72f)).AddComponent<Image>().Sprite = "coin";
         var text = UiKit.Label(UiKit.Element("Gold", chip.Transform, new Vector2(0.5f, 0.5f), new Vector2(35f, 0f), new Vector2(220f, 90f)), "0", 60f, UiKit.Gold);
+        // A big balance shrinks to fit the chip instead of running under the coin.
+        (text.AutoSize, text.FontSizeMin, text.FontSizeMax, text.WordWrap) = (true, 28f, 60f, false);
         var gold = chip.AddComponent<GoldUpdater>();
         gold.m_GoldText = text;
         return gold;

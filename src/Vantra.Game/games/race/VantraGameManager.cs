@@ -185,7 +185,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
     public void SetPlayerSkins()
     {
         if (m_MainPlayer == null || m_AllSkinTemplates.Count == 0) return;
-        var skin = Math.Clamp(AppManager.instance?.MainPlayerData.currentSceneSkin ?? 0, 0, m_AllSkinTemplates.Count - 1);
+        var skin = RecordValues.Index(AppManager.instance?.MainPlayerData.currentSceneSkin ?? 0, m_AllSkinTemplates.Count);
         var root = m_MainPlayer.Transform;
         var model = m_AllSkinTemplates[skin].Instantiate(root.Position, root.Rotation, root);
         var animator = model.GetComponent<Animator>();

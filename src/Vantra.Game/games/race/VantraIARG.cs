@@ -83,9 +83,8 @@ public sealed class VantraIARG : Movement
     /// <summary>Hides the crown and the water look, remembers the agent's radius.</summary>
     protected override void Start()
     {
-        m_Crown?.SetActive(false);
-        breathableObj = (GetComponentInChildren<IBreathableLook>(true) as Component)?.GameObject;
-        breathableObj?.SetActive(false);
+        CharacterParts.ShowCrown(m_Crown, false);
+        breathableObj = CharacterParts.FindWaterLook(this);
         if (_nvAgt != null) defaultAvoidanceRadius = _nvAgt.Radius;
     }
 
@@ -98,14 +97,14 @@ public sealed class VantraIARG : Movement
     }
 
     /// <summary>Takes the animator of the skin model.</summary>
-    public void SetAnimatorComponent() => _anim = RaceAnimator.Skin(Transform)?.GetComponent<Animator>();
+    public void SetAnimatorComponent() => _anim = CharacterAnimator.Skin(Transform)?.GetComponent<Animator>();
 
     /// <summary>Standing pose.</summary>
     public void SetDefaultAnim()
     {
         isMoving = false;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
     }
 
     /// <summary>Sets the walking speed of the level.</summary>
@@ -119,10 +118,10 @@ public sealed class VantraIARG : Movement
     public void MoveForward(float _moveBy)
     {
         if (_nvAgt == null) return;
-        RaceAnimator.SetSpeed(_anim, 1f);
+        CharacterAnimator.SetSpeed(_anim, 1f);
         isMoving = true;
         _nvAgt.IsStopped = false;
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
         targetLoc = Transform.Position + new Vector3(0f, 0f, _moveBy);
         _nvAgt.SetDestination(targetLoc);
     }
@@ -133,9 +132,9 @@ public sealed class VantraIARG : Movement
         if (hasWon || isUnderWater) return;
         isMoving = false;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
-        RaceAnimator.SetSpeed(_anim, isKilled ? 1f : 0f);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetSpeed(_anim, isKilled ? 1f : 0f);
     }
 
     /// <summary>Swims on, ends finished steps, and keeps a dead contestant still.</summary>
@@ -184,10 +183,10 @@ public sealed class VantraIARG : Movement
         yield return new WaitForSeconds(1f);
         isMoving = false;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        RaceAnimator.SetBool(_anim, "Drive", false);
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
-        RaceAnimator.SetBool(_anim, "WinDanse", true);
+        CharacterAnimator.SetBool(_anim, "Drive", false);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, "WinDanse", true);
     }
 
     void Board(Collider other)
@@ -202,37 +201,25 @@ public sealed class VantraIARG : Movement
         carT.LocalPosition = new Vector3(0f, carT.LocalPosition.Y, 0f);
         if (_nvAgt != null) _nvAgt.Speed += CarSpeedBonus;
         isDriving = true;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetBool(_anim, "Drive", true);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetBool(_anim, "Drive", true);
         car.isTaken = true;
         currentCar = carT.GameObject;
         car.StartDriving();
-        var skin = RaceAnimator.Skin(Transform);
+        var skin = CharacterAnimator.Skin(Transform);
         if (skin != null && car.PlayerPos != null) skin.Position = car.PlayerPos.Transform.Position;
     }
 
     /// <summary>Enters the carrying state for a box of <paramref name="_typeOfObject"/>.</summary>
     public void SetToGrabState(string _typeOfObject)
     {
-        var head = RaceAnimator.Head(Transform);
-        if (head != null) avatarHeadInitSize = head.LocalScale;
+        avatarHeadInitSize = CharacterParts.TakeBox(Transform, _anim, _typeOfObject, avatarHeadInitSize);
         isGrab = true;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        if (_typeOfObject == "hideBox")
-        {
-            RaceAnimator.SetBool(_anim, "CrouchedWalk", true);
-            if (head != null) head.LocalScale = Vector3.Zero;
-        }
-        else RaceAnimator.SetBool(_anim, "GrabRun", true);
     }
 
-    Grabable? CarriedBox => GetComponent<VantraPushPhysics>()?.grabbedObj?.GetComponent<Grabable>();
+    Grabable? CarriedBox => CharacterParts.CarriedBox(this);
 
-    void RestoreHead()
-    {
-        var head = RaceAnimator.Head(Transform);
-        if (head != null) head.LocalScale = avatarHeadInitSize;
-    }
+    void RestoreHead() => CharacterParts.RestoreHead(Transform, avatarHeadInitSize);
 
     /// <summary>The gaze caught it moving with a box: it stops and the box goes instead of it.</summary>
     public void DestroyGrabbedProtection()
@@ -240,17 +227,17 @@ public sealed class VantraIARG : Movement
         if (_nvAgt != null) _nvAgt.IsStopped = true;
         isGrab = false;
         RestoreHead();
-        RaceAnimator.SetBool(_anim, "GrabRun", false);
-        RaceAnimator.SetBool(_anim, "CrouchedWalk", false);
+        CharacterAnimator.SetBool(_anim, "GrabRun", false);
+        CharacterAnimator.SetBool(_anim, "CrouchedWalk", false);
         isMoving = false;
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
         CarriedBox?.BoxHit();
     }
 
     /// <summary>Drops the box look at the finish line.</summary>
     public void HideGrabbedProtection()
     {
-        RaceAnimator.SetBool(_anim, "GrabRun", false);
+        CharacterAnimator.SetBool(_anim, "GrabRun", false);
         isGrab = false;
         RestoreHead();
         CarriedBox?.HideBox();
@@ -262,15 +249,13 @@ public sealed class VantraIARG : Movement
         StopCoroutine(leaveWater);
         leaveWater = null;
         isUnderWater = true;
-        breathableObj?.SetActive(true);
-        RaceAnimator.Skin(Transform)?.GameObject.SetActive(false);
+        CharacterParts.EnterWater(Transform, breathableObj);
     }
 
     /// <summary>Leaves water; 0.3 s later the flag clears and a smart contestant out of the gaze runs on.</summary>
     public void ResetSetToNotBreathable()
     {
-        breathableObj?.SetActive(false);
-        RaceAnimator.Skin(Transform)?.GameObject.SetActive(true);
+        CharacterParts.LeaveWater(Transform, breathableObj);
         leaveWater = StartCoroutine(IELeaveWater());
     }
 
@@ -286,28 +271,22 @@ public sealed class VantraIARG : Movement
     public void SetToElimenated()
     {
         if (isKilled) return;
-        RaceAnimator.SetSpeed(_anim, 1f);
-        RaceAnimator.SetBool(_anim, "GrabRun", false);
-        RaceAnimator.SetBool(_anim, "CrouchedWalk", false);
         var rules = VantraRaceHooks.Current;
         // At a time-out the controller walks the list; it keeps every entry.
         if (rules != null && !rules.isEnd) rules.winnerIA.Remove(GameObject);
         isKilled = true;
         GameObject.Layer = 0;
-        ShootProjectile.instance?.EliminateTarget(GameObject);
+        CharacterParts.PlayElimination(GameObject, _anim);
         StopAgentBeahavior();
         isMoving = false;
-        RaceAnimator.Skin(Transform)?.GetComponent<FadeCharacter>()?.GotKilled();
-        RaceAnimator.SetTrigger(_anim, "Die");
         if (isDriving) FallOffCar();
-        RaceAnimator.SetBool(_anim, "flee", false);
     }
 
     void FallOffCar()
     {
         var car = currentCar?.GetComponent<IRaceCar>();
         if (car != null) car.isTaken = false;
-        RaceAnimator.SetBool(_anim, "Driving", false);
+        CharacterAnimator.SetBool(_anim, "Driving", false);
         isDriving = false;
         currentCar?.Transform.SetParent(null, true);
         StartCoroutine(IEFallOff());
@@ -324,17 +303,17 @@ public sealed class VantraIARG : Movement
     {
         if (hasWon) return;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        RaceAnimator.SetBool(_anim, "flee", false);
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, "flee", false);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
     }
 
     /// <summary>Resumes the agent towards its last destination.</summary>
     public void RestartAgentBeahavior()
     {
         if (_nvAgt != null) _nvAgt.IsStopped = false;
-        RaceAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
+        CharacterAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
     }
 
     /// <summary>Shows or hides the ranking crown.</summary>
-    public void ShowHideCrown(bool bo) => m_Crown?.SetActive(bo);
+    public void ShowHideCrown(bool bo) => CharacterParts.ShowCrown(m_Crown, bo);
 }

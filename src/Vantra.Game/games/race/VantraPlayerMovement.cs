@@ -102,16 +102,20 @@ public sealed class VantraPlayerMovement : Movement
     /// <summary>Takes the agent, hides the hints and water look, greys the joystick and shows the name.</summary>
     protected override void Start()
     {
-        m_Crown?.SetActive(false);
+        CharacterParts.ShowCrown(m_Crown, false);
         agent = GetComponent<NavMeshAgent>();
-        breathableObj = (GetComponentInChildren<IBreathableLook>(true) as Component)?.GameObject;
-        breathableObj?.SetActive(false);
+        breathableObj = CharacterParts.FindWaterLook(this);
         hintMsg?.SetActive(false);
         Sprite?.SwapSprite(false);
         if (agent != null) defaultAvoidanceRadius = agent.Radius;
         JoystickUI?.HideJoystick();
         var data = AppManager.instance?.MainPlayerData;
-        if (playerName != null && data != null) playerName.Content = data.playerName;
+        if (playerName != null && data != null)
+        {
+            // The player's own text: shown as typed, never read as tags.
+            playerName.RichText = false;
+            playerName.Content = PlayerNamePanel.ShownName(data.playerName);
+        }
     }
 
     VantraRGPlayerSprite? Sprite => spriteObj?.GetComponent<VantraRGPlayerSprite>();
@@ -135,8 +139,8 @@ public sealed class VantraPlayerMovement : Movement
         var sound = SoundManager.instance;
         if (inputHorizontal == 0f && inputVertical == 0f)
         {
-            RaceAnimator.SetSpeed(m_Animator, 0f);
-            RaceAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+            CharacterAnimator.SetSpeed(m_Animator, 0f);
+            CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
             isMoving = false;
             if (isDriving)
             {
@@ -147,8 +151,8 @@ public sealed class VantraPlayerMovement : Movement
         }
 
         isMoving = true;
-        RaceAnimator.SetFloat(m_Animator, "MoveSpeed", 10f);
-        RaceAnimator.SetSpeed(m_Animator, 1f);
+        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 10f);
+        CharacterAnimator.SetSpeed(m_Animator, 1f);
         if (isUnderWater) sound?.PlayOnCeWithDelay(34, 0.25f);
         else if (isDriving) sound?.PlayOnce(35);
         else sound?.PlayOnCeWithDelay(2, 0.1f);
@@ -185,14 +189,14 @@ public sealed class VantraPlayerMovement : Movement
     void ReachFinish()
     {
         if (hasWon || isKilled) return;
-        RaceAnimator.SetSpeed(m_Animator, 1f);
+        CharacterAnimator.SetSpeed(m_Animator, 1f);
         hasWon = true;
-        RaceAnimator.SetBool(m_Animator, "flee", false);
-        RaceAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(m_Animator, "flee", false);
+        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
         if (isDriving) SoundManager.instance?.StopAudioSource(35);
-        RaceAnimator.SetBool(m_Animator, "GrabRun", false);
-        RaceAnimator.SetBool(m_Animator, "WinDanse", true);
-        RaceAnimator.Skin(Transform)?.TweenRotate(new Vector3(0f, -180f, 0f), 0.3f);
+        CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
+        CharacterAnimator.SetBool(m_Animator, "WinDanse", true);
+        CharacterAnimator.Skin(Transform)?.TweenRotate(new Vector3(0f, -180f, 0f), 0.3f);
         VantraRaceHooks.Current?.PlayerWon();
         if (isGrab) HideGrabbedProtection();
     }
@@ -208,12 +212,12 @@ public sealed class VantraPlayerMovement : Movement
         carT.LocalPosition = new Vector3(0f, carT.LocalPosition.Y, 0f);
         if (agent != null) agent.Speed += CarSpeedBonus;
         isDriving = true;
-        RaceAnimator.SetBool(m_Animator, "flee", false);
-        RaceAnimator.SetBool(m_Animator, "Drive", true);
+        CharacterAnimator.SetBool(m_Animator, "flee", false);
+        CharacterAnimator.SetBool(m_Animator, "Drive", true);
         car.StartDriving();
         car.isTaken = true;
         currentCar = carT.GameObject;
-        var skin = RaceAnimator.Skin(Transform);
+        var skin = CharacterAnimator.Skin(Transform);
         if (skin != null && car.PlayerPos != null) skin.Position = car.PlayerPos.Transform.Position;
         if (agent != null) agent.Radius = CarRadius;
     }
@@ -221,19 +225,11 @@ public sealed class VantraPlayerMovement : Movement
     /// <summary>Enters the carrying state for a box of <paramref name="_typeOfObject"/>.</summary>
     public void SetToGrabState(string _typeOfObject)
     {
-        var head = RaceAnimator.Head(Transform);
-        if (head != null) avatarHeadInitSize = head.LocalScale;
+        avatarHeadInitSize = CharacterParts.TakeBox(Transform, m_Animator, _typeOfObject, avatarHeadInitSize);
         isGrab = true;
-        RaceAnimator.SetBool(m_Animator, "flee", false);
-        if (_typeOfObject == "hideBox")
-        {
-            RaceAnimator.SetBool(m_Animator, "CrouchedWalk", true);
-            if (head != null) head.LocalScale = Vector3.Zero;
-        }
-        else RaceAnimator.SetBool(m_Animator, "GrabRun", true);
     }
 
-    Grabable? CarriedBox => GetComponent<VantraPushPhysics>()?.grabbedObj?.GetComponent<Grabable>();
+    Grabable? CarriedBox => CharacterParts.CarriedBox(this);
 
     /// <summary>The doll caught the player carrying a box: the box goes, and input waits half a second.</summary>
     public void DestroyGrabbedProtection()
@@ -243,10 +239,10 @@ public sealed class VantraPlayerMovement : Movement
         tempGrabProtection = true;
         // Input is ignored meanwhile; drop the agent's one-unit lookahead too, so the player stands.
         agent?.ResetPath();
-        RaceAnimator.SetBool(m_Animator, "GrabRun", false);
-        RaceAnimator.SetBool(m_Animator, "CrouchedWalk", false);
+        CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
+        CharacterAnimator.SetBool(m_Animator, "CrouchedWalk", false);
         RestoreHead();
-        RaceAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
         CarriedBox?.BoxHit();
         StartCoroutine(IEEndGrabProtection());
     }
@@ -265,11 +261,7 @@ public sealed class VantraPlayerMovement : Movement
         CarriedBox?.HideBox();
     }
 
-    void RestoreHead()
-    {
-        var head = RaceAnimator.Head(Transform);
-        if (head != null) head.LocalScale = avatarHeadInitSize;
-    }
+    void RestoreHead() => CharacterParts.RestoreHead(Transform, avatarHeadInitSize);
 
     /// <summary>Enters water: the under-water look replaces the model.</summary>
     public void SetToBreathable()
@@ -278,15 +270,13 @@ public sealed class VantraPlayerMovement : Movement
         StopCoroutine(leaveWater);
         leaveWater = null;
         isUnderWater = true;
-        breathableObj?.SetActive(true);
-        RaceAnimator.Skin(Transform)?.GameObject.SetActive(false);
+        CharacterParts.EnterWater(Transform, breathableObj);
     }
 
     /// <summary>Leaves water; the flag clears 0.3 s later.</summary>
     public void ResetSetToNotBreathable()
     {
-        breathableObj?.SetActive(false);
-        RaceAnimator.Skin(Transform)?.GameObject.SetActive(true);
+        CharacterParts.LeaveWater(Transform, breathableObj);
         leaveWater = StartCoroutine(IELeaveWater());
     }
 
@@ -315,22 +305,16 @@ public sealed class VantraPlayerMovement : Movement
     public void KillMe()
     {
         if (isKilled) return;
-        RaceAnimator.SetSpeed(m_Animator, 1f);
         var rules = VantraRaceHooks.Current;
         if (rules != null && !rules.isEnd) rules.PlayerLost("killed");
-        RaceAnimator.SetBool(m_Animator, "GrabRun", false);
-        RaceAnimator.SetBool(m_Animator, "CrouchedWalk", false);
         isKilled = true;
         if (agent != null) agent.IsStopped = true;
-        ShootProjectile.instance?.EliminateTarget(GameObject);
+        CharacterParts.PlayElimination(GameObject, m_Animator);
         if (isDriving) FallOffCar();
         isMoving = false;
-        RaceAnimator.Skin(Transform)?.GetComponent<FadeCharacter>()?.GotKilled();
-        RaceAnimator.SetTrigger(m_Animator, "Die");
         var body = GetComponent<Collider>();
         if (body != null) body.Enabled = false;
-        RaceAnimator.SetBool(m_Animator, "flee", false);
-        RaceAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
     }
 
     void FallOffCar()
@@ -339,7 +323,7 @@ public sealed class VantraPlayerMovement : Movement
         if (agent != null) agent.Radius = defaultAvoidanceRadius;
         var car = Car;
         if (car != null) car.isTaken = false;
-        RaceAnimator.SetBool(m_Animator, "Driving", false);
+        CharacterAnimator.SetBool(m_Animator, "Driving", false);
         isDriving = false;
         currentCar?.Transform.SetParent(null, true);
         StartCoroutine(IEFallOff());
@@ -355,7 +339,7 @@ public sealed class VantraPlayerMovement : Movement
     public void SetDefaultAnim()
     {
         isMoving = false;
-        RaceAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
     }
 
     /// <summary>Stops the agent (a push takes over).</summary>
@@ -377,5 +361,5 @@ public sealed class VantraPlayerMovement : Movement
     public void HideHint() => hintMsg?.SetActive(false);
 
     /// <summary>Shows or hides the ranking crown.</summary>
-    public void ShowHideCrown(bool bo) => m_Crown?.SetActive(bo);
+    public void ShowHideCrown(bool bo) => CharacterParts.ShowCrown(m_Crown, bo);
 }

@@ -26,7 +26,7 @@ public sealed class VantraRGPowerPick : Behaviour
     protected override void Start()
     {
         var stock = Stock;
-        var left = stock != null && powerIndex >= 0 && powerIndex < stock.Count ? stock[powerIndex] : 0;
+        var left = stock != null && powerIndex >= 0 && powerIndex < stock.Count ? RecordValues.Stock(stock[powerIndex]) : 0;
         isUnlocked = left != 0;
         _pickAvailable?.SetActive(isUnlocked);
         _unlockObj?.SetActive(!isUnlocked);
@@ -44,7 +44,7 @@ public sealed class VantraRGPowerPick : Behaviour
     public void PickedPower()
     {
         var stock = Stock;
-        if (stock != null && powerIndex >= 0 && powerIndex < stock.Count)
+        if (stock != null && powerIndex >= 0 && powerIndex < stock.Count && stock[powerIndex] > 0)
         {
             stock[powerIndex]--;
             AppManager.instance!.SaveData();

@@ -5,8 +5,10 @@ using Vantra.Engine;
 namespace Vantra.Game;
 
 /// <summary>
-/// The doll's gaze: a fan of rays swept across the course by an animation, drawn as a translucent mesh.
-/// It catches moving contestants and the moving player, and lets contestants creep on once it has
+/// The doll's gaze: a sight fan swept across the course by an animation, drawn as a translucent mesh.
+/// Every racer inside the fan's area and in plain view is seen (not only those a ray happens to
+/// touch), so a racer standing still stays seen, and spared, until the fan truly leaves it. It
+/// catches moving contestants and the moving player, and lets contestants creep on once it has
 /// passed them. Runs after all per-frame work, so it sees the movement of the same frame.
 /// </summary>
 public sealed class VantraRedGreenLineOfSight : Behaviour
@@ -50,9 +52,7 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
     /// <summary>Seconds after the gaze leaves a contestant before it may creep on.</summary>
     public const float CreepDelay = 0.2f;
 
-    readonly List<Vector3> vertices = new();
-    readonly List<int> triangles = new();
-    readonly List<Vector2> uvList = new();
+    readonly SightFan fan = new();
     Mesh? mesh;
     string? currentClip;
 
@@ -114,24 +114,49 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
 
         iaCaught.Clear();
         isPlayerCurrentlyCaught = 0;
-        var sectors = Math.Max(1, iterations);
-        var origin = Transform.Position;
-        var forward = Transform.Forward;
-        var up = Transform.Up;
-        vertices.Clear();
-        vertices.Add(origin);
-        for (var i = 0; i <= sectors; i++)
+        fan.Aperture = apertureAngle;
+        fan.Range = maxSightDistance;
+        fan.Sectors = iterations;
+        fan.LayerMask = _layerMask;
+        fan.Cast(Transform);
+        var hits = fan.Hits;
+        for (var i = 0; i < hits.Count; i++) Catch(hits[i]);
+        CatchInView();
+        BuildMesh();
+    }
+
+    // Racers between two rays are in the fan all the same.
+    void CatchInView()
+    {
+        var rules = VantraRaceHooks.Current;
+        if (rules == null) return;
+        var racers = rules.winnerIA;
+        var player = rules.m_MainPlayer;
+        var mark = player != null ? PlayerMark(player.Transform) : null;
+        // Racers do not hide each other from the gaze; only walls do (the default layer always blocks).
+        var crowd = mark != null ? 1 << mark.GameObject.Layer : 0;
+        for (var i = 0; i < racers.Count; i++) if (racers[i] != null) crowd |= 1 << racers[i].Layer;
+        var walls = _layerMask & ~(crowd & ~1);
+        for (var i = racers.Count - 1; i >= 0; i--)
         {
-            var angle = -apertureAngle / 2f + i * apertureAngle / sectors;
-            var dir = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, angle * Mathf.Deg2Rad));
-            if (Physics.Raycast(origin, dir, out var hit, maxSightDistance, _layerMask))
-            {
-                vertices.Add(hit.Point);
-                Catch(hit.Collider);
-            }
-            else vertices.Add(origin + dir * maxSightDistance);
+            if (i >= racers.Count) continue;
+            var go = racers[i];
+            if (go == null || iaCaught.Contains(go) || !fan.Sees(Transform, go.Transform, walls)) continue;
+            var body = go.GetComponent<Collider>();
+            if (body != null) Catch(body);
         }
-        BuildMesh(sectors);
+        if (player != null && mark != null && isPlayerCurrentlyCaught == 0 && fan.Sees(Transform, player.Transform, walls)) Catch(mark);
+    }
+
+    // The player's collider tagged "01" sits on a child of its root.
+    static Collider? PlayerMark(Transform root)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var c = root.GetChild(i);
+            if (c.GameObject.CompareTag("01") && c.GameObject.GetComponent<Collider>() is { } col) return col;
+        }
+        return null;
     }
 
     void Catch(Collider seen)
@@ -167,29 +192,12 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
         }
     }
 
-    void BuildMesh(int sectors)
+    void BuildMesh()
     {
-        triangles.Clear();
-        for (var i = 1; i <= sectors; i++)
-        {
-            triangles.Add(0);
-            triangles.Add(i);
-            triangles.Add(i + 1);
-        }
-        uvList.Clear();
-        for (var i = 0; i < vertices.Count; i++)
-        {
-            var local = Transform.InverseTransformPoint(vertices[i]);
-            uvList.Add(new Vector2(local.X, local.Z));
-        }
-        if (uvs.Length != uvList.Count) uvs = new Vector2[uvList.Count];
-        uvList.CopyTo(uvs);
-
         // Same counts every frame, so the mesh keeps its arrays.
         mesh ??= new Mesh { Name = "LineOfSight" };
-        mesh.SetVertices(vertices);
-        mesh.SetTriangles(triangles);
-        mesh.SetUVs(uvList);
+        fan.BuildMesh(mesh, Transform);
+        uvs = fan.UVs;
         _visualMesh!.Mesh = mesh;
     }
 

@@ -2,8 +2,11 @@ using Vantra.Engine;
 
 namespace Vantra.Game;
 
-/// <summary>Animator writes that skip parameters the character's controller lacks.</summary>
-internal static class RaceAnimator
+/// <summary>
+/// Animator writes for every character (racers, hiders, hunters, the player) that skip parameters
+/// the character's controller lacks, and the character tree's skin and head look-ups.
+/// </summary>
+internal static class CharacterAnimator
 {
     /// <summary>Head bone below a skin model.</summary>
     public const string HeadPath = "Armature/mixamorig:Hips/mixamorig:Spine/mixamorig:Spine1/mixamorig:Spine2/mixamorig:Neck/mixamorig:Head";
