@@ -48,7 +48,7 @@ static class KeyChestLayout
             reveal.Reveal = group;
         }
 
-        var offer = UiKit.Element("WatchAdsPanel", sheet.Transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(860f, 330f));
+        var offer = UiKit.Element("WatchAdsPanel", sheet.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(860f, 316f));
         UiKit.Panel(offer, Color.FromHex(0x1E1B2E), 50f, UiKit.Teal, 8f);
         UiKit.Label(UiKit.Element("Lead", offer.Transform, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(800f, 80f)), "Three more picks?", PanelKit.Body, UiKit.Cream);
         PanelKit.AdButton(offer.Transform, "MorePicksButton", new Vector2(0.5f, 0.5f), "3 MORE", RewardManager.KeyPicksRewardId, () =>
@@ -56,7 +56,7 @@ static class KeyChestLayout
             SoundManager.instance?.PlayAudioSource(0);
             chest.ChooseAds();
         }, new Vector2(0f, 10f));
-        UiKit.Button("NoThanksButton", offer.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(380f, 84f), "NO THANKS", UiKit.Ink.WithAlpha(0.7f), () =>
+        UiKit.Button("NoThanksButton", offer.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(380f, 84f), "NO THANKS", Color.FromHex(0x4A4170), () =>
         {
             SoundManager.instance?.PlayAudioSource(0);
             chest.ClosePanel();
