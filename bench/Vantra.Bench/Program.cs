@@ -45,6 +45,11 @@ if (args.Length > 2 && args[0] == "route")
     Vantra.Bench.ScenePreview.Route(args[1], args[2]);
     return;
 }
+if (args.Length > 1 && args[0] == "shop")
+{
+    Vantra.Bench.ShopPreview.Run(args[1]);
+    return;
+}
 if (args.Length > 1 && args[0] == "pieces")
 {
     Vantra.Bench.EnginePiecesPreview.Run(args[1]);

@@ -43,6 +43,9 @@ public static class ManagerSetup
         var cross = ui._crossAppVideo?.GetComponent<CrossAppAdHandler>();
         loader.onCrossAppRefresh = () => cross?.UpdateCrossAppState();
         root.AddComponent<AdManager>();
+        var rewards = root.AddComponent<RewardManager>();
+        rewards.rewardPanel = ui.m_RewardPanel;
+        rewards.m_KeyRewardPanel = ui.m_KeyPanel?.GetComponent<KeyRewardPanel>();
         root.AddComponent<QualityAutomater>();
     }
 }

@@ -8,7 +8,8 @@ namespace Vantra.Engine;
 /// its own buttons. Tab and Shift+Tab step through them in reading order, the arrows and the stick
 /// move to the nearest one that way (within 45 degrees), Return presses the focused one as a tap does. The first key
 /// shows the focus on the largest control; a pointer press hides it; when the focused control goes
-/// away the focus moves to the largest control of what is shown next. Play that steers with the
+/// away the focus moves to the largest control of what is shown next, and keeps to the largest one
+/// until the player moves it (a panel that pops in late still gets the focus). Play that steers with the
 /// arrows or the stick calls <see cref="ClaimArrows"/> every frame, and they leave the focus alone.
 /// </summary>
 public sealed class FocusNavigator
@@ -25,6 +26,8 @@ public sealed class FocusNavigator
     Vector2 stickHeld;
     float stickWait;
     int regather;
+    // The focus was placed for the player, not moved by them: it keeps to the largest control shown.
+    bool following;
 
     internal FocusNavigator(EventSystem ui, InputState input)
     {
@@ -51,6 +54,7 @@ public sealed class FocusNavigator
     public void Focus(GameObject? go)
     {
         current = go;
+        following = false;
         Visible = go != null;
     }
 
@@ -90,16 +94,17 @@ public sealed class FocusNavigator
         var tab = input.KeyDownRaw(KeyCode.Tab);
         var submit = input.KeyDownRaw(KeyCode.Return) || input.KeyDownRaw(KeyCode.KeypadEnter);
 
-        if (Visible && !IsCandidate(Current))
+        var lost = Visible && !IsCandidate(Current);
+        if (lost) current = null;
+        // Follow to whatever is shown next (a panel that pops in after the last one went), without a
+        // full search every frame.
+        if (Visible && (lost || following) && ++regather >= 6)
         {
-            current = null;
-            // Follow to whatever is shown next, without a full search every frame.
-            if (++regather >= 6)
-            {
-                regather = 0;
-                Gather();
-                current = Largest();
-            }
+            regather = 0;
+            Gather();
+            var next = Largest();
+            if (next != null || lost) current = next;
+            following = true;
         }
         if (tab || dir != Vector2.Zero || submit)
         {
@@ -108,6 +113,7 @@ public sealed class FocusNavigator
                 Gather();
                 current = Largest();
                 Visible = current != null;
+                following = true;
                 return;
             }
             if (tab) Step(Shift ? -1 : 1);
@@ -143,6 +149,7 @@ public sealed class FocusNavigator
 
     void Step(int by)
     {
+        following = false;
         Gather();
         if (candidates.Count == 0) return;
         var i = current == null ? -1 : IndexOf(current);
@@ -153,6 +160,7 @@ public sealed class FocusNavigator
 
     void Move(Vector2 dir)
     {
+        following = false;
         Gather();
         var from = Centre(current!);
         GameObject? best = null;
