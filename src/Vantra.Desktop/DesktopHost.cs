@@ -50,7 +50,6 @@ public sealed class DesktopHost : IDisposable
     public void Attach(World world)
     {
         world.Render = Draw;
-        world.UI.WorldPicker = PickWorldObject;
         world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
     }
 
@@ -113,13 +112,6 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The object whose collider is under a screen point, through the main camera.</summary>
-    static GameObject? PickWorldObject(Vector2 screen)
-    {
-        var cam = Camera.Main;
-        if (cam == null) return null;
-        return Physics.Raycast(cam.ScreenPointToRay(screen), out var hit, cam.FarClipPlane) ? hit.Collider?.GameObject : null;
-    }
-
     /// <summary>Feeds the sound device and shows the frame.</summary>
     public void EndFrame(World world)
     {

@@ -13,7 +13,7 @@ static class PanelKit
     public static GameObject Sheet(Transform root, string name, string heading, Color accent)
     {
         var panel = UiKit.Fill(name, root);
-        UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.6f));
+        UiKit.Panel(UiKit.Fill("Dim", panel.Transform), UiKit.Ink.WithAlpha(0.6f));
         var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(980f, 1300f));
         UiKit.Panel(card, Color.FromHex(0x2C2742), 60f, accent, 10f);
         card.AddComponent<ScaleOnEnable>();
