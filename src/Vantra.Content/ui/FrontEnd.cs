@@ -34,9 +34,10 @@ public static class FrontEnd
         var settings = SettingsLayout.Build(root, ui);
         var name = NameLayout.Build(root);
         MainMenuLayout.WireButtons(ui.m_MainMenu, settings, name);
-        ui._crossAppVideo = CrossPromoLayout.Build(root, ui.m_MainMenu!, ui.m_IngamePanel!);
+        ui._crossAppVideo = CrossPromoLayout.Build(root, ui, ui.m_MainMenu!, ui.m_IngamePanel!);
         ui.m_DataPanel = PrivacyLayout.Build(root, ui);
         ui.m_RatingPopup = RatingLayout.Build(root);
+        ui.m_LevelNotReadyPanel = LevelNotReadyLayout.Build(root, ui);
         var back = canvas.GameObject.AddComponent<BackKey>();
         back.Panels.Add(settings);
         back.Panels.Add(name);

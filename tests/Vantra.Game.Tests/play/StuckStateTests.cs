@@ -58,4 +58,53 @@ public class StuckStateTests
         Assert.False(lid.ActiveSelf, "the fresh tin takes the tap");
         Assert.Equal(1, Losses(play));
     }
+
+    [Fact]
+    public void The_in_game_hide_and_seek_card_lands_on_a_working_menu()
+    {
+        using var play = new MenuPlay(level: 9);
+        play.Play();
+        Assert.True(play.Until(() => play.Shows("IngamePanel/CrossAppCard"), 3f), "the card shows in the race from level 8");
+        play.Tap("RoundUI");
+        play.Tap("IngamePanel/CrossAppCard");
+        play.Step(2);
+        Assert.Equal(0, play.Scene);
+        Assert.True(play.Shows("MainMenu/PlayButton"));
+        Assert.False(play.Shows("IngamePanel"));
+        play.Play();
+        Assert.Equal(1, play.Scene);
+    }
+
+    // Level 8 is the first whose game is missing while the shooter scene is not in the build.
+    [Fact]
+    public void A_level_whose_game_is_missing_says_so_from_the_menu_and_from_the_win_panel_and_leads_back()
+    {
+        using var play = new MenuPlay(level: 8, skipScenes: 7);
+        play.Tap("MainMenu/PlayButton");
+        play.Step(2);
+        Assert.Equal(0, play.Scene);
+        Assert.True(play.Shows("LevelNotReadyPanel"));
+        Assert.Contains("level 8", play.Front("LevelNotReadyPanel/Line")!.GetComponent<Text>()!.Content);
+        play.Tap("LevelNotReadyPanel/MenuButton");
+        Assert.False(play.Shows("LevelNotReadyPanel"));
+        Assert.True(play.Shows("MainMenu/PlayButton"));
+
+        // Winning level 7 reaches the same notice through CONTINUE.
+        play.Data.currentLevel = 7;
+        VantraRGSessionData.instance!.sceneNum = 7;
+        play.Play();
+        Assert.Equal(1, play.Scene);
+        VantraRGSessionData.instance.IncrementSceneIndex();
+        play.UI.VantraShowWinGame();
+        play.Step(2);
+        Assert.Equal(2, play.Scene);
+        Assert.True(play.Until(() => play.Front("WinPanel/WinButtons")!.GetComponent<CanvasGroup>()!.Interactable, 4f));
+        play.Tap("WinPanel/WinButtons/ContinueButton");
+        Assert.True(play.Shows("LevelNotReadyPanel"));
+        play.Tap("LevelNotReadyPanel/MenuButton");
+        play.Step(2);
+        Assert.Equal(0, play.Scene);
+        Assert.True(play.Shows("MainMenu/PlayButton"));
+        Assert.False(play.Shows("WinPanel"));
+    }
 }
