@@ -47,29 +47,16 @@ public static class FrontEnd
         return ui;
     }
 
+    // The hint over the race's joystick while no finger is down; it takes no pointer, so the drag reaches the joystick.
     static GameObject Joystick(Transform root)
     {
-        var panel = UiKit.Element("JoystickPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 380f), new Vector2(520f, 520f));
-        var area = panel.AddComponent<Image>();
-        area.Color = Color.Clear;
-        var bg = UiKit.Element("Base", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 320f));
-        var bgImg = bg.AddComponent<Image>();
-        bgImg.Shape = ImageShape.Circle;
-        bgImg.Color = UiKit.Ink.WithAlpha(0.35f);
-        bgImg.OutlineColor = UiKit.Cream.WithAlpha(0.6f);
-        bgImg.OutlineWidth = 8f;
-        var knob = UiKit.Element("Knob", bg.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        var knobImg = knob.AddComponent<Image>();
-        knobImg.Shape = ImageShape.Circle;
-        knobImg.Color = UiKit.Cream;
-        var input = panel.AddComponent<MobileInputController>();
-        input.Background = bg.RectTransform;
-        input.Knob = knob.RectTransform;
-        var look = panel.AddComponent<VantraJoystickUI>();
-        look.bgJoystick = bgImg;
-        look.joystick = knobImg;
-        look.bgJoystickColorInit = bgImg.Color;
-        look.joystickColorInit = knobImg.Color;
+        var panel = UiKit.Element("JoystickPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 600f), new Vector2(620f, 110f));
+        var back = UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.55f), 55f);
+        back.RaycastTarget = false;
+        var icon = UiKit.Element("Icon", panel.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(70f, 70f)).AddComponent<Image>();
+        icon.Sprite = "play";
+        icon.RaycastTarget = false;
+        UiKit.Label(UiKit.Element("Label", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(520f, 100f)), "HOLD AND DRAG TO RUN", PanelKit.Small, UiKit.Cream);
         panel.SetActive(false);
         return panel;
     }

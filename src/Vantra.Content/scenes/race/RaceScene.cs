@@ -47,14 +47,8 @@ public static class RaceScene
         env.AddComponent<VantraRGLevelsHandler>();
 
         var spots = course.StartSpots;
-        // The front-end's joystick panel is the race's joystick when the persistent interface is there.
-        var joystick = hud.Joystick;
-        if (UIManager.instance?._JoystickPanel is { } shared && shared.GetComponent<MobileInputController>() != null)
-        {
-            joystick = shared;
-            EngineObject.Destroy(hud.Joystick);
-        }
-        var player = RaceCharacters.Player(spots[^1].Transform.Position, joystick);
+        // The race's own joystick drives the player; the front-end's joystick panel is the hint shown while no finger is down.
+        var player = RaceCharacters.Player(spots[^1].Transform.Position, hud.Joystick);
         var cameras = RaceCameras.Build(player.Transform, RaceCourse.FinishZ);
 
         var difficulty = new GameObject("Difficulty").AddComponent<VantraRGDifficultyLevel>();

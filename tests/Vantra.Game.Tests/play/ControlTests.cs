@@ -1,0 +1,50 @@
+using System.Numerics;
+using Vantra.Engine;
+
+namespace Vantra.Game.Tests.Play;
+
+/// <summary>Controls as a player uses them, from the menu into each game.</summary>
+public class ControlTests
+{
+    static VantraPlayerMovement Racer => VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!;
+
+    static void UntilRacing(MenuPlay play)
+    {
+        play.PastFirstRun();
+        play.Play();
+        Assert.Equal(1, play.Scene);
+        Assert.True(play.Until(() => Racer._gameStarted, 20f, () =>
+        {
+            // The power choice, when the level offers one, is skipped.
+            if (play.Shows("RoundUI")) play.Tap("RoundUI");
+        }), "the race starts");
+    }
+
+    [Fact]
+    public void Dragging_on_the_screen_runs_the_race_player_and_letting_go_stops_it()
+    {
+        using var play = new MenuPlay();
+        UntilRacing(play);
+        Assert.True(play.Shows("JoystickPanel"), "the hint shows before the first touch");
+        var start = Racer.Transform.Position;
+        var w = play.World.Input.ScreenWidth;
+        var h = play.World.Input.ScreenHeight;
+        var from = new Vector2(w * 0.5f, h * 0.2f);
+        play.World.Input.PointerDown(from.X, from.Y);
+        play.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            play.World.Input.PointerMove(from.X, from.Y + i * 8f);
+            play.Step();
+        }
+        Assert.False(play.Shows("JoystickPanel"), "the hint goes while a finger is down");
+        play.Run(1f);
+        Assert.True(Racer.isMoving);
+        var moved = Racer.Transform.Position - start;
+        Assert.True(moved.Length() > 1.5f, $"moved {moved}");
+        play.World.Input.PointerUp(from.X, from.Y + 80f);
+        play.Step(3);
+        Assert.False(Racer.isMoving);
+        Assert.True(play.Shows("JoystickPanel"));
+    }
+}
