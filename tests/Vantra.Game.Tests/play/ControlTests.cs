@@ -47,4 +47,32 @@ public class ControlTests
         Assert.False(Racer.isMoving);
         Assert.True(play.Shows("JoystickPanel"));
     }
+
+    [Fact]
+    public void Ad_buttons_wait_faded_until_their_ad_loads()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Ads.LoadDelaySeconds = 2;
+        play.Play();
+        var card = GameObject.Find("RaceCanvas/PowersPanel/Power0")!;
+        play.Step(2);
+        Assert.True(card.ActiveInHierarchy);
+        var button = card.GetComponent<Button>()!;
+        Assert.False(button.IsInteractable());
+        Assert.Equal(CheckIfAdsIsReady.WaitingAlpha, card.GetComponent<CanvasGroup>()!.Alpha);
+        play.Tap(card);
+        Assert.False(AdManager.instance!.IsShowingAd);
+
+        // The loss panel's skip waits the same way.
+        var skip = play.Front("RaceLosePanel/SkipButton")!;
+        play.UI.VantraShowEndGame("killed");
+        play.Step();
+        Assert.False(skip.GetComponent<Button>()!.IsInteractable());
+        Assert.Equal(CheckIfAdsIsReady.WaitingAlpha, skip.GetComponent<CanvasGroup>()!.Alpha);
+        play.Run(2f);
+        Assert.True(skip.GetComponent<Button>()!.IsInteractable());
+        Assert.Equal(1f, skip.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.True(button.IsInteractable());
+        Assert.Equal(1f, card.GetComponent<CanvasGroup>()!.Alpha);
+    }
 }

@@ -80,13 +80,13 @@ internal static class RaceHud
         rank._winText = UiKit.Label(UiKit.Fill("Text", ranking.Transform), "You Ranked #1", 64f, UiKit.Cream);
         ui._rankingMsg = ranking;
 
+        // Under the panels, so the waiting and power panels cover it until the race starts.
+        var joystick = Joystick(root);
         ui.m_LoadingPanel = Waiting(root, "WaitingPanel", null);
         ui.m_RankingLoadingPanel = Waiting(root, "RankingWaitingPanel", ui);
 
         var picks = new List<VantraRGPowerPick>();
         ui._powersPanel = Powers(root, picks);
-
-        var joystick = Joystick(root);
         return new Parts(canvas, ui, timer, lights, joystick, bar, greenHint, redHint, picks);
     }
 
@@ -174,6 +174,8 @@ internal static class RaceHud
             var button = card.AddComponent<Button>();
             button.TargetGraphic = img;
             button.OnClick.AddListener(pick.UnlockOrPick);
+            card.AddComponent<CanvasGroup>();
+            pick._button = button;
             picks.Add(pick);
         }
         UiKit.Button("NoThanks", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(480f, 130f), "NO THANKS", UiKit.Ink.WithAlpha(0.9f),
@@ -188,6 +190,9 @@ internal static class RaceHud
         var bgImg = UiKit.Panel(bg, Color.White.WithAlpha(0.35f), 170f, Color.White.WithAlpha(0.8f), 6f);
         var knob = UiKit.Element("Knob", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
         var knobImg = UiKit.Panel(knob, UiKit.Pink, 70f, Color.White, 6f);
+        // It reads the finger itself and jumps under it, so it must never take a tap meant for a button.
+        bgImg.RaycastTarget = false;
+        knobImg.RaycastTarget = false;
         var input = go.AddComponent<MobileInputController>();
         input.Background = bg.RectTransform;
         input.Knob = knob.RectTransform;

@@ -43,6 +43,7 @@ static class PanelKit
     {
         var button = UiKit.Button(name, parent, anchor, offset, new Vector2(560f, 130f), label, UiKit.Teal, onClick);
         UiKit.Element("AdIcon", button.Transform, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(70f, 56f)).AddComponent<Image>().Sprite = "ad";
+        button.GameObject.AddComponent<CanvasGroup>();
         var check = button.GameObject.AddComponent<CheckIfAdsIsReady>();
         check.m_AdsBtn = button;
         check.m_AdsIndex = rewardId;
