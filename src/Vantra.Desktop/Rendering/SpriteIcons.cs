@@ -71,8 +71,21 @@ internal static class SpriteIcons
                 Raylib.DrawCircleV(c, s * 0.72f, tint);
                 Raylib.DrawCircleV(c, s * 0.3f, dark);
                 break;
-            case "sound":
             case "music":
+                // A pair of beamed notes.
+                Raylib.DrawCircleV(new Vector2(c.X - s * 0.45f, c.Y + s * 0.5f), s * 0.26f, tint);
+                Raylib.DrawCircleV(new Vector2(c.X + s * 0.5f, c.Y + s * 0.35f), s * 0.26f, tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.27f, c.Y - s * 0.55f, s * 0.12f, s * 1.05f), tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.68f, c.Y - s * 0.7f, s * 0.12f, s * 1.05f), tint);
+                Raylib.DrawTriangle(new Vector2(c.X - s * 0.27f, c.Y - s * 0.55f), new Vector2(c.X + s * 0.8f, c.Y - s * 0.45f), new Vector2(c.X + s * 0.8f, c.Y - s * 0.75f), tint);
+                Raylib.DrawTriangle(new Vector2(c.X - s * 0.27f, c.Y - s * 0.55f), new Vector2(c.X - s * 0.27f, c.Y - s * 0.3f), new Vector2(c.X + s * 0.8f, c.Y - s * 0.45f), tint);
+                break;
+            case "chart":
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.75f, c.Y + s * 0.05f, s * 0.35f, s * 0.7f), tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.18f, c.Y - s * 0.35f, s * 0.35f, s * 1.1f), tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.4f, c.Y - s * 0.75f, s * 0.35f, s * 1.5f), tint);
+                break;
+            case "sound":
                 Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.8f, c.Y - s * 0.3f, s * 0.45f, s * 0.6f), tint);
                 Raylib.DrawTriangle(new Vector2(c.X - s * 0.4f, c.Y - s * 0.3f), new Vector2(c.X - s * 0.4f, c.Y + s * 0.3f), new Vector2(c.X + s * 0.15f, c.Y + s * 0.75f), tint);
                 Raylib.DrawTriangle(new Vector2(c.X - s * 0.4f, c.Y - s * 0.3f), new Vector2(c.X + s * 0.15f, c.Y + s * 0.75f), new Vector2(c.X + s * 0.15f, c.Y - s * 0.75f), tint);
