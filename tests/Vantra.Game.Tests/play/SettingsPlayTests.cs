@@ -44,4 +44,34 @@ public class SettingsPlayTests
         Assert.True(play.Data.rating);
         Assert.StartsWith(Review.StorePrefix, play.Urls.Opened[^1]);
     }
+
+    // Typed as a player would: emoji arrive as surrogate pairs, CJK as single characters the fonts lack.
+    [Theory]
+    [InlineData("Ana😀Maria", "AnaMaria")]
+    [InlineData("李Lee", "Lee")]
+    [InlineData("Zoë de la Fuente", "Zoë de la Fuente")]
+    [InlineData("abcdefghijklmno😀xyz", "abcdefghijklmnox")]
+    [InlineData("e\u0301clair", "eclair")]
+    public void A_typed_name_keeps_only_whole_characters_the_fonts_draw(string typed, string kept)
+    {
+        typed = System.Text.RegularExpressions.Regex.Unescape(typed);
+        using var play = new MenuPlay();
+        play.PastFirstRun();
+        play.Tap("MainMenu/NameButton");
+        play.Tap("NamePanel/NameField");
+        foreach (var c in typed) play.World.Input.TypeChar(c);
+        play.Step(2);
+        Assert.Equal(kept, play.Front("NamePanel/NameField")!.GetComponent<InputField>()!.Text);
+        play.Tap("NamePanel/ConfirmButton");
+        Assert.Equal(kept, play.Front("MainMenu/PlayerName")!.GetComponent<Text>()!.Content);
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(play.Folder, "SaveState.json")));
+        Assert.Equal(kept, doc.RootElement.GetProperty("playerName").GetString());
+    }
+
+    [Fact]
+    public void A_saved_name_with_characters_the_fonts_lack_shows_without_them()
+    {
+        using var play = new MenuPlay(level: 1, save: d => d.playerName = "Kai\ud83d\ude00李");
+        Assert.Equal("Kai", play.Front("MainMenu/PlayerName")!.GetComponent<Text>()!.Content);
+    }
 }
