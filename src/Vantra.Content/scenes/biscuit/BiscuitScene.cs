@@ -388,7 +388,8 @@ public static class BiscuitScene
 
     static GameObject Rules(Transform root)
     {
-        var card = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(940f, 480f));
+        // Above the pressure gauge, below the tin.
+        var card = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 660f), new Vector2(940f, 440f));
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.82f), 56f, UiKit.Pink, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(880f, 110f)), "<wave>HONEYCOMB</wave>", 92f, UiKit.Gold);
         var lines = UiKit.Label(UiKit.Element("Lines", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(860f, 250f)),

@@ -55,7 +55,8 @@ internal static class RaceHud
         }
 
         // The doll's own hints: a bar that fills through green light, an alarm through red light.
-        var greenHint = UiKit.Element("GreenHint", root, new Vector2(0.5f, 1f), new Vector2(0f, -285f), new Vector2(520f, 34f));
+        // Both sit clear of the timer and its lamps even while the timer is enlarged.
+        var greenHint = UiKit.Element("GreenHint", root, new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(520f, 34f));
         UiKit.Panel(greenHint, UiKit.Ink.WithAlpha(0.55f), 17f);
         var barGo = UiKit.Fill("Fill", greenHint.Transform);
         var bar = barGo.AddComponent<Image>();
@@ -63,9 +64,9 @@ internal static class RaceHud
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var redHint = UiKit.Element("RedHint", root, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(90f, 90f));
-        UiKit.Panel(redHint, Red, 45f, Color.White, 6f);
-        UiKit.Label(UiKit.Fill("Mark", redHint.Transform), "!", 70f, Color.White);
+        var redHint = UiKit.Element("RedHint", root, new Vector2(0.5f, 1f), new Vector2(0f, -322f), new Vector2(80f, 80f));
+        UiKit.Panel(redHint, Red, 40f, Color.White, 6f);
+        UiKit.Label(UiKit.Fill("Mark", redHint.Transform), "!", 62f, Color.White);
 
         ui.greenLight = Message(root, "GreenLight", "<bounce>GREEN LIGHT</bounce>", Green);
         ui.redLight = Message(root, "RedLight", "<bounce>RED LIGHT</bounce>", Red);
@@ -92,7 +93,7 @@ internal static class RaceHud
 
     static GameObject Message(Transform root, string name, string text, Color color)
     {
-        var go = UiKit.Element(name, root, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(780f, 160f));
+        var go = UiKit.Element(name, root, new Vector2(0.5f, 0.5f), new Vector2(0f, 490f), new Vector2(780f, 160f));
         var label = UiKit.Element("Text", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 160f));
         UiKit.Panel(label, UiKit.Ink.WithAlpha(0.5f), 75f, color, 8f);
         UiKit.Label(UiKit.Fill("Label", label.Transform), text, 96f, color);
@@ -105,8 +106,9 @@ internal static class RaceHud
         var edge = Red.WithAlpha(0.75f);
         UiKit.Panel(Edge(frame.Transform, "Top", new Vector2(0.5f, 1f), new Vector2(1080f, 36f)), edge);
         UiKit.Panel(Edge(frame.Transform, "Bottom", new Vector2(0.5f, 0f), new Vector2(1080f, 36f)), edge);
-        UiKit.Panel(Edge(frame.Transform, "Left", new Vector2(0f, 0.5f), new Vector2(36f, 1920f)), edge);
-        UiKit.Panel(Edge(frame.Transform, "Right", new Vector2(1f, 0.5f), new Vector2(36f, 1920f)), edge);
+        // The sides run between the top and bottom bars, so the frame's pieces never cross.
+        UiKit.Panel(Edge(frame.Transform, "Left", new Vector2(0f, 0.5f), new Vector2(36f, 1920f - 72f)), edge);
+        UiKit.Panel(Edge(frame.Transform, "Right", new Vector2(1f, 0.5f), new Vector2(36f, 1920f - 72f)), edge);
         return frame;
     }
 
@@ -199,6 +201,8 @@ internal static class RaceHud
         var look = go.AddComponent<VantraJoystickUI>();
         look.bgJoystick = bgImg;
         look.joystick = knobImg;
+        // Untouched it is not drawn: it appears where the finger lands, and the front-end's hint says so.
+        look.hidenColor = Color.Clear;
         return go;
     }
 }

@@ -286,7 +286,7 @@ public static class TugOfWarScene
         Gauge(manager, root);
         Rules(manager, root);
 
-        var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(880f, 300f));
+        var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(880f, 300f));
         UiKit.Panel(win, UiKit.Ink.WithAlpha(0.7f), 60f, UiKit.Gold, 8f);
         UiKit.Label(UiKit.Element("Title", win.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(860f, 170f)), "<bounce>YOU WIN!</bounce>", 140f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Prize", win.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(860f, 80f)), "+50 gold", 60f, UiKit.Cream);

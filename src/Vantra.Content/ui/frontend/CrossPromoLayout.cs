@@ -12,7 +12,8 @@ static class CrossPromoLayout
         var holder = UiKit.Element("CrossApp", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var handler = holder.AddComponent<CrossAppAdHandler>();
         handler.mainMenuPlaceholder = Card(ui, menu.Transform, new Vector2(0f, 0.5f), new Vector2(150f, -120f));
-        handler.inGamePlaceholder = Card(ui, ingame.Transform, new Vector2(0f, 1f), new Vector2(150f, -240f));
+        // In game it sits on the right, under the games' top bars and clear of the gold chip.
+        handler.inGamePlaceholder = Card(ui, ingame.Transform, new Vector2(1f, 1f), new Vector2(-150f, -300f));
         return holder;
     }
 

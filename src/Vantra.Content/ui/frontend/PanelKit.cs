@@ -63,7 +63,8 @@ static class PanelKit
     /// <summary>The corner button that closes <paramref name="sheet"/>.</summary>
     public static void CloseButton(GameObject sheet)
     {
-        var go = UiKit.Element("CloseButton", sheet.Transform, new Vector2(0.5f, 0.45f), new Vector2(420f, 600f), new Vector2(110f, 110f));
+        // In the card's corner under the heading ribbon.
+        var go = UiKit.Element("CloseButton", sheet.Transform, new Vector2(0.5f, 0.45f), new Vector2(420f, 490f), new Vector2(110f, 110f));
         var img = UiKit.Panel(go, UiKit.Pink, 55f);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
