@@ -49,6 +49,25 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_finger_already_down_at_go_runs_the_player_and_hides_the_hint()
+    {
+        using var play = new MenuPlay();
+        play.PastFirstRun();
+        play.Play();
+        var w = play.World.Input.ScreenWidth / 2f;
+        var h = play.World.Input.ScreenHeight * 0.2f;
+        Assert.True(play.Until(() => VantraGameManager.instance?.m_MainPlayer != null, 5f));
+        play.World.Input.PointerDown(w, h);
+        play.Step();
+        play.World.Input.PointerMove(w, h + 80f);
+        Assert.True(play.Until(() => Racer._gameStarted, 20f));
+        var start = Racer.Transform.Position;
+        play.Run(1f);
+        Assert.False(play.Shows("JoystickPanel"));
+        Assert.True((Racer.Transform.Position - start).Length() > 1.5f);
+    }
+
+    [Fact]
     public void Ad_buttons_wait_faded_until_their_ad_loads()
     {
         using var play = new MenuPlay(level: 3);

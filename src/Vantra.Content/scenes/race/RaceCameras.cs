@@ -35,8 +35,9 @@ internal static class RaceCameras
 
         var lost = Virtual("LostCam", null, new Vector3(0f, 9f, finishZ + 4f), 0);
         lost.LookAt = player;
-        lost.Lens.FieldOfView = 30f;
-        lost.Noise.AmplitudeGain = 0.6f;
+        // From the doll's end of the course: narrow enough that the caught player fills the shot.
+        lost.Lens.FieldOfView = 9f;
+        lost.Noise.AmplitudeGain = 0.25f;
 
         manager.m_VirtualCameras = [menu, play, close, lost];
         return new Parts(manager, rig);

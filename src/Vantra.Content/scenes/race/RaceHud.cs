@@ -55,8 +55,8 @@ internal static class RaceHud
         }
 
         // The doll's own hints: a bar that fills through green light, an alarm through red light.
-        // Both sit clear of the timer and its lamps even while the timer is enlarged.
-        var greenHint = UiKit.Element("GreenHint", root, new Vector2(0.5f, 1f), new Vector2(0f, -310f), new Vector2(520f, 34f));
+        // Both sit under the light messages: clear of the doll, the timer and its lamps, even while the timer is enlarged.
+        var greenHint = UiKit.Element("GreenHint", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 370f), new Vector2(520f, 34f));
         UiKit.Panel(greenHint, UiKit.Ink.WithAlpha(0.55f), 17f);
         var barGo = UiKit.Fill("Fill", greenHint.Transform);
         var bar = barGo.AddComponent<Image>();
@@ -64,7 +64,7 @@ internal static class RaceHud
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var redHint = UiKit.Element("RedHint", root, new Vector2(0.5f, 1f), new Vector2(0f, -322f), new Vector2(80f, 80f));
+        var redHint = UiKit.Element("RedHint", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 360f), new Vector2(80f, 80f));
         UiKit.Panel(redHint, Red, 40f, Color.White, 6f);
         UiKit.Label(UiKit.Fill("Mark", redHint.Transform), "!", 62f, Color.White);
 
