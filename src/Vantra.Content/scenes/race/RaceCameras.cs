@@ -27,7 +27,8 @@ internal static class RaceCameras
         // The rig starts at the origin, so it sits on the player and carries the play and close-up cameras.
         var rig = new GameObject("FollowRig").AddComponent<VantraFollowCamPlayer>();
         var play = Virtual("PlayCam", rig.Transform, new Vector3(0f, 7.5f, -9.5f), 0);
-        play.Transform.LookAt(new Vector3(0f, 0.5f, 6f));
+        // Tilted up enough that the doll at the far end shows under the timer and its lamps.
+        play.Transform.LookAt(new Vector3(0f, 2f, 6f));
         play.Lens.FieldOfView = 58f;
         var close = Virtual("PlayerCam", rig.Transform, new Vector3(0.9f, 2.3f, -4.4f), 0);
         close.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
