@@ -37,6 +37,10 @@ static class SettingsLayout
         UiKit.Button("ExportButton", sheet.Transform, new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(560f, 110f), "EXPORT SAVE", UiKit.Ink.WithAlpha(0.8f), panel.ExportSave);
         panel._exportNote = UiKit.Label(UiKit.Element("ExportNote", sheet.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(880f, 120f)), "", 34f, UiKit.Cream, bold: false);
         panel._exportNote.RichText = false;
+        // A data folder's path can be long and has no spaces to wrap at: the text shrinks to its box.
+        panel._exportNote.AutoSize = true;
+        panel._exportNote.FontSizeMin = 20f;
+        panel._exportNote.FontSizeMax = 34f;
         PanelKit.CloseButton(sheet);
         sheet.SetActive(false);
         return sheet;
