@@ -64,7 +64,6 @@ public sealed class DesktopHost : IDisposable
     public void Attach(World world)
     {
         world.Render = Draw;
-        world.UI.WorldPicker = PickWorldObject;
         world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
     }
 
@@ -202,14 +201,6 @@ public sealed class DesktopHost : IDisposable
         {
             window.EndGameArea();
         }
-    }
-
-    /// <summary>The object whose collider is under a screen point, through the main camera.</summary>
-    static GameObject? PickWorldObject(Vector2 screen)
-    {
-        var cam = Camera.Main;
-        if (cam == null) return null;
-        return Physics.Raycast(cam.ScreenPointToRay(screen), out var hit, cam.FarClipPlane) ? hit.Collider?.GameObject : null;
     }
 
     /// <summary>Feeds the sound device and shows the frame.</summary>

@@ -6,7 +6,7 @@ namespace Vantra.Content;
 
 /// <summary>
 /// The persistent interface of the contest, built once in the first scene: the main menu, the
-/// in-game bar, the centre texts, the joystick, the win, loss and elimination panels, the round
+/// in-game bar, the centre texts, the drag hint, the win, loss and elimination panels, the round
 /// banner, pause, settings, privacy and name panels, the rating pop-up, the reward panel, the key chest,
 /// the skin shop and the covers. One palette
 /// (<see cref="UiKit"/>), one type scale (<see cref="PanelKit"/>), rounded panels that pop in;
@@ -24,7 +24,7 @@ public static class FrontEnd
         ui.m_IngamePanel = IngameBarLayout.Build(root, ui);
         ui.m_TextTime = CentreTextLayout.Countdown(root);
         ui.m_MessageText = CentreTextLayout.Message(root);
-        ui._JoystickPanel = Joystick.Build(root);
+        ui._JoystickPanel = DragHintLayout.Build(root);
         ui._VantraWinPanel = WinPanelLayout.Build(root, ui);
         ui._VantraLosePanel = LosePanelLayout.Build(root, ui, "RaceLosePanel");
         ui._VantraSniperLosePanel = LosePanelLayout.Build(root, ui, "SniperLosePanel");
@@ -40,9 +40,10 @@ public static class FrontEnd
         var controls = ControlsLayout.Build(root, comfort);
         var name = NameLayout.Build(root);
         MainMenuLayout.WireButtons(ui.m_MainMenu, settings, name);
-        ui._crossAppVideo = CrossPromoLayout.Build(root, ui.m_MainMenu!, ui.m_IngamePanel!);
+        ui._crossAppVideo = CrossPromoLayout.Build(root, ui, ui.m_MainMenu!, ui.m_IngamePanel!);
         ui.m_DataPanel = PrivacyLayout.Build(root, ui);
         ui.m_RatingPopup = RatingLayout.Build(root);
+        ui.m_LevelNotReadyPanel = LevelNotReadyLayout.Build(root, ui);
         var back = canvas.GameObject.AddComponent<BackKey>();
         back.Panels.Add(ui.m_PausePanel);
         back.Panels.Add(settings);

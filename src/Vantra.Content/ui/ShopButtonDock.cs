@@ -5,7 +5,8 @@ namespace Vantra.Content;
 
 /// <summary>
 /// Keeps the shop button clear of the panels around it: at the bottom corner on the menu and the
-/// result screens, up under the gold while a game's own bar is shown (its rules cards sit at the bottom).
+/// result screens, up under the gold while a game's own bar is shown (most rules cards sit at the
+/// bottom), except in the scenes listed in <see cref="BottomScenes"/>, whose cards sit at the top.
 /// </summary>
 public sealed class ShopButtonDock : Behaviour
 {
@@ -13,12 +14,15 @@ public sealed class ShopButtonDock : Behaviour
     public GameObject? IngameBar { get; set; }
     public Vector2 Bottom { get; set; }
     public Vector2 Top { get; set; }
+    /// <summary>Build indices where the button stays at the bottom even while the bar shows.</summary>
+    public HashSet<int> BottomScenes { get; } = new();
 
     protected override void LateUpdate()
     {
         var rt = GameObject.RectTransform;
         if (rt == null) return;
-        var up = IngameBar != null && IngameBar.ActiveSelf;
+        var up = IngameBar != null && IngameBar.ActiveSelf
+            && !BottomScenes.Contains(World.Current.Scenes.ActiveScene.BuildIndex);
         var anchor = up ? new Vector2(0f, 1f) : Vector2.Zero;
         if (rt.AnchorMin == anchor) return;
         rt.AnchorMin = rt.AnchorMax = anchor;

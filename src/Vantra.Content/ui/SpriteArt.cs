@@ -62,15 +62,23 @@ public static class SpriteArt
             Triangle(V(0.8f, 0), V(0, -0.7f), V(0, 0.7f), White),
             Rect(-0.8f, -0.25f, 0.85f, 0.5f, White));
         yield return Sprite("gear", Gear());
-        var speaker = new[]
-        {
+        yield return Sprite("sound",
             Rect(-0.8f, -0.3f, 0.45f, 0.6f, White),
             Triangle(V(-0.4f, -0.3f), V(-0.4f, 0.3f), V(0.15f, 0.75f), White),
             Triangle(V(-0.4f, -0.3f), V(0.15f, 0.75f), V(0.15f, -0.75f), White),
-            Ring(V(0.15f, 0), 0.45f, 0.58f, -50, 50, White),
-        };
-        yield return new VectorSprite("sound", speaker);
-        yield return new VectorSprite("music", speaker);
+            Ring(V(0.15f, 0), 0.45f, 0.58f, -50, 50, White));
+        // A pair of beamed notes.
+        yield return Sprite("music",
+            Circle(V(-0.45f, 0.5f), 0.26f, White),
+            Circle(V(0.5f, 0.35f), 0.26f, White),
+            Rect(-0.27f, -0.55f, 0.12f, 1.05f, White),
+            Rect(0.68f, -0.7f, 0.12f, 1.05f, White),
+            Triangle(V(-0.27f, -0.55f), V(0.8f, -0.45f), V(0.8f, -0.75f), White),
+            Triangle(V(-0.27f, -0.55f), V(-0.27f, -0.3f), V(0.8f, -0.45f), White));
+        yield return Sprite("chart",
+            Rect(-0.75f, 0.05f, 0.35f, 0.7f, White),
+            Rect(-0.18f, -0.35f, 0.35f, 1.1f, White),
+            Rect(0.4f, -0.75f, 0.35f, 1.5f, White));
         yield return Sprite("vibrate",
             RoundedRect(-0.35f, -0.75f, 0.7f, 1.5f, 0.3f, White),
             Rect(-0.8f, -0.35f, 0.12f, 0.7f, White),

@@ -34,7 +34,11 @@ internal sealed class AdCardView
             var r = CloseButton(w, h);
             Raylib.DrawRectangleRounded(r, 0.5f, 12, new Color(255, 255, 255, 235));
             var label = card.ButtonLabel;
-            Centered(fonts.Bold, label, r.Y + r.Height * 0.22f, r.Height * 0.5f, w, new Color(30, 30, 40, 255));
+            // The longer label shrinks to stay inside the button.
+            var size = r.Height * 0.5f;
+            var width = Raylib.MeasureTextEx(fonts.Bold, label, size, 1f).X;
+            if (width > r.Width * 0.88f) size *= r.Width * 0.88f / width;
+            Centered(fonts.Bold, label, r.Y + (r.Height - size) / 2f, size, w, new Color(30, 30, 40, 255));
         }
     }
 

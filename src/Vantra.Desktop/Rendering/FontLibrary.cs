@@ -55,15 +55,8 @@ internal sealed unsafe class FontLibrary : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
-    static int[] Codepoints()
-    {
-        // Latin-1 plus a few symbols the interface uses.
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x2713, 0x2715, 0x20AC });
-        return list.ToArray();
-    }
+    // Latin-1 plus a few symbols the interface uses; text fields accept the same set.
+    static int[] Codepoints() => Vantra.Engine.GlyphSet.Codepoints();
 
     static Rasterised? Rasterise(string pattern)
     {

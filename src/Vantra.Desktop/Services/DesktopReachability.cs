@@ -6,10 +6,12 @@ namespace Vantra.Desktop;
 
 /// <summary>
 /// Network reachability from the machine's interfaces: reachable while any non-loopback interface is up.
-/// The answer is cached for one second of real time, since the game polls it every frame or so.
+/// The answer is cached for a quarter second of real time, since the game polls it several times a second.
 /// </summary>
 public sealed class DesktopReachability : INetworkReachability
 {
+    const double CacheSeconds = 0.25;
+
     readonly bool offline;
     readonly Func<bool> probe;
     readonly Func<double> realSeconds;
@@ -38,7 +40,7 @@ public sealed class DesktopReachability : INetworkReachability
         {
             if (offline) return false;
             var now = realSeconds();
-            if (now - checkedAt >= 1.0)
+            if (now - checkedAt >= CacheSeconds)
             {
                 checkedAt = now;
                 reachable = probe();

@@ -32,6 +32,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(int buildIndex) => builders.ContainsKey(buildIndex);
 
+    /// <summary>Takes the builder of a build index out of the build (a scene not made yet).</summary>
+    public void Unregister(int buildIndex) => builders.Remove(buildIndex);
+
     /// <summary>Asks for a load; it completes at the end of the current frame.</summary>
     public void LoadScene(int buildIndex)
     {

@@ -10,8 +10,8 @@ namespace Vantra.Engine;
 /// nearest object, from the hit upwards, that has a handler for it. A click is a press and a release
 /// on the same handler; a drag begins once the press moves <see cref="DragThreshold"/> pixels and
 /// stays with the pressed element wherever the pointer goes. When no UI element is under the
-/// pointer, <see cref="WorldPicker"/> (set by the host) names a scene object, which gets the same
-/// events. World-space canvases are drawn but not hit by the pointer.
+/// pointer, <see cref="WorldPicker"/> (by default a ray through the main camera, in every host)
+/// names a scene object, which gets the same events. World-space canvases are drawn but not hit by the pointer.
 /// </summary>
 public sealed class EventSystem
 {
@@ -55,8 +55,16 @@ public sealed class EventSystem
     /// <summary>Pixels a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 5f;
 
-    /// <summary>Names the scene object under a screen point when no UI element is there (the host casts a ray through the main camera).</summary>
-    public Func<Vector2, GameObject?>? WorldPicker { get; set; }
+    /// <summary>Names the scene object under a screen point when no UI element is there; by default <see cref="PickThroughMainCamera"/>.</summary>
+    public Func<Vector2, GameObject?>? WorldPicker { get; set; } = PickThroughMainCamera;
+
+    /// <summary>The object of the first collider a ray from the main camera through <paramref name="screen"/> hits, or null.</summary>
+    public static GameObject? PickThroughMainCamera(Vector2 screen)
+    {
+        var cam = Camera.Main;
+        if (cam == null) return null;
+        return Physics.Raycast(cam.ScreenPointToRay(screen), out var hit, cam.FarClipPlane) ? hit.Collider?.GameObject : null;
+    }
 
     /// <summary>True when a UI element was under the pointer this frame.</summary>
     public bool IsPointerOverUI { get; private set; }

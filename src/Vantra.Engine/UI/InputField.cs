@@ -26,6 +26,9 @@ public class InputField : Selectable
     /// <summary>When true the text cannot be edited.</summary>
     public bool ReadOnly { get; set; }
 
+    /// <summary>Which typed characters the field takes; by default those the interface's fonts draw (<see cref="GlyphSet"/>).</summary>
+    public Func<char, bool> AcceptsCharacter { get; set; } = static c => GlyphSet.Contains(c);
+
     /// <summary>True while the field takes typing.</summary>
     public bool IsFocused { get; private set; }
 
@@ -154,7 +157,7 @@ public class InputField : Selectable
                     at--;
                 }
             }
-            else if (!char.IsControl(c) && (CharacterLimit <= 0 || edited.Length < CharacterLimit))
+            else if (!char.IsControl(c) && AcceptsCharacter(c) && (CharacterLimit <= 0 || edited.Length < CharacterLimit))
             {
                 edited = edited.Insert(at, c.ToString());
                 at++;

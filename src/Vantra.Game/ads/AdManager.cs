@@ -48,6 +48,9 @@ public sealed class AdManager : Behaviour
     /// <summary>Ad unit of the interstitial; the platform interstitial setting overrides it.</summary>
     public string interstice = "";
 
+    /// <summary>True from an ad's opening until it closes or fails to show: the ad covers the game.</summary>
+    public bool IsShowingAd { get; private set; }
+
     readonly Action interstitialLoaded;
     readonly Action interstitialOpening;
     readonly Action interstitialClosed;
@@ -57,8 +60,12 @@ public sealed class AdManager : Behaviour
     public AdManager()
     {
         interstitialLoaded = () => { };
-        interstitialOpening = () => { };
-        interstitialClosed = HandleInterstitialGone;
+        interstitialOpening = () => SetShowing(true);
+        interstitialClosed = () =>
+        {
+            SetShowing(false);
+            HandleInterstitialGone();
+        };
         interstitialFailed = _ => HandleInterstitialGone();
     }
 
@@ -185,9 +192,22 @@ public sealed class AdManager : Behaviour
         }
         ad.Loaded += HandleRewardedAdLoaded;
         ad.EarnedReward += HandleUserEarnedReward;
+        ad.Opening += () => SetShowing(true);
+        ad.FailedToShow += _ => SetShowing(false);
         // Bound to the slot's id, so only the slot that was shown loads again.
-        ad.Closed += () => HandleRewardedAdClosed(ad, n);
+        ad.Closed += () =>
+        {
+            SetShowing(false);
+            HandleRewardedAdClosed(ad, n);
+        };
         ad.Load(request);
+    }
+
+    // Game time stops behind the ad, as input and sound do.
+    void SetShowing(bool showing)
+    {
+        IsShowingAd = showing;
+        UIManager.instance?.ApplyTimeScale();
     }
 
     void HandleRewardedAdLoaded() => Debug.Log("HandleRewardedAdLoaded event received");

@@ -62,12 +62,16 @@ public sealed class VantraGameLevels : Behaviour
         if (instance == this) WorldLocal<VantraGameLevels>.Set(null);
     }
 
-    /// <summary>Loads the scene of level <paramref name="_levelName"/>, steps the loop counter where it picked the scene, then resets the front-end.</summary>
+    /// <summary>Loads the scene of level <paramref name="_levelName"/>, steps the loop counter where it picked the scene, then resets the front-end; a scene not in the build is announced instead.</summary>
     public void LoadGameLevel(int _levelName)
     {
         var data = AppManager.instance?.MainPlayerData;
         var loop = data?.loopLevel ?? 1;
-        if (!SceneLoader.Request(SceneForLevel(_levelName, loop))) return;
+        if (!SceneLoader.Request(SceneForLevel(_levelName, loop)))
+        {
+            UIManager.instance?.ShowLevelNotReady(_levelName);
+            return;
+        }
         if (UsesLoopCounter(_levelName) && data != null)
         {
             data.loopLevel = RecordValues.NextLoop(loop);

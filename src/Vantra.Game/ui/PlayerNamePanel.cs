@@ -17,16 +17,20 @@ public sealed class PlayerNamePanel : Behaviour
     /// <summary>Shows the chosen name.</summary>
     public Text? m_PlayerNameText;
 
-    /// <summary>The name as kept: control characters dropped, trimmed, at most <see cref="MaxNameLength"/> characters.</summary>
+    /// <summary>The name as kept: control characters turned to spaces, characters the fonts cannot draw left out, trimmed, at most <see cref="MaxNameLength"/> characters.</summary>
     public static string CleanName(string? raw)
     {
         if (string.IsNullOrEmpty(raw)) return "";
         var sb = new StringBuilder(raw.Length);
-        foreach (var c in raw) sb.Append(char.IsControl(c) ? ' ' : c);
+        // Characters the interface cannot draw (an older save, a pasted emoji) are left out, so a
+        // name never shows a missing glyph and the cut never splits a character.
+        foreach (var c in raw)
+        {
+            if (char.IsControl(c)) sb.Append(' ');
+            else if (GlyphSet.Contains(c)) sb.Append(c);
+        }
         var name = sb.ToString().Trim();
-        if (name.Length <= MaxNameLength) return name;
-        var cut = char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
-        return name[..cut].TrimEnd();
+        return name.Length <= MaxNameLength ? name : name[..MaxNameLength].TrimEnd();
     }
 
     /// <summary>The name as shown: <see cref="CleanName"/>, or <see cref="DefaultName"/> when nothing of it would be seen.</summary>

@@ -154,6 +154,7 @@ public sealed partial class UIManager : Behaviour
         Show(_VantraElimenatedLosePanel, false);
         Show(m_GlobalGameTimer, false);
         Show(_VantraLosePanel, false);
+        Show(_VantraSniperLosePanel, false);
         Show(_VantraWinPanel, false);
         Show(m_MessageText, false);
         Show(m_IngamePanel, true);

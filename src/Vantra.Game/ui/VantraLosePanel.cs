@@ -8,6 +8,8 @@ public sealed class VantraLosePanel : Behaviour
 {
     /// <summary>The message text.</summary>
     public Text? m_LooseText;
+    /// <summary>What only the full panel shows: its backdrop, card, strip and buttons (content).</summary>
+    public List<GameObject> m_FullPanelOnly = new();
 
     /// <summary>The message shown for a loss reason.</summary>
     public static string MessageFor(string? _reason) => _reason switch
@@ -24,7 +26,21 @@ public sealed class VantraLosePanel : Behaviour
     /// <summary>Stops the ticking clock and shows the message of <paramref name="_reason"/>.</summary>
     public void ShowLoseMsg(string _reason)
     {
+        SetFullPanel(true);
         SoundManager.instance?.StopAudioSource(1);
         if (m_LooseText != null) m_LooseText.Content = MessageFor(_reason);
+    }
+
+    /// <summary>Shows the panel as a banner with the reason of <paramref name="_reason"/> and no controls, so the scene behind stays in view while the game ends the level itself.</summary>
+    public void ShowReasonOnly(string _reason)
+    {
+        GameObject.SetActive(true);
+        ShowLoseMsg(_reason);
+        SetFullPanel(false);
+    }
+
+    void SetFullPanel(bool full)
+    {
+        foreach (var go in m_FullPanelOnly) go.SetActive(full);
     }
 }

@@ -37,7 +37,17 @@ public sealed class VantraRoundReveal : Behaviour
         StartCoroutine(IEHide());
     }
 
-    protected override void OnDisable() => Clear(true);
+    // However the banner ends (its own fade-out or a tap), the start-up fade goes with it.
+    protected override void OnDisable()
+    {
+        Clear(true);
+        LiftFade();
+    }
+
+    static void LiftFade()
+    {
+        if (UIManager.instance?._fade is { } fade) fade.SetActive(false);
+    }
 
     void Clear(bool stopFades)
     {
@@ -52,7 +62,7 @@ public sealed class VantraRoundReveal : Behaviour
     IEnumerator IEHide()
     {
         yield return Hold;
-        if (UIManager.instance?._fade is { } fade) fade.SetActive(false);
+        LiftFade();
         if (own == null)
         {
             GameObject.SetActive(false);

@@ -17,10 +17,16 @@ public sealed class VantraWinManager : Behaviour
     public GameObject? doubleBtn;
     /// <summary>The money display.</summary>
     public GameObject? moneyHeader;
+    /// <summary>The amount won, in the money display (content).</summary>
+    public Text? moneyAmount;
+
+    /// <summary>Gold a contest win pays.</summary>
+    public const int WinGold = 50;
 
     protected override void OnEnable()
     {
         SoundManager.instance?.StopAudioSource(1);
+        ShowAmount(WinGold);
         if (UIManager.instance?._shopBtn is { } shop) shop.SetActive(true);
         var buttons = WinButtons?.GetComponent<CanvasGroup>();
         if (buttons != null)
@@ -59,7 +65,13 @@ public sealed class VantraWinManager : Behaviour
     {
         if (doubleBtn != null) doubleBtn.SetActive(false);
         if (moneyHeader != null) moneyHeader.SetActive(false);
+        ShowAmount(2 * WinGold);
         if (IsActiveAndEnabled) StartCoroutine(IEShowMoney());
+    }
+
+    void ShowAmount(int gold)
+    {
+        if (moneyAmount != null) moneyAmount.Content = "+" + gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     IEnumerator IEShowMoney()

@@ -85,11 +85,12 @@ public class PadPlayTests : IDisposable
         pad.LeftY = 0f;
         Assert.Equal(2, AppManager.instance!.MainPlayerData.currentLevel);
 
-        // The win panel: A shows the focus on its main button, A again goes on to level 2.
+        // The win panel: A shows the focus on its main button (the race holds the stick, so the focus
+        // shown from the menu may still be up and already on it), A again goes on to level 2.
         Assert.True(Until(() => Active("FrontEnd/WinPanel"), 600));
         Step(200); // its buttons fade in
 
-        Press(GamepadButton.RightFaceDown);
+        if (!world.UI.Focus.Visible) Press(GamepadButton.RightFaceDown);
         Assert.NotNull(world.UI.Focus.Current);
         Press(GamepadButton.RightFaceDown);
         Assert.True(Until(() => world.Scenes.ActiveScene.BuildIndex == 4, 900), "level 2 did not load");

@@ -47,7 +47,7 @@ public class SmallServiceTests
     }
 
     [Fact]
-    public void Reachability_is_checked_at_most_once_a_second_and_offline_wins()
+    public void Reachability_is_checked_at_most_four_times_a_second_and_offline_wins()
     {
         var clock = 0.0;
         var up = true;
@@ -56,9 +56,9 @@ public class SmallServiceTests
 
         Assert.True(service.IsReachable);
         up = false;
-        clock = 0.9;
+        clock = 0.2;
         Assert.True(service.IsReachable);
-        clock = 1.0;
+        clock = 0.25;
         Assert.False(service.IsReachable);
         Assert.Equal(2, probes);
 

@@ -56,8 +56,8 @@ public class WindowSmokeTests : IDisposable
         var replay = Path.Combine(dir, "click.txt");
         File.WriteAllText(replay, """
             # accept the privacy question, then press play
-            20 down 0.5 0.82
-            24 up 0.5 0.82
+            20 down 0.5 0.755
+            24 up 0.5 0.755
             # the round banner of level 1 covers the menu for about five seconds
             400 down 0.5 0.86
             404 up 0.5 0.86

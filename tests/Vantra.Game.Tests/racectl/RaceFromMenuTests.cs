@@ -27,9 +27,9 @@ public class RaceFromMenuTests
                 racing = VantraGameManager.instance?.m_MainPlayer?.GetComponent<VantraPlayerMovement>()?._gameStarted ?? false;
             }
             Assert.True(racing);
-            // One joystick: the front-end's, shown for the race and wired to the player.
+            // One joystick: the race's own, shown for the race and wired to the player; the front-end's panel is only its hint.
             var stick = Assert.Single(world.AllObjects(), o => o.GetComponent<MobileInputController>() != null);
-            Assert.Same(UIManager.instance!._JoystickPanel, stick);
+            Assert.Same(GameObject.Find("RaceCanvas")!.Transform, stick.Transform.Parent);
             Assert.Same(stick, VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!.m_inpul_Right);
             Assert.True(stick.ActiveInHierarchy);
             Assert.NotNull(SoundManager.instance);

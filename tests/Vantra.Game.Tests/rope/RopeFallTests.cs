@@ -16,11 +16,11 @@ public sealed class RopeFallTests
         return n;
     }
 
-    // Before the start the rope stays where it is put; world Z of its centre, the enemy standing at +Z.
+    // Before the start the rope stays where it is put; world Z of the teams' centre, the enemy standing at +Z.
     static void PutRope(RopeFixture f, float z, int frames = 40)
     {
         var p = f.Rope.Position;
-        f.Rope.Position = new Vector3(p.X, p.Y, z);
+        f.Rope.Position = new Vector3(p.X, p.Y, z * TugOfWarScene.Gearing);
         f.Step(frames);
     }
 

@@ -49,13 +49,13 @@ public sealed class RopeScenarioTests
         using var f = new RopeFixture(level: 6, shell: true);
         f.PressStart();
         var frames = 0;
-        while (!f.Manager.endGame && frames < 60 * 10)
+        while (!f.Manager.endGame && frames < 60 * 20)
         {
             f.Step();
             frames++;
         }
         Assert.True(f.Manager.endGame);
-        Assert.InRange(frames, 60, 60 * 4);
+        Assert.InRange(frames, 60 * 8, 60 * 12);
         Assert.Null(f.Players.GameObject.GetComponent<RopeTeam>());
         Assert.All(f.Players.m_TeamsAnimator, a => Assert.False(a.GetComponent<Rigidbody>()!.IsKinematic));
         Assert.Empty(f.Vibration.Pulses);

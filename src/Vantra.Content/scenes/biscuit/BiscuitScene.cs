@@ -87,7 +87,8 @@ public static class BiscuitScene
     // 0 the guard across the table, 1 the tin from the player's chair, 2 straight down on the biscuit.
     static VirtualCamera[] Cameras()
     {
-        var lose = VCam("CamLose", new Vector3(0.1f, 1.5f, -0.6f), new Vector3(0.55f, 0.5f, 6.5f), Vector3.UnitY, 42f);
+        // Aimed at the guard's head, so the whole guard shows under the loss banner.
+        var lose = VCam("CamLose", new Vector3(0.1f, 1.5f, -0.6f), new Vector3(0.55f, 1.6f, 6.5f), Vector3.UnitY, 42f);
         var opening = VCam("CamOpening", new Vector3(0f, 7.2f, -8.6f), new Vector3(0f, 0f, 1.2f), Vector3.UnitY, 50f);
         var close = VCam("CamBiscuit", new Vector3(0f, 10.2f, -0.3f), BiscuitSpot, Vector3.UnitZ, 56f);
         close.Noise.AmplitudeGain = 1f;
@@ -377,7 +378,8 @@ public static class BiscuitScene
 
     static GameObject Rules(Transform root)
     {
-        var card = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 290f), new Vector2(940f, 480f));
+        // At the top, over the waiting guard: the tin to tap and the pressure gauge stay in view.
+        var card = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -490f), new Vector2(940f, 440f));
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.82f), 56f, UiKit.Pink, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(880f, 110f)), "<wave>HONEYCOMB</wave>", 92f, UiKit.Gold);
         var lines = UiKit.Label(UiKit.Element("Lines", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(860f, 250f)),

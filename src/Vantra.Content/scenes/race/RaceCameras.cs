@@ -27,7 +27,8 @@ internal static class RaceCameras
         // The rig starts at the origin, so it sits on the player and carries the play and close-up cameras.
         var rig = new GameObject("FollowRig").AddComponent<VantraFollowCamPlayer>();
         var play = Virtual("PlayCam", rig.Transform, new Vector3(0f, 7.5f, -9.5f), 0);
-        play.Transform.LookAt(new Vector3(0f, 0.5f, 6f));
+        // Tilted up enough that the doll at the far end shows under the timer and its lamps.
+        play.Transform.LookAt(new Vector3(0f, 2f, 6f));
         play.Lens.FieldOfView = 58f;
         var close = Virtual("PlayerCam", rig.Transform, new Vector3(0.9f, 2.3f, -4.4f), 0);
         close.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
@@ -35,8 +36,9 @@ internal static class RaceCameras
 
         var lost = Virtual("LostCam", null, new Vector3(0f, 9f, finishZ + 4f), 0);
         lost.LookAt = player;
-        lost.Lens.FieldOfView = 30f;
-        lost.Noise.AmplitudeGain = 0.6f;
+        // From the doll's end of the course: narrow enough that the caught player fills the shot.
+        lost.Lens.FieldOfView = 9f;
+        lost.Noise.AmplitudeGain = 0.25f;
 
         manager.m_VirtualCameras = [menu, play, close, lost];
         return new Parts(manager, rig);

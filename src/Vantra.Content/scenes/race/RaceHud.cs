@@ -12,7 +12,7 @@ internal static class RaceHud
 
     /// <summary>What the race's components are wired to.</summary>
     public sealed record Parts(Canvas Canvas, VantraUIManager Ui, VantraRGTimer Timer, VantraRGTimerLights Lights,
-        Image GreenBar, GameObject GreenHint, GameObject RedHint, List<VantraRGPowerPick> Picks);
+        GameObject Joystick, Image GreenBar, GameObject GreenHint, GameObject RedHint, List<VantraRGPowerPick> Picks);
 
     public static Parts Build()
     {
@@ -55,7 +55,8 @@ internal static class RaceHud
         }
 
         // The doll's own hints: a bar that fills through green light, an alarm through red light.
-        var greenHint = UiKit.Element("GreenHint", root, new Vector2(0.5f, 1f), new Vector2(0f, -285f), new Vector2(520f, 34f));
+        // Both sit under the light messages: clear of the doll, the timer and its lamps, even while the timer is enlarged.
+        var greenHint = UiKit.Element("GreenHint", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 370f), new Vector2(520f, 34f));
         UiKit.Panel(greenHint, UiKit.Ink.WithAlpha(0.55f), 17f);
         var barGo = UiKit.Fill("Fill", greenHint.Transform);
         var bar = barGo.AddComponent<Image>();
@@ -63,9 +64,9 @@ internal static class RaceHud
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var redHint = UiKit.Element("RedHint", root, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(90f, 90f));
-        UiKit.Panel(redHint, Red, 45f, Color.White, 6f);
-        UiKit.Label(UiKit.Fill("Mark", redHint.Transform), "!", 70f, Color.White);
+        var redHint = UiKit.Element("RedHint", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 360f), new Vector2(80f, 80f));
+        UiKit.Panel(redHint, Red, 40f, Color.White, 6f);
+        UiKit.Label(UiKit.Fill("Mark", redHint.Transform), "!", 62f, Color.White);
 
         ui.greenLight = Message(root, "GreenLight", "<bounce>GREEN LIGHT</bounce>", Green);
         ui.redLight = Message(root, "RedLight", "<bounce>RED LIGHT</bounce>", Red);
@@ -80,17 +81,20 @@ internal static class RaceHud
         rank._winText = UiKit.Label(UiKit.Fill("Text", ranking.Transform), "You Ranked #1", 64f, UiKit.Cream);
         ui._rankingMsg = ranking;
 
+        // Under the panels, so the waiting and power panels cover it until the race starts.
+        var joystick = Joystick.Build(root);
+        joystick.SetActive(true);
         ui.m_LoadingPanel = Waiting(root, "WaitingPanel", null);
         ui.m_RankingLoadingPanel = Waiting(root, "RankingWaitingPanel", ui);
 
         var picks = new List<VantraRGPowerPick>();
         ui._powersPanel = Powers(root, picks);
-        return new Parts(canvas, ui, timer, lights, bar, greenHint, redHint, picks);
+        return new Parts(canvas, ui, timer, lights, joystick, bar, greenHint, redHint, picks);
     }
 
     static GameObject Message(Transform root, string name, string text, Color color)
     {
-        var go = UiKit.Element(name, root, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(780f, 160f));
+        var go = UiKit.Element(name, root, new Vector2(0.5f, 0.5f), new Vector2(0f, 490f), new Vector2(780f, 160f));
         var label = UiKit.Element("Text", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 160f));
         UiKit.Panel(label, UiKit.Ink.WithAlpha(0.5f), 75f, color, 8f);
         UiKit.Label(UiKit.Fill("Label", label.Transform), text, 96f, color);
@@ -103,8 +107,9 @@ internal static class RaceHud
         var edge = Red.WithAlpha(0.75f);
         UiKit.Panel(Edge(frame.Transform, "Top", new Vector2(0.5f, 1f), new Vector2(1080f, 36f)), edge);
         UiKit.Panel(Edge(frame.Transform, "Bottom", new Vector2(0.5f, 0f), new Vector2(1080f, 36f)), edge);
-        UiKit.Panel(Edge(frame.Transform, "Left", new Vector2(0f, 0.5f), new Vector2(36f, 1920f)), edge);
-        UiKit.Panel(Edge(frame.Transform, "Right", new Vector2(1f, 0.5f), new Vector2(36f, 1920f)), edge);
+        // The sides run between the top and bottom bars, so the frame's pieces never cross.
+        UiKit.Panel(Edge(frame.Transform, "Left", new Vector2(0f, 0.5f), new Vector2(36f, 1920f - 72f)), edge);
+        UiKit.Panel(Edge(frame.Transform, "Right", new Vector2(1f, 0.5f), new Vector2(36f, 1920f - 72f)), edge);
         return frame;
     }
 
@@ -172,6 +177,8 @@ internal static class RaceHud
             var button = card.AddComponent<Button>();
             button.TargetGraphic = img;
             button.OnClick.AddListener(pick.UnlockOrPick);
+            card.AddComponent<CanvasGroup>();
+            pick._button = button;
             picks.Add(pick);
         }
         UiKit.Button("NoThanks", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(480f, 130f), "NO THANKS", UiKit.Ink.WithAlpha(0.9f),

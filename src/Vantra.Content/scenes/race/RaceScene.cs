@@ -47,15 +47,8 @@ public static class RaceScene
         env.AddComponent<VantraRGLevelsHandler>();
 
         var spots = course.StartSpots;
-        // The front-end's joystick is the race's joystick; a race without the persistent interface gets
-        // its own, shown all along since nothing there shows and hides it.
-        var joystick = UIManager.instance?._JoystickPanel;
-        if (joystick == null || joystick.GetComponent<MobileInputController>() == null)
-        {
-            joystick = Joystick.Build(hud.Canvas.Transform);
-            joystick.SetActive(true);
-        }
-        var player = RaceCharacters.Player(spots[^1].Transform.Position, joystick);
+        // The race's own joystick drives the player; the front-end's joystick panel is the hint shown while no finger is down.
+        var player = RaceCharacters.Player(spots[^1].Transform.Position, hud.Joystick);
         var cameras = RaceCameras.Build(player.Transform, RaceCourse.FinishZ);
 
         var difficulty = new GameObject("Difficulty").AddComponent<VantraRGDifficultyLevel>();

@@ -13,6 +13,8 @@ namespace Vantra.Content;
 /// The rope object sits under a rig turned half round and scaled up, the rope itself scaled back
 /// down: the rope's end moves (local Z 0 on a win, −2 on a loss) then land right where each team
 /// gives way, and the in-window motion (world −Z) draws the enemy, standing at +Z, to its edge.
+/// The teams and the drawn rope follow the pulled rope geared down by <see cref="Gearing"/>: at the
+/// game's rope speeds a team holds its edge for several seconds and several jumps of the window.
 /// </remarks>
 public static class TugOfWarScene
 {
@@ -20,8 +22,10 @@ public static class TugOfWarScene
     public const float DeckY = 3f;
     /// <summary>Each platform's edge lies this far from the middle of the gap.</summary>
     public const float EdgeZ = 2.5f;
-    /// <summary>World units per unit of the rope's local Z.</summary>
-    public const float RigScale = 4f;
+    /// <summary>Rope travel per unit of the teams' travel.</summary>
+    public const float Gearing = 5f;
+    /// <summary>Rope travel per unit of the rope's local Z: a win or loss moves the teams four units.</summary>
+    public const float RigScale = 4f * Gearing;
     /// <summary>Distances of a team's members from the rope's centre, front to back.</summary>
     public static readonly float[] MemberDistances = { 3.9f, 4.5f, 5.1f, 5.7f };
     /// <summary>Members per team.</summary>
@@ -110,10 +114,17 @@ public static class TugOfWarScene
         rope.Transform.LocalRotation = Mathf.Euler(0f, 180f, 0f);
         rope.Transform.LocalScale = new Vector3(1f / RigScale);
         manager.m_ParentRope = rope;
+        var teamsGo = new GameObject("RopeTeams");
+        teamsGo.Transform.Position = rope.Transform.Position;
+        teamsGo.Transform.Rotation = rope.Transform.Rotation;
+        var gearing = teamsGo.AddComponent<RopeGearing>();
+        gearing.Rope = rope.Transform;
+        gearing.Ratio = Gearing;
+        var teams = teamsGo.Transform;
 
         var skin = AppManager.instance?.MainPlayerData.currentSceneSkin ?? 0;
-        var players = Team(rope.Transform, manager, enemy: false, playerSkin: skin);
-        var enemies = Team(rope.Transform, manager, enemy: true, playerSkin: -1);
+        var players = Team(teams, manager, enemy: false, playerSkin: skin);
+        var enemies = Team(teams, manager, enemy: true, playerSkin: -1);
         manager._playerRopeTeamScript = players.Team;
         manager._enemiRopeTeamScript = enemies.Team;
         manager.m_AnimatorsTeams = players.Team.m_TeamsAnimator;
@@ -126,7 +137,7 @@ public static class TugOfWarScene
             points[i] = players.Grips[TeamSize - 1 - i];
             points[TeamSize + i] = enemies.Grips[i];
         }
-        var line = new GameObject("RopeLine", rope.Transform);
+        var line = new GameObject("RopeLine", teams);
         var renderer = line.AddComponent<LineRenderer>();
         renderer.StartWidth = renderer.EndWidth = 0.1f;
         renderer.StartColor = Color.FromHex(0xD9B779);
@@ -273,7 +284,7 @@ public static class TugOfWarScene
         Gauge(manager, root);
         Rules(manager, root);
 
-        var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(880f, 300f));
+        var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(880f, 300f));
         UiKit.Panel(win, UiKit.Ink.WithAlpha(0.7f), 60f, UiKit.Gold, 8f);
         UiKit.Label(UiKit.Element("Title", win.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(860f, 170f)), "<bounce>YOU WIN!</bounce>", 140f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Prize", win.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(860f, 80f)), "+50 gold", 60f, UiKit.Cream);

@@ -6,8 +6,19 @@ namespace Vantra.Content;
 /// <summary>The large centre text of the countdowns and the two-line centre message.</summary>
 static class CentreTextLayout
 {
-    public static Text Countdown(Transform root) =>
-        UiKit.Label(UiKit.Element("CentreText", root, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 300f)), "", 260f, UiKit.Cream);
+    public static Text Countdown(Transform root)
+    {
+        // A dark pill behind "3", "2", "1", "GO!" and "READY", so they read on sand as on night scenes.
+        var backGo = UiKit.Element("CentreTextBack", root, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900f, 300f));
+        var back = UiKit.Panel(backGo, UiKit.Ink.WithAlpha(0.6f), 150f);
+        back.RaycastTarget = false;
+        back.Enabled = false;
+        var text = UiKit.Label(UiKit.Element("CentreText", root, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 300f)), "", 230f, UiKit.Cream);
+        var backing = backGo.AddComponent<TextBacking>();
+        backing.Source = text;
+        backing.Back = back;
+        return text;
+    }
 
     public static GameObject Message(Transform root)
     {

@@ -27,7 +27,7 @@ static class ComfortLayout
         PanelKit.CloseButton(sheet);
         sheet.SetActive(false);
 
-        UiKit.Button("ComfortButton", settings.Transform, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(560f, 120f), "COMFORT", UiKit.Teal, () =>
+        UiKit.Button("ComfortButton", settings.Transform, new Vector2(0.5f, SettingsLayout.RowB), new Vector2(215f, 0f), SettingsLayout.HalfButton, "COMFORT", UiKit.Teal, () =>
         {
             SoundManager.instance?.PlayAudioSource(0);
             sheet.SetActive(true);

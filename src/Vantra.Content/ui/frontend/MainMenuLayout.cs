@@ -10,8 +10,9 @@ static class MainMenuLayout
     public static GameObject Build(Transform root, UIManager ui)
     {
         var menu = UiKit.Fill("MainMenu", root);
-        var title = UiKit.Element("Title", menu.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(980f, 220f));
-        UiKit.Label(title, "<wave>VANTRA</wave>", 190f, UiKit.Cream);
+        // Between the corner buttons and above the name.
+        var title = UiKit.Element("Title", menu.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -255f), new Vector2(700f, 190f));
+        UiKit.Label(title, "<wave>VANTRA</wave>", 170f, UiKit.Cream);
         var nameText = UiKit.Label(UiKit.Element("PlayerName", menu.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(800f, 80f)), "", PanelKit.Body, UiKit.Gold);
         nameText.RichText = false;
         menu.AddComponent<NameUpdater>().m_TextName = nameText;

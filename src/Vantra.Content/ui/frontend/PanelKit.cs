@@ -13,7 +13,7 @@ static class PanelKit
     public static GameObject Sheet(Transform root, string name, string heading, Color accent)
     {
         var panel = UiKit.Fill(name, root);
-        UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.6f));
+        UiKit.Panel(UiKit.Fill("Dim", panel.Transform), UiKit.Ink.WithAlpha(0.6f));
         var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(980f, 1300f));
         UiKit.Panel(card, Color.FromHex(0x2C2742), 60f, accent, 10f);
         card.AddComponent<ScaleOnEnable>();
@@ -43,6 +43,7 @@ static class PanelKit
     {
         var button = UiKit.Button(name, parent, anchor, offset, new Vector2(560f, 130f), label, UiKit.Teal, onClick);
         UiKit.Element("AdIcon", button.Transform, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(70f, 56f)).AddComponent<Image>().Sprite = "ad";
+        button.GameObject.AddComponent<CanvasGroup>();
         var check = button.GameObject.AddComponent<CheckIfAdsIsReady>();
         check.m_AdsBtn = button;
         check.m_AdsIndex = rewardId;
@@ -62,7 +63,8 @@ static class PanelKit
     /// <summary>The corner button that closes <paramref name="sheet"/>.</summary>
     public static void CloseButton(GameObject sheet)
     {
-        var go = UiKit.Element("CloseButton", sheet.Transform, new Vector2(0.5f, 0.45f), new Vector2(420f, 600f), new Vector2(110f, 110f));
+        // In the card's corner under the heading ribbon.
+        var go = UiKit.Element("CloseButton", sheet.Transform, new Vector2(0.5f, 0.45f), new Vector2(420f, 490f), new Vector2(110f, 110f));
         var img = UiKit.Panel(go, UiKit.Pink, 55f);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;

@@ -12,7 +12,9 @@ static class WinPanelLayout
         var panel = PanelKit.Sheet(root, "WinPanel", "LEVEL COMPLETE", UiKit.Teal);
         var money = UiKit.Element("MoneyHeader", panel.Transform, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(600f, 160f));
         UiKit.Element("Coin", money.Transform, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(120f, 120f)).AddComponent<Image>().Sprite = "coin";
-        UiKit.Label(UiKit.Element("Amount", money.Transform, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(320f, 150f)), "+50", 120f, UiKit.Gold);
+        var amount = UiKit.Label(UiKit.Element("Amount", money.Transform, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(320f, 150f)), "+50", 120f, UiKit.Gold);
+        // The total the win brings the player to, kept live by its updater.
+        StatusChips.Gold(panel.Transform, new Vector2(0.5f, 0.575f), Vector2.Zero);
         var progression = ProgressStripLayout.Build(panel.Transform, "Progression", "", 0.5f);
         var buttons = UiKit.Element("WinButtons", panel.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 360f));
         buttons.AddComponent<CanvasGroup>();
@@ -24,6 +26,7 @@ static class WinPanelLayout
         win.progression = progression;
         win.doubleBtn = doubleBtn;
         win.moneyHeader = money;
+        win.moneyAmount = amount;
         panel.SetActive(false);
         return panel;
     }

@@ -304,11 +304,7 @@ public sealed class BiscuitMiniGame : Behaviour
         yield return LoseCameraDelay;
         SetPriority(0, 5);
         var ui = WorldLocal<UIManager>.Require();
-        if (ui?._VantraSniperLosePanel is { } losePanel)
-        {
-            losePanel.SetActive(true);
-            losePanel.GetComponent<VantraLosePanel>()?.ShowLoseMsg(_outOfTime ? "time" : "pressure");
-        }
+        ui?._VantraSniperLosePanel?.GetComponent<VantraLosePanel>()?.ShowReasonOnly(_outOfTime ? "time" : "pressure");
         yield return LoseMessageDelay;
         _enemiAnimator?.SetTrigger("shoot");
         yield return AimDelay;

@@ -375,8 +375,7 @@ public sealed class MemorieManager : Behaviour
         yield return Second;
         var ui = UIManager.instance;
         var panel = ui?._VantraSniperLosePanel;
-        panel?.SetActive(true);
-        panel?.GetComponent<VantraLosePanel>()?.ShowLoseMsg("time");
+        panel?.GetComponent<VantraLosePanel>()?.ShowReasonOnly("time");
         yield return new WaitForSeconds(2f);
         panel?.SetActive(false);
         ui?.m_IngamePanel?.SetActive(false);

@@ -83,6 +83,8 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
     /// <summary>Time scale of the slow motion of a loss.</summary>
     public const float SlowMotionScale = 0.5f;
 
+    static readonly WaitForSeconds CaughtView = new(0.6f);
+
     /// <summary>The race scene's controller.</summary>
     public static VantraGameManager? instance => WorldLocal<VantraGameManager>.Get();
 
@@ -419,7 +421,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         PlayerLost(reason);
     }
 
-    /// <summary>The player lost: the loss camera, a second of slow motion, then the lose panel with <paramref name="_reason"/>.</summary>
+    /// <summary>The player lost: the loss camera, a moment of slow motion, then, once the camera has arrived, the lose panel with <paramref name="_reason"/>.</summary>
     public void PlayerLost(string _reason)
     {
         ShowJoystickPanel(false);
@@ -441,6 +443,10 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         RestoreTime();
         ShowJoystickPanel(false);
         Player?.m_inpul_Right?.GetComponent<VantraJoystickUI>()?.HideJoystick();
+        // The panel waits for the loss camera to arrive, and lets it show the caught player a moment.
+        var brain = Camera.Main?.GetComponent<CameraBrain>();
+        while (brain != null && brain.IsBlending) yield return null;
+        yield return CaughtView;
         WorldLocal<UIManager>.Require()?.VantraShowEndGame(_reasonOfEndGame ?? "");
     }
 

@@ -91,6 +91,7 @@ public sealed class VantraPlayerMovement : Movement
     Coroutine? leaveWater;
 
     MobileInputController? joystickInput;
+    bool touchShown;
 
     /// <summary>Stores the content speeds and takes the agent, so a volume met before the start hook finds it.</summary>
     protected override void Awake()
@@ -167,13 +168,16 @@ public sealed class VantraPlayerMovement : Movement
         var input = World.Current.Input;
         if (input.TouchCount == 0) return;
         var phase = input.GetTouch(0).Phase;
-        if (phase == TouchPhase.Began)
+        // A finger already down when the race starts counts as one that begins now.
+        if (phase == TouchPhase.Began || (!touchShown && phase != TouchPhase.Ended))
         {
+            touchShown = true;
             VantraRaceHooks.Current?.ShowJoystickPanel(false);
             JoystickUI?.ShowJoystick();
         }
         else if (phase == TouchPhase.Ended)
         {
+            touchShown = false;
             JoystickUI?.HideJoystick();
             VantraRaceHooks.Current?.ShowJoystickPanel(true);
         }
@@ -196,6 +200,8 @@ public sealed class VantraPlayerMovement : Movement
         if (isDriving) SoundManager.instance?.StopAudioSource(35);
         CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
         CharacterAnimator.SetBool(m_Animator, "WinDanse", true);
+        // The close-up of the celebration has the victory message where the name would float.
+        playerName?.GameObject.SetActive(false);
         CharacterAnimator.Skin(Transform)?.TweenRotate(new Vector3(0f, -180f, 0f), 0.3f);
         VantraRaceHooks.Current?.PlayerWon();
         if (isGrab) HideGrabbedProtection();

@@ -20,6 +20,9 @@ public sealed class VantraRGPowerPick : Behaviour
     /// <summary>The stock has a use left.</summary>
     public bool isUnlocked;
 
+    /// <summary>The card's button; it waits for the race-power ad while no use is left (content).</summary>
+    public Button? _button;
+
     static List<int>? Stock => AppManager.instance?.MainPlayerData.vantraRGPowerNum;
 
     /// <summary>Shows the stock or the ad offer.</summary>
@@ -31,6 +34,11 @@ public sealed class VantraRGPowerPick : Behaviour
         _pickAvailable?.SetActive(isUnlocked);
         _unlockObj?.SetActive(!isUnlocked);
         if (isUnlocked && _numLeft != null) _numLeft.Content = left.ToString();
+    }
+
+    protected override void Update()
+    {
+        if (!isUnlocked) CheckIfAdsIsReady.Gate(_button, AdManager.instance?.IsAdLoaded(7) == true);
     }
 
     /// <summary>The button: use the power, or ask for the ad.</summary>

@@ -1,0 +1,130 @@
+using Vantra.Engine;
+
+namespace Vantra.Game.Tests.Play;
+
+/// <summary>No two HUD elements of a screen overlap, at the moments a player looks at each game.</summary>
+public class HudOverlapTests
+{
+    static void NoOverlap(MenuPlay play, string moment)
+    {
+        var overlaps = HudRects.Overlaps(HudRects.Collect(play.World));
+        Assert.True(overlaps.Count == 0, moment + ":\n" + string.Join("\n", overlaps));
+    }
+
+    static VantraPlayerMovement Racer => VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!;
+
+    [Fact]
+    public void The_menu_and_its_sheets()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Step(5);
+        NoOverlap(play, "menu");
+        foreach (var (button, sheet) in new[] { ("MainMenu/SettingsButton", "SettingsPanel"), ("MainMenu/NameButton", "NamePanel") })
+        {
+            play.Tap(button);
+            play.Run(0.5f);
+            NoOverlap(play, sheet);
+            play.Front(sheet)!.SetActive(false);
+        }
+        play.UI.m_DataPanel!.SetActive(true);
+        play.Run(0.5f);
+        NoOverlap(play, "privacy");
+        play.UI.m_DataPanel.SetActive(false);
+        play.UI.m_RatingPopup!.SetActive(true);
+        play.Run(0.5f);
+        NoOverlap(play, "rating");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void The_race_while_running_through_both_lights_and_at_its_end(int level)
+    {
+        using var play = new MenuPlay(level);
+        play.PastFirstRun();
+        play.Play();
+        if (level > 1)
+        {
+            if (play.Shows("RoundUI")) play.Tap("RoundUI");
+            play.Run(0.5f);
+            NoOverlap(play, "power choice");
+            play.Tap(GameObject.Find("RaceCanvas/PowersPanel/NoThanks")!);
+        }
+        Assert.True(play.Until(() => Racer._gameStarted, 15f));
+        play.Run(0.6f);
+        NoOverlap(play, "green light");
+        var doll = VantraRedGreen.instance!;
+        Assert.True(play.Until(() => doll.dontMove, 15f));
+        play.Run(0.6f);
+        NoOverlap(play, "red light");
+        play.World.Input.KeyDown(KeyCode.W);
+        Assert.True(play.Until(() => play.Shows("RaceLosePanel"), 30f));
+        play.World.Input.KeyUp(KeyCode.W);
+        play.Run(1f);
+        NoOverlap(play, "lose panel");
+    }
+
+    [Fact]
+    public void The_biscuit_while_tracing_and_its_loss_banner()
+    {
+        using var play = new MenuPlay(level: 2);
+        play.Play();
+        play.Run(1.6f);
+        NoOverlap(play, "rules");
+        play.TapWorld(GameObject.Find("Lid")!.Transform.Position);
+        play.Run(1.1f);
+        play.Tap(BiscuitMiniGame.instance!._tapToStart!);
+        play.Run(0.5f);
+        NoOverlap(play, "tracing");
+        play.World.Input.PointerDown(10f, 10f);
+        Assert.True(play.Until(() => play.Shows("SniperLosePanel"), 6f));
+        play.Run(0.5f);
+        NoOverlap(play, "loss banner");
+    }
+
+    [Fact]
+    public void The_glass_bridge_while_crossing()
+    {
+        using var play = new MenuPlay(level: 4);
+        play.Play();
+        Assert.Equal(6, play.Scene);
+        Assert.True(play.Until(() => GameObject.Find("StartButton") is { ActiveInHierarchy: true }, 5f));
+        NoOverlap(play, "rules");
+        play.Tap(GameObject.Find("StartButton")!);
+        Assert.True(play.Until(() => MemorieManager.instance!._isGameReady, 20f));
+        play.Run(0.5f);
+        NoOverlap(play, "crossing");
+    }
+
+    [Fact]
+    public void The_tug_of_war_while_pulling_and_at_its_win()
+    {
+        using var play = new MenuPlay(level: 6);
+        play.Play();
+        play.Run(0.5f);
+        NoOverlap(play, "rules");
+        play.Tap(GameObject.Find("StartButton")!);
+        play.Run(0.5f);
+        NoOverlap(play, "pulling");
+        RopeManager.instance!.Win();
+        Assert.True(play.Until(() => RopeManager.instance._winPanel!.ActiveSelf, 4f));
+        play.Run(0.5f);
+        NoOverlap(play, "win");
+    }
+
+    [Fact]
+    public void The_result_screens()
+    {
+        using var play = new MenuPlay(level: 4);
+        play.Play();
+        VantraRGSessionData.instance!.IncrementSceneIndex();
+        play.UI.VantraShowWinGame();
+        play.Run(3.5f);
+        NoOverlap(play, "win panel");
+        play.UI.RestartVantraGame();
+        play.Step(3);
+        play.UI.VantraShowElimenatedEndGame();
+        play.Run(1.5f);
+        NoOverlap(play, "elimination");
+    }
+}

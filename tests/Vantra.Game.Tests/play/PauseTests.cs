@@ -1,0 +1,57 @@
+using Vantra.Engine;
+
+namespace Vantra.Game.Tests.Play;
+
+/// <summary>Game time stops behind an ad and while offline, and comes back promptly.</summary>
+public class PauseTests
+{
+    static VantraPlayerMovement Racer => VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!;
+
+    [Fact]
+    public void The_race_waits_behind_the_power_ad_across_the_network_checks_and_goes_on_after_it()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Ads.ShowSeconds = 3;
+        play.Play();
+        Assert.Equal(1, play.Scene);
+        var card = GameObject.Find("RaceCanvas/PowersPanel/Power0")!;
+        Assert.True(play.Until(() => card.ActiveInHierarchy && AdManager.instance!.IsAdLoaded(7), 3f), "the power ad loads");
+        play.Step();
+        Assert.True(card.GetComponent<Button>()!.IsInteractable());
+        play.Tap(card);
+        play.Step(2);
+        Assert.True(AdManager.instance!.IsShowingAd);
+        var clock = play.World.Time.SinceStart;
+        for (var i = 0; i < 150; i++)
+        {
+            Assert.Equal(0f, Time.TimeScale);
+            play.Step();
+        }
+        Assert.Equal(clock, play.World.Time.SinceStart);
+        Assert.False(Racer._gameStarted);
+
+        Assert.True(play.Until(() => !AdManager.instance.IsShowingAd, 2f));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(play.Until(() => Racer._gameStarted, 15f), "the race starts with the watched power");
+        Assert.True(play.Data.vantraRGPowerNum[0] > 0, "the watched power was granted");
+    }
+
+    [Fact]
+    public void Back_online_the_race_resumes_well_within_half_a_second_of_the_check_that_saw_it_gone()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Play();
+        play.Net.IsReachable = false;
+        Assert.True(play.Until(() => play.Shows("OfflineCover"), 1f));
+        Assert.Equal(0f, Time.TimeScale);
+        play.Net.IsReachable = true;
+        var frames = 0;
+        while (Time.TimeScale == 0f && frames < 120)
+        {
+            play.Step();
+            frames++;
+        }
+        Assert.InRange(frames * MenuPlay.Frame, 0f, 0.3f);
+        Assert.False(play.Shows("OfflineCover"));
+    }
+}

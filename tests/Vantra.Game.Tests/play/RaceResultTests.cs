@@ -1,0 +1,73 @@
+using Vantra.Engine;
+
+namespace Vantra.Game.Tests.Play;
+
+/// <summary>The end of a race as the player sees it, from the menu.</summary>
+public class RaceResultTests
+{
+    static VantraPlayerMovement Racer => VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!;
+
+    [Fact]
+    public void A_caught_player_is_shown_by_the_loss_camera_before_the_lose_panel()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Play();
+        play.Tap(GameObject.Find("RaceCanvas/PowersPanel/NoThanks")!);
+        Assert.True(play.Until(() => Racer._gameStarted, 15f));
+        // Running through the red light.
+        play.World.Input.KeyDown(KeyCode.W);
+        Assert.True(play.Until(() => Racer.isKilled, 30f), "the doll catches a runner");
+        play.World.Input.KeyUp(KeyCode.W);
+        var brain = Camera.Main!.GetComponent<CameraBrain>()!;
+        var lost = VantraCameraManager.instance!.m_VirtualCameras[3];
+        Assert.True(play.Until(() => play.Shows("RaceLosePanel"), 6f));
+        Assert.False(brain.IsBlending);
+        Assert.Same(lost, brain.ActiveVirtualCamera);
+    }
+
+    static string TextOf(MenuPlay play, string path) => play.Front(path)!.GetComponent<Text>()!.Content;
+
+    [Fact]
+    public void Gold_level_and_name_labels_follow_a_skipped_level_a_doubled_win_and_a_new_name()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Tap("MainMenu/NameButton");
+        play.Tap("NamePanel/NameField");
+        foreach (var c in "Mirela") play.World.Input.TypeChar(c);
+        play.Step(2);
+        play.Tap("NamePanel/ConfirmButton");
+        Assert.Equal("Mirela", TextOf(play, "MainMenu/PlayerName"));
+
+        play.Play();
+        play.Tap(GameObject.Find("RaceCanvas/PowersPanel/NoThanks")!);
+        Assert.True(play.Until(() => Racer._gameStarted, 15f));
+        play.World.Input.KeyDown(KeyCode.W);
+        Assert.True(play.Until(() => Racer.isKilled, 30f));
+        play.World.Input.KeyUp(KeyCode.W);
+        Assert.True(play.Until(() => play.Shows("RaceLosePanel/SkipButton") && play.Front("RaceLosePanel/SkipButton")!.GetComponent<Button>()!.IsInteractable(), 6f));
+        play.Tap("RaceLosePanel/SkipButton");
+        Assert.True(play.Until(() => play.Scene == 6, 3f), "the skip loads level 4");
+        play.Step(2);
+        Assert.Equal("50", TextOf(play, "IngamePanel/GoldChip/Gold"));
+
+        // The glass bridge is won (as the game ends a won level): the win panel counts the gold.
+        VantraRGSessionData.instance!.IncrementSceneIndex();
+        play.UI.VantraShowWinGame();
+        Assert.True(play.Until(() => play.Scene == 2, 1f));
+        Assert.Equal("+50", TextOf(play, "WinPanel/MoneyHeader/Amount"));
+        Assert.Equal("100", TextOf(play, "WinPanel/GoldChip/Gold"));
+        Assert.True(play.Until(() => play.Front("WinPanel/WinButtons")!.GetComponent<CanvasGroup>()!.Interactable, 4f));
+        play.Tap("WinPanel/WinButtons/DoubleButton");
+        Assert.True(play.Until(() => play.Shows("WinPanel/MoneyHeader") && TextOf(play, "WinPanel/MoneyHeader/Amount") == "+100", 3f));
+        Assert.Equal("150", TextOf(play, "WinPanel/GoldChip/Gold"));
+
+        play.Tap("WinPanel/WinButtons/ContinueButton");
+        Assert.True(play.Until(() => play.Scene == 1, 1f));
+        play.Step(2);
+        Assert.Equal("150", TextOf(play, "IngamePanel/GoldChip/Gold"));
+        play.UI.BackToMenu();
+        play.Step(2);
+        Assert.Equal("STAGE 5", TextOf(play, "MainMenu/LevelChip/Level"));
+        Assert.Equal("150", TextOf(play, "MainMenu/GoldChip/Gold"));
+    }
+}

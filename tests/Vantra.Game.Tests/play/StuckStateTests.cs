@@ -1,0 +1,110 @@
+using Vantra.Engine;
+
+namespace Vantra.Game.Tests.Play;
+
+/// <summary>Screens a player could not leave, played from the menu of a fresh install.</summary>
+public class StuckStateTests
+{
+    [Fact]
+    public void Tapping_the_first_round_banner_away_lifts_the_start_up_fade_and_the_menu_plays()
+    {
+        using var play = new MenuPlay();
+        play.Tap("PrivacyPanel/AcceptButton");
+        Assert.True(play.Shows("RoundUI"));
+        Assert.True(play.Shows("Fade"));
+        play.Tap("RoundUI");
+        Assert.False(play.Shows("RoundUI"));
+        play.Step(2);
+        Assert.False(play.Shows("Fade"));
+        play.Play();
+        Assert.Equal(1, play.Scene);
+    }
+
+    static int Losses(MenuPlay play) => play.Analytics.Events.Count(e => e.Name == "level_loose");
+
+    // The biscuit at level 2: the tin is tapped in the scene (no window), the needle held until the biscuit breaks.
+    [Fact]
+    public void A_broken_biscuit_shows_its_reason_without_controls_counts_once_and_try_again_starts_clean()
+    {
+        using var play = new MenuPlay(level: 2);
+        play.Play();
+        Assert.Equal(4, play.Scene);
+        play.Run(1.6f);
+        var lid = GameObject.Find("Lid")!;
+        play.TapWorld(lid.Transform.Position);
+        Assert.False(lid.ActiveSelf, "the tin opens to a tap headless too");
+        play.Run(1.1f);
+        play.Tap(BiscuitMiniGame.instance!._tapToStart!);
+        Assert.True(BiscuitMiniGame.instance!._gameBegin);
+
+        var mid = new System.Numerics.Vector2(play.World.Input.ScreenWidth / 2f, play.World.Input.ScreenHeight / 2f);
+        play.World.Input.PointerDown(mid.X, mid.Y);
+        Assert.True(play.Until(() => play.Shows("SniperLosePanel"), 6f));
+        play.World.Input.PointerUp(mid.X, mid.Y);
+        Assert.True(play.Shows("SniperLosePanel/Reason"));
+        foreach (var part in new[] { "RetryButton", "SkipButton", "Dim", "Card" })
+            Assert.False(play.Shows("SniperLosePanel/" + part), part + " shows during the guard's shot");
+        Assert.True(play.Until(() => play.Scene == 3, 5f));
+        play.Step(2);
+        Assert.Equal(1, Losses(play));
+
+        play.Tap("EliminatedPanel/RetryButton");
+        play.Run(1.6f);
+        Assert.Equal(4, play.Scene);
+        Assert.False(play.Shows("SniperLosePanel"));
+        Assert.False(play.Shows("EliminatedPanel"));
+        lid = GameObject.Find("Lid")!;
+        play.TapWorld(lid.Transform.Position);
+        Assert.False(lid.ActiveSelf, "the fresh tin takes the tap");
+        Assert.Equal(1, Losses(play));
+    }
+
+    [Fact]
+    public void The_in_game_hide_and_seek_card_lands_on_a_working_menu()
+    {
+        using var play = new MenuPlay(level: 9);
+        play.Play();
+        Assert.True(play.Until(() => play.Shows("IngamePanel/CrossAppCard"), 3f), "the card shows in the race from level 8");
+        play.Tap("RoundUI");
+        play.Tap("IngamePanel/CrossAppCard");
+        play.Step(2);
+        Assert.Equal(0, play.Scene);
+        Assert.True(play.Shows("MainMenu/PlayButton"));
+        Assert.False(play.Shows("IngamePanel"));
+        play.Play();
+        Assert.Equal(1, play.Scene);
+    }
+
+    // Level 8 is the first whose game is missing while the shooter scene is not in the build.
+    [Fact]
+    public void A_level_whose_game_is_missing_says_so_from_the_menu_and_from_the_win_panel_and_leads_back()
+    {
+        using var play = new MenuPlay(level: 8, skipScenes: 7);
+        play.Tap("MainMenu/PlayButton");
+        play.Step(2);
+        Assert.Equal(0, play.Scene);
+        Assert.True(play.Shows("LevelNotReadyPanel"));
+        Assert.Contains("level 8", play.Front("LevelNotReadyPanel/Line")!.GetComponent<Text>()!.Content);
+        play.Tap("LevelNotReadyPanel/MenuButton");
+        Assert.False(play.Shows("LevelNotReadyPanel"));
+        Assert.True(play.Shows("MainMenu/PlayButton"));
+
+        // Winning level 7 reaches the same notice through CONTINUE.
+        play.Data.currentLevel = 7;
+        VantraRGSessionData.instance!.sceneNum = 7;
+        play.Play();
+        Assert.Equal(1, play.Scene);
+        VantraRGSessionData.instance.IncrementSceneIndex();
+        play.UI.VantraShowWinGame();
+        play.Step(2);
+        Assert.Equal(2, play.Scene);
+        Assert.True(play.Until(() => play.Front("WinPanel/WinButtons")!.GetComponent<CanvasGroup>()!.Interactable, 4f));
+        play.Tap("WinPanel/WinButtons/ContinueButton");
+        Assert.True(play.Shows("LevelNotReadyPanel"));
+        play.Tap("LevelNotReadyPanel/MenuButton");
+        play.Step(2);
+        Assert.Equal(0, play.Scene);
+        Assert.True(play.Shows("MainMenu/PlayButton"));
+        Assert.False(play.Shows("WinPanel"));
+    }
+}
