@@ -140,6 +140,52 @@ internal static class SpriteIcons
                 for (var i = 0; i < 3; i++)
                     Raylib.DrawLineEx(new Vector2(c.X + s * (0.12f + i * 0.2f), c.Y - s * 0.02f), new Vector2(c.X + s * (0.12f + i * 0.2f), c.Y + s * 0.3f), s * 0.05f, outline);
                 break;
+            // Signs that say with shape what a colour says: go and stop, the doll's song and turn, a watcher's eye.
+            case "go":
+                Tri(new Vector2(c.X, c.Y - s * 0.92f), new Vector2(c.X - s * 0.8f, c.Y - s * 0.05f), new Vector2(c.X + s * 0.8f, c.Y - s * 0.05f), tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.1f, s * 0.6f, s * 1f), tint);
+                break;
+            case "stop-hand":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.52f, c.Y - s * 0.25f, s * 1.04f, s * 1.15f), 0.45f, 8, tint);
+                for (var i = 0; i < 4; i++)
+                {
+                    var x = c.X + s * (-0.39f + i * 0.26f);
+                    var top = c.Y - s * (i is 1 or 2 ? 0.92f : 0.78f);
+                    Raylib.DrawLineEx(new Vector2(x, top), new Vector2(x, c.Y), s * 0.22f, tint);
+                    Raylib.DrawCircleV(new Vector2(x, top), s * 0.11f, tint);
+                }
+                Raylib.DrawLineEx(new Vector2(c.X - s * 0.4f, c.Y + s * 0.45f), new Vector2(c.X - s * 0.88f, c.Y - s * 0.05f), s * 0.24f, tint);
+                Raylib.DrawCircleV(new Vector2(c.X - s * 0.88f, c.Y - s * 0.05f), s * 0.12f, tint);
+                break;
+            case "note":
+                Raylib.DrawEllipse((int)(c.X - s * 0.28f), (int)(c.Y + s * 0.55f), s * 0.36f, s * 0.27f, tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.02f, c.Y - s * 0.85f, s * 0.15f, s * 1.4f), tint);
+                Raylib.DrawLineEx(new Vector2(c.X + s * 0.06f, c.Y - s * 0.8f), new Vector2(c.X + s * 0.62f, c.Y - s * 0.3f), s * 0.2f, tint);
+                break;
+            case "turn":
+                Raylib.DrawRing(c, s * 0.46f, s * 0.7f, -60f, 210f, 28, tint);
+                var end = 210f * MathF.PI / 180f;
+                var rim = c + new Vector2(MathF.Cos(end), MathF.Sin(end)) * s * 0.58f;
+                var along = new Vector2(-MathF.Sin(end), MathF.Cos(end));
+                var across = new Vector2(MathF.Cos(end), MathF.Sin(end));
+                Tri(rim + along * s * 0.42f, rim + across * s * 0.34f, rim - across * s * 0.34f, tint);
+                break;
+            case "eye":
+                Raylib.DrawEllipse((int)c.X, (int)c.Y, s * 0.98f, s * 0.62f, tint);
+                Raylib.DrawEllipse((int)c.X, (int)c.Y, s * 0.8f, s * 0.46f, Color.White);
+                Raylib.DrawCircleV(c, s * 0.36f, Mul(new Color(40, 40, 48, 255), tint));
+                Raylib.DrawCircleV(new Vector2(c.X + s * 0.12f, c.Y - s * 0.12f), s * 0.1f, Color.White);
+                break;
+            case "eye-shut":
+                var lid = new Vector2(c.X, c.Y - s * 0.45f);
+                Raylib.DrawRing(lid, s * 0.78f, s * 0.95f, 30f, 150f, 20, tint);
+                for (var i = 0; i < 3; i++)
+                {
+                    var a = (60f + i * 30f) * MathF.PI / 180f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    Raylib.DrawLineEx(lid + d * s * 0.9f, lid + d * s * 1.2f, s * 0.13f, tint);
+                }
+                break;
             default:
                 Raylib.DrawRectangleRounded(r, 0.25f, 8, tint);
                 break;
@@ -159,6 +205,13 @@ internal static class SpriteIcons
             Raylib.DrawTriangle(c, l, tip, color);
             Raylib.DrawTriangle(c, tip, r, color);
         }
+    }
+
+    // Raylib fills a triangle only when its corners run counter-clockwise on screen.
+    static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, color);
     }
 
     static Color Mul(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);

@@ -29,6 +29,9 @@ public sealed class PlatformServices
     /// <summary>Rewarded and interstitial ads.</summary>
     public IAdvertisingSdk Ads { get; init; } = new FakeAdvertisingSdk();
 
+    /// <summary>The player's palette choice.</summary>
+    public PaletteChoice Palette { get; init; } = new();
+
     /// <summary>The application's identifier (package name), as the store page address needs it.</summary>
     public string ApplicationIdentifier { get; init; } = "com.vantra.game";
 
