@@ -170,6 +170,11 @@ internal static class SpriteIcons
                 var across = new Vector2(MathF.Cos(end), MathF.Sin(end));
                 Tri(rim + along * s * 0.42f, rim + across * s * 0.34f, rim - across * s * 0.34f, tint);
                 break;
+            case "warn":
+                Tri(new Vector2(c.X, c.Y - s * 0.92f), new Vector2(c.X - s, c.Y + s * 0.8f), new Vector2(c.X + s, c.Y + s * 0.8f), tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.09f, c.Y - s * 0.38f, s * 0.18f, s * 0.7f), new Color(30, 27, 46, 255));
+                Raylib.DrawCircleV(new Vector2(c.X, c.Y + s * 0.52f), s * 0.11f, new Color(30, 27, 46, 255));
+                break;
             case "eye":
                 Raylib.DrawEllipse((int)c.X, (int)c.Y, s * 0.98f, s * 0.62f, tint);
                 Raylib.DrawEllipse((int)c.X, (int)c.Y, s * 0.8f, s * 0.46f, Color.White);
