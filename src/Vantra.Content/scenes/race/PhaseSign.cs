@@ -25,6 +25,9 @@ public sealed class PhaseSign : Behaviour
     /// <summary>The phase's shape inside the race timer.</summary>
     public Image? TimerIcon { get; set; }
 
+    /// <summary>The timer's time, moved over to make room for <see cref="TimerIcon"/>.</summary>
+    public RectTransform? TimerText { get; set; }
+
     /// <summary>The caption row and its parts.</summary>
     public GameObject? Caption { get; set; }
     public Image? CaptionIcon { get; set; }
@@ -51,6 +54,7 @@ public sealed class PhaseSign : Behaviour
                 TimerIcon.GameObject.SetActive(phase != 0);
                 TimerIcon.Sprite = Icon?.Sprite;
             }
+            TimerText?.Stretch(left: phase != 0 && TimerIcon != null ? 60f : 0f);
         }
 
         var sound = phase == 0 ? 0 : Playing(SongSound) ? 1 : Playing(StingSound) ? 2 : 0;

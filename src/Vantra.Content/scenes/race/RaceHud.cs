@@ -68,11 +68,11 @@ internal static class RaceHud
         UiKit.Label(UiKit.Fill("Mark", redHint.Transform), "!", 70f, Color.White);
 
         var phase = PhaseSign(root);
-        // The same shape in the timer, where the eye goes for the light; the time moves over for it.
+        // The same shape in the timer, where the eye goes for the light; the time moves over while it shows.
         phase.TimerIcon = UiKit.Element("PhaseIcon", timerGo.Transform, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(58f, 58f)).AddComponent<Image>();
         phase.TimerIcon.RaycastTarget = false;
         phase.TimerIcon.GameObject.SetActive(false);
-        timer._timerText.RectTransform!.Stretch(left: 60f);
+        phase.TimerText = timer._timerText.RectTransform;
 
         ui.greenLight = Message(root, "GreenLight", "<bounce>GREEN LIGHT</bounce>", Green);
         ui.redLight = Message(root, "RedLight", "<bounce>RED LIGHT</bounce>", Red);
