@@ -15,6 +15,7 @@ public static class RaceFrameBench
     public static void Run(int races = 5)
     {
         var times = new List<double>();
+        var bytes = new List<long>();
         long allocated = 0, frames = 0;
         for (var r = 0; r < races; r++)
         {
@@ -37,14 +38,21 @@ public static class RaceFrameBench
                 var ms = watch.Elapsed.TotalMilliseconds;
                 if (!live) continue;
                 times.Add(ms);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                var b = GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += b;
+                bytes.Add(b);
                 frames++;
             }
         }
         // The first race warms the JIT; its frames still count, the median shows the steady cost.
         times.Sort();
         Console.WriteLine($"race: {frames} live-gaze frames over {races} races");
-        Console.WriteLine($"race: mean {times.Average():0.000} ms, median {times[times.Count / 2]:0.000} ms, 95th percentile {times[(int)(times.Count * 0.95)]:0.000} ms, {allocated / Math.Max(1, frames)} B allocated per frame");
+        Console.WriteLine($"race: mean {times.Average():0.000} ms, median {times[times.Count / 2]:0.000} ms, 95th percentile {times[(int)(times.Count * 0.95)]:0.000} ms");
+        // Steady state is a frame where nothing happens but walking and watching; events (a shot, an
+        // elimination, a finish) start sequences and effects, which allocate.
+        bytes.Sort();
+        var quiet = bytes.Count(b => b == 0);
+        Console.WriteLine($"race: {allocated / Math.Max(1, frames)} B allocated per frame on average; {quiet} of {bytes.Count} frames allocate nothing, median {bytes[bytes.Count / 2]} B, 95th percentile {bytes[(int)(bytes.Count * 0.95)]} B");
     }
 
     static bool GazeLive() =>

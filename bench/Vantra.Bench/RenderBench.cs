@@ -7,62 +7,145 @@ using Vantra.Engine;
 namespace Vantra.Bench;
 
 /// <summary>
-/// Window benchmark: the first scene with 30 characters on screen, drawn uncapped for a number of
-/// frames; reports the mean frame time and the frame rate it could hold. Run under Xvfb for the
-/// software-renderer figure.
+/// Window benchmark: every content scene drawn uncapped in one window, each followed by the bare
+/// Raylib-cs baseline with the same number of characters in the same window, so the ratio holds on
+/// any machine. Run under Xvfb for the software-renderer figure, and under taskset for a core count.
 /// </summary>
 public static class RenderBench
 {
-    public static void Run(int frames = 600, int scene = 0)
+    const int Warmup = 120;
+
+    public static void Run(int frames, IReadOnlyList<int> only)
     {
         var dir = Path.Combine(Path.GetTempPath(), "vantra-renderbench");
         var world = new World(new WorldOptions { Seed = 1 });
-        using var host = new DesktopHost(dir, Console.WriteLine);
+        using var host = new DesktopHost(dir, Console.WriteLine) { Uncapped = true };
         host.Attach(world);
         ContentLibrary.Register(world);
-        world.Scenes.LoadSceneNow(scene);
-        // In the menu, more characters on the ground in front of the risers: thirty in all.
-        // Let the room dress its crowd first.
-        for (var f = 0; f < 5; f++)
+        Console.WriteLine($"render: {Environment.ProcessorCount} cores, {frames} frames per row after {Warmup} warm-up frames");
+        Console.WriteLine("| scene | characters | cones | mean ms | p95 ms | p99 ms | baseline mean ms | ratio |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        var scenes = new List<string>();
+        for (var i = 0; i < world.Scenes.SceneCountInBuildSettings; i++)
+            if (world.Scenes.IsRegistered(i) && (only.Count == 0 || only.Contains(i))) scenes.Add(i.ToString());
+        if (only.Count == 0 || only.Contains(0)) scenes.Insert(1, "0+crowd");
+        world.Scenes.LoadSceneNow(0);
+        Steps(world, host, 5);
+        ReturningPlayer();
+        var baselineCache = new Dictionary<int, double>();
+        foreach (var label in scenes)
+        {
+            if (label == "0+crowd") AddCrowd(world, 30);
+            else if (label != "0") EnterScene(world, int.Parse(label));
+            if (label == "7")
+            {
+                // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
+                Steps(world, host, 70);
+                Vantra.Game.ShootManager.instance?.StartSceneCounter();
+            }
+            Steps(world, host, Warmup);
+            var (mean, p95, p99, s) = Measure(world, host, frames);
+            if (!baselineCache.TryGetValue(s.Characters, out var baseline))
+            {
+                baseline = Baseline(s.Characters, frames).Mean;
+                baselineCache[s.Characters] = baseline;
+            }
+            Console.WriteLine($"| {label} | {s.Characters} | {s.Cones} | {mean:0.00} | {p95:0.00} | {p99:0.00} | {baseline:0.00} | {mean / baseline:0.00} |");
+            if (host.ShouldClose) break;
+        }
+        var (b30, b95, b99) = Baseline(30, frames);
+        Console.WriteLine($"render: baseline with 30 characters: mean {b30:0.00} ms, p95 {b95:0.00} ms, p99 {b99:0.00} ms");
+        Console.WriteLine($"render: window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, quality level {world.Frame.QualityLevel}, peak memory {PeakMiB():0} MiB");
+    }
+
+    static (double Mean, double P95, double P99, RenderStats Stats) Measure(World world, DesktopHost host, int frames)
+    {
+        var watch = new Stopwatch();
+        var times = new List<double>(frames);
+        var most = default(RenderStats);
+        for (var f = 0; f < frames && !host.ShouldClose; f++)
+        {
+            watch.Restart();
+            host.BeginFrame(world, liveInput: false);
+            world.Step(1f / 60f);
+            host.EndFrame(world);
+            times.Add(watch.Elapsed.TotalMilliseconds);
+            var s = host.Stats;
+            if (s.Characters > most.Characters) most.Characters = s.Characters;
+            if (s.Cones > most.Cones) most.Cones = s.Cones;
+        }
+        var (mean, p95, p99) = Summary(times);
+        return (mean, p95, p99, most);
+    }
+
+    /// <summary>The bare scene in the same window, drawn straight to the screen.</summary>
+    static (double Mean, double P95, double P99) Baseline(int characters, int frames)
+    {
+        var watch = new Stopwatch();
+        var times = new List<double>(frames);
+        for (var f = 0; f < Warmup + frames; f++)
+        {
+            watch.Restart();
+            BaselineScene.DrawFrame(characters, f / 60f);
+            if (f >= Warmup) times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        return Summary(times);
+    }
+
+    static (double Mean, double P95, double P99) Summary(List<double> times)
+    {
+        if (times.Count == 0) return (0, 0, 0);
+        times.Sort();
+        double sum = 0;
+        foreach (var t in times) sum += t;
+        return (sum / times.Count, times[(int)(times.Count * 0.95)], times[(int)(times.Count * 0.99)]);
+    }
+
+    static void Steps(World world, DesktopHost host, int n)
+    {
+        for (var f = 0; f < n && !host.ShouldClose; f++)
         {
             host.BeginFrame(world, liveInput: false);
             world.Step(1f / 60f);
             host.EndFrame(world);
         }
-        // A returning player's menu: no consent question, no first-launch banner.
-        if (Vantra.Game.UIManager.instance is { } ui)
-        {
-            ui.ConsentUserData();
-            ui.HideRoundUI();
-            ui._fade?.SetActive(false);
-        }
+    }
+
+    /// <summary>Loads a scene the way the level sequence does: the front-end then drops the menu for its in-game panel.</summary>
+    public static void EnterScene(World world, int index)
+    {
+        world.Scenes.LoadSceneNow(index);
+        Vantra.Game.UIManager.instance?.UIReset();
+    }
+
+    /// <summary>A returning player's menu: no consent question, no first-launch banner.</summary>
+    public static void ReturningPlayer()
+    {
+        if (Vantra.Game.UIManager.instance is not { } ui) return;
+        ui.ConsentUserData();
+        ui.HideRoundUI();
+        ui._fade?.SetActive(false);
+    }
+
+    /// <summary>More characters on the ground in front of the risers, up to <paramref name="total"/>: the arena's crowd to come.</summary>
+    static void AddCrowd(World world, int total)
+    {
         var have = 0;
         foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) have++;
-        for (var i = 0; i < (scene == 0 ? Math.Max(0, 30 - have) : 0); i++)
+        for (var i = 0; i < total - have; i++)
         {
             var c = new GameObject($"Extra{i}");
             c.Transform.Position = new Vector3(-3.6f + (i % 7) * 1.2f, 0f, 1.6f + (i / 7) * 0.9f);
             CharacterModel.Build(new GameObject("Skin", c.Transform), i % SkinCatalog.Count);
         }
-        world.Frame.TargetFrameRate = 0;
-        var watch = new Stopwatch();
-        var times = new List<double>(frames);
-        for (var f = 0; f < frames + 60 && !host.ShouldClose; f++)
-        {
-            // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
-            if (scene == 7 && f == 70) Vantra.Game.ShootManager.instance?.StartSceneCounter();
-            watch.Restart();
-            host.BeginFrame(world, liveInput: false);
-            world.Step(1f / 60f);
-            host.EndFrame(world);
-            if (f >= 60) times.Add(watch.Elapsed.TotalMilliseconds);
-        }
-        times.Sort();
-        var mean = times.Average();
-        var p95 = times[(int)(times.Count * 0.95)];
-        var characters = 0;
-        foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) characters++;
-        Console.WriteLine($"render: scene {scene}, {characters} characters, {times.Count} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
-        Console.WriteLine($"render: mean {mean:0.00} ms ({1000 / mean:0} fps), 95th percentile {p95:0.00} ms ({1000 / p95:0} fps)");
+    }
+
+    /// <summary>This process's peak resident memory (VmHWM), in MiB.</summary>
+    public static double PeakMiB()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
+        return 0;
     }
 }

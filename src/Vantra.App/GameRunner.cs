@@ -43,7 +43,12 @@ internal static class GameRunner
         }
         // A folder that cannot carry a lock (read-only) cannot take saves either: the game runs and says so.
         if (folderLock == null) Console.Error.WriteLine($"Warning: {lockProblem}");
-        using var log = new LogSink(dataDir, Console.Out);
+        if (!o.Headless) DesktopHost.Prepare();
+        // The methods the last start compiled are compiled again on spare cores while this one runs.
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        // Under --control standard output carries the replies; log lines go to standard error.
+        using var log = new LogSink(dataDir, o.Control ? Console.Error : Console.Out);
         ReplayPlayer? replay = null;
         if (o.ReplayFile != null)
         {
@@ -71,6 +76,8 @@ internal static class GameRunner
         AppDomain.CurrentDomain.UnhandledException += lastWords;
         ContentLibrary.Register(world);
         if (!ImportSave(o, dataDir, world)) return 1;
+        var probe = new UiProbe(world, new AdCardOverlay(services.Ads));
+        probe.Install();
 
         InputRecorder? recorder = null;
         if (o.RecordFile != null)
@@ -105,7 +112,7 @@ internal static class GameRunner
                 }
                 world.Scenes.LoadSceneNow(0);
                 if (o.ExportSave) exported = ExportSave(world);
-                else Loop(o, world, host, services, replay, recorder != null, sinceStart, log, audioOut);
+                else Loop(o, world, host, services, replay, recorder != null, sinceStart, log, audioOut, probe);
             });
             services.Finish(world);
             if (exported is { } e && exit == 0) exit = e;
@@ -172,17 +179,17 @@ internal static class GameRunner
     }
 
     static void Loop(CommandLineOptions o, World world, DesktopHost? host, ServiceSet services, ReplayPlayer? replay, bool recording,
-        Stopwatch sinceStart, LogSink log, AudioFileOutput? audioOut)
+        Stopwatch sinceStart, LogSink log, AudioFileOutput? audioOut, UiProbe probe)
     {
-        var fixedFrames = o.Headless || replay != null || recording;
+        var fixedFrames = o.Headless || replay != null || recording || o.Control;
         var shown = false;
         var guard = new FrameGuard(world);
-        while (true)
+        bool Frame()
         {
-            if (host is { ShouldClose: true } || world.QuitRequested || guard.GaveUp) break;
+            if (host is { ShouldClose: true } || world.QuitRequested || guard.GaveUp) return false;
             guard.Run(() =>
             {
-                var dt = host?.BeginFrame(world, liveInput: replay == null) ?? FixedFrame;
+                var dt = host?.BeginFrame(world, liveInput: replay == null && !o.Control) ?? FixedFrame;
                 if (fixedFrames) dt = FixedFrame;
                 replay?.Feed(world);
                 // An ad callback that throws is logged; the rest stay queued for the next tick.
@@ -198,14 +205,17 @@ internal static class GameRunner
                 world.Log.Add(LogLevel.Info, $"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
             }
             var frame = world.Time.FrameCount;
-            Captures(o, world, host, frame);
+            Captures(o, world, host, frame, probe);
             log.Flush();
             if (o.Frames is { } limit && frame >= limit)
             {
                 world.Log.Add(LogLevel.Info, $"Stopping after {frame} frames");
-                break;
+                return false;
             }
+            return true;
         }
+        if (o.Control) new ControlSession(world, probe, Frame, host, Console.Out).Run(Console.In);
+        else while (Frame()) { }
     }
 
     /// <summary>Why an output file of the command line cannot be written, or null; checked before anything runs.</summary>
@@ -240,7 +250,7 @@ internal static class GameRunner
         }
     }
 
-    static void Captures(CommandLineOptions o, World world, DesktopHost? host, long frame)
+    static void Captures(CommandLineOptions o, World world, DesktopHost? host, long frame, UiProbe probe)
     {
         foreach (var (at, file) in o.Screenshots)
         {
@@ -254,7 +264,7 @@ internal static class GameRunner
             if (at != frame) continue;
             try
             {
-                SceneDump.Write(world, file);
+                SceneDump.Write(world, file, probe);
                 world.Log.Add(LogLevel.Info, $"Scene dump written: {file}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

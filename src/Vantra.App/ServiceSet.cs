@@ -46,6 +46,7 @@ internal sealed class ServiceSet
             Ads = ads,
             Settings = values,
             Palette = settings.TrackPalette(Path.Combine(folder.PersistentDataPath, DesktopSettings.FileName)),
+            Options = PlayOptionsFile.Load(dataDir),
         };
         return new ServiceSet(platform, ads, notifications);
     }

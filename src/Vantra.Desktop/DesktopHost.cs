@@ -15,15 +15,19 @@ public sealed class DesktopHost : IDisposable
     readonly SceneRenderer scene;
     readonly InputPump pump;
     readonly AudioOutput audio;
-    int fps = -1;
-    bool focusedOnce, inBackground;
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    int fps = -1, vsync = -1;
+    bool focusedOnce, inBackground, liveInput = true;
+    double frameStart = double.NaN;
 
     /// <summary>Opens the window (hidden when <paramref name="hidden"/>) and the sound device.</summary>
     public DesktopHost(string dataFolder, Action<string> log, bool hidden = false)
     {
+        FontLibrary.Prefetch();
         window = new GameWindow(dataFolder, hidden);
         scene = new SceneRenderer();
-        pump = new InputPump(window);
+        pump = new InputPump(window, new RaylibInputDevice());
+        LoadPadMappings(dataFolder, log);
         audio = new AudioOutput(log);
         Fonts = new FontLibrary(log);
         adView = new AdCardView(Fonts);
@@ -53,6 +57,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>True once a frame has been shown.</summary>
     public bool HasPresented { get; private set; }
 
+    /// <summary>Starts the work a window will need that does not need the window yet (fonts), so it overlaps the rest of the start.</summary>
+    public static void Prepare() => FontLibrary.Prefetch();
+
     /// <summary>Routes the world's render phase to this window.</summary>
     public void Attach(World world)
     {
@@ -64,26 +71,98 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Handles the window, queues live input (unless a replay feeds it) and returns the frame's real time.</summary>
     public float BeginFrame(World world, bool liveInput)
     {
-        if (world.Frame.TargetFrameRate != fps)
-        {
-            fps = world.Frame.TargetFrameRate;
-            Raylib.SetTargetFPS(fps > 0 ? fps : 0);
-        }
-        window.Update();
+        this.liveInput = liveInput;
+        ApplyPacing(world.Frame);
+        pump.Sample(world.Input, liveInput);
+        window.Update(pump.TakeFullscreenRequest());
         TrackBackground(world);
-        var card = Ads?.Card;
-        world.Audio.Paused = card != null;
-        if (card != null)
+        // An ad card or the pause panel stops the sound; the card takes the input (see the ad overlay).
+        world.Audio.Paused = Ads?.Card != null || world.Time.Held;
+        world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
+        var now = clock.Elapsed.TotalSeconds;
+        var dt = double.IsNaN(frameStart) ? 1.0 / 60.0 : now - frameStart;
+        frameStart = now;
+        return Math.Clamp((float)dt, 0f, 0.1f);
+    }
+
+    /// <summary>True when the last input came from a pad.</summary>
+    public bool PadUsedLast => pump.PadUsedLast;
+
+    // Until the next frame is due, read the window's events every 2 ms so short presses are seen.
+    void WaitForNextFrame(World world)
+    {
+        if (fps <= 0) return;
+        var due = frameStart + 1.0 / fps;
+        while (true)
         {
-            // The card covers the game: it takes the pointer, the game gets none.
-            world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
-            if (Raylib.IsMouseButtonPressed(MouseButton.Left)
-                && AdCardView.HitsClose(card, window.ToGame(Raylib.GetMousePosition()), window.GameWidth, window.GameHeight))
-                Ads!.CloseCard();
+            var left = due - clock.Elapsed.TotalSeconds;
+            if (left <= 0) return;
+            System.Threading.Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.002)));
+            Raylib.PollInputEvents();
+            pump.Sample(world.Input, liveInput);
         }
-        else if (liveInput) pump.Pump(world.Input);
-        else world.Input.SetScreenSize(window.GameWidth, window.GameHeight);
-        return Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+    }
+
+    // Pads Raylib's own table lacks, in the SDL game-controller format.
+    static void LoadPadMappings(string dataFolder, Action<string> log)
+    {
+        var file = Path.Combine(dataFolder, PadMappingsFile);
+        try
+        {
+            if (!File.Exists(file)) return;
+            var n = Raylib.SetGamepadMappings(File.ReadAllText(file));
+            log($"Pad mappings loaded from {file} ({n})");
+        }
+        catch (IOException e)
+        {
+            log($"Pad mappings not read: {e.Message}");
+        }
+    }
+
+    /// <summary>The file in the data folder with extra pad mappings (SDL game-controller format).</summary>
+    public const string PadMappingsFile = "gamecontrollerdb.txt";
+
+    /// <summary>
+    /// Draws as fast as the machine allows, ignoring the game's target frame rate and vertical sync
+    /// (for profiling: the game still sets them, the window does not wait).
+    /// </summary>
+    public bool Uncapped { get; set; }
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats => scene.Stats;
+
+    /// <summary>GPU meshes, textures and render targets held for engine objects now.</summary>
+    public int LiveGpuResources => scene.LiveResources;
+
+    /// <summary>
+    /// Vertical sync follows the quality level: with a sync count the frame waits for the display's
+    /// refresh (every second refresh emulated by a cap at half the refresh rate) and the target frame
+    /// rate is ignored, as engines do; without, the target frame rate caps the loop.
+    /// </summary>
+    void ApplyPacing(FrameSettings frame)
+    {
+        int wantVsync = Uncapped ? 0 : Math.Max(0, frame.VSyncCount), wantFps;
+        if (Uncapped) wantFps = 0;
+        else if (wantVsync == 0) wantFps = Math.Max(0, frame.TargetFrameRate);
+        else
+        {
+            var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            wantFps = wantVsync > 1 && refresh > 0 ? refresh / wantVsync : 0;
+            // Without a known refresh rate, the sync interval alone paces the loop.
+            if (refresh <= 0 && wantVsync > 1) wantFps = Math.Max(0, frame.TargetFrameRate);
+        }
+        if (wantVsync != vsync)
+        {
+            if (wantVsync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            vsync = wantVsync;
+        }
+        if (wantFps != fps)
+        {
+            // The host paces frames itself (WaitForNextFrame), so it can read the window's events between them.
+            Raylib.SetTargetFPS(0);
+            fps = wantFps;
+        }
     }
 
     /// <summary>
@@ -105,15 +184,15 @@ public sealed class DesktopHost : IDisposable
     {
         var r = world.Rendering;
         var shake = Vector2.Zero;
-        if (r.ShakeSeconds > 0)
+        if (r.ShakeSeconds > 0 && r.ShakeEnabled)
         {
             // Visual only, so it must not draw from the game's generator.
             var f = world.Time.FrameCount;
             shake = new Vector2(MathF.Sin(f * 2.1f), MathF.Cos(f * 1.7f)) * (r.ShakeStrength * 0.25f);
         }
-        scene.Draw(world, window.Target, window.GameWidth, window.GameHeight, shake);
+        scene.Draw(world, window, shake);
         var card = Ads?.Card;
-        Raylib.BeginTextureMode(window.Target);
+        window.BeginGameArea();
         try
         {
             ui.Draw(world, window.GameWidth, window.GameHeight);
@@ -121,7 +200,7 @@ public sealed class DesktopHost : IDisposable
         }
         finally
         {
-            Raylib.EndTextureMode();
+            window.EndGameArea();
         }
     }
 
@@ -139,6 +218,8 @@ public sealed class DesktopHost : IDisposable
         audio.Pump(world);
         window.Present();
         HasPresented = true;
+        pump.Sample(world.Input, liveInput);
+        WaitForNextFrame(world);
     }
 
     /// <summary>Saves the last drawn game area as a PNG; false when nothing was written.</summary>

@@ -5,11 +5,14 @@ using Raylib_cs;
 namespace Vantra.Desktop;
 
 /// <summary>
-/// The desktop window. The game draws into an off-screen target of the letterboxed 9:16 viewport,
-/// which is then scaled into the window, so the UI keeps its reference layout at any window size.
-/// The window remembers its size in the data folder; F11 toggles fullscreen.
+/// The desktop window. When the window has the game's 9:16 shape the game draws straight into it;
+/// otherwise it draws into an off-screen target of the letterboxed viewport, which is then scaled
+/// into the window, so the UI keeps its reference layout at any window size. A frame drawn
+/// straight into the window is shown at the start of the next one (or on a screenshot's read, or
+/// on closing), so a screenshot can still read it. The window remembers its size in the data
+/// folder; F11 toggles fullscreen.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IGameArea, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -19,6 +22,7 @@ internal sealed class GameWindow : IDisposable
     readonly string sizeFile;
     RenderTexture2D target;
     int targetW, targetH;
+    bool hasTarget, drawing, pending;
 
     public GameWindow(string dataFolder, bool hidden)
     {
@@ -44,14 +48,52 @@ internal sealed class GameWindow : IDisposable
 
     public int GameWidth => targetW;
     public int GameHeight => targetH;
-    public RenderTexture2D Target => target;
+
+    /// <summary>True while the game area is the whole window, drawn without the off-screen copy.</summary>
+    public bool Direct => !hasTarget;
+
+    /// <summary>Starts drawing into the game area (the window itself, or the off-screen target).</summary>
+    public void BeginGameArea()
+    {
+        if (hasTarget)
+        {
+            Raylib.BeginTextureMode(target);
+            return;
+        }
+        BeginWindowFrame();
+        // Off-screen cameras drawn before may have left their own target bound.
+        Rlgl.Viewport(0, 0, targetW, targetH);
+    }
+
+    /// <summary>Ends drawing into the game area.</summary>
+    public void EndGameArea()
+    {
+        if (hasTarget) Raylib.EndTextureMode();
+    }
+
+    void BeginWindowFrame()
+    {
+        if (drawing) return;
+        ShowPending();
+        Raylib.BeginDrawing();
+        drawing = true;
+    }
+
+    /// <summary>Shows a frame drawn straight into the window (swap, events, frame pacing).</summary>
+    void ShowPending()
+    {
+        if (!pending) return;
+        pending = false;
+        Raylib.EndDrawing();
+    }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Handles resizing and the fullscreen key; call once a frame before drawing.</summary>
-    public void Update()
+    /// <summary>Handles resizing and the fullscreen key (<paramref name="toggleFullscreen"/>: F11 went down); call once a frame before drawing.</summary>
+    public void Update(bool toggleFullscreen)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        ShowPending();
+        if (toggleFullscreen) ToggleFullscreen();
         EnsureTarget();
     }
 
@@ -83,10 +125,15 @@ internal sealed class GameWindow : IDisposable
         }
         Viewport = new Rectangle(MathF.Floor((ww - vw) / 2f), MathF.Floor((wh - vh) / 2f), MathF.Round(vw), MathF.Round(vh));
         int w = Math.Max(1, (int)Viewport.Width), h = Math.Max(1, (int)Viewport.Height);
-        if (w == targetW && h == targetH) return;
-        if (targetW > 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var direct = Viewport.X == 0 && Viewport.Y == 0 && w == (int)ww && h == (int)wh;
+        if (w == targetW && h == targetH && direct == !hasTarget) return;
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        hasTarget = !direct;
+        if (hasTarget)
+        {
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
         targetW = w;
         targetH = h;
     }
@@ -98,19 +145,42 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Shows the game target letterboxed in the window.</summary>
     public void Present()
     {
+        if (!hasTarget)
+        {
+            if (!drawing)
+            {
+                BeginWindowFrame();
+                Raylib.ClearBackground(new Color(8, 8, 12, 255));
+            }
+            // Everything queued reaches the back buffer now, where a screenshot reads it.
+            Rlgl.DrawRenderBatchActive();
+            drawing = false;
+            pending = true;
+            return;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(8, 8, 12, 255));
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH), Viewport, Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the game area as a PNG; false when nothing was written.</summary>
+    /// <summary>Saves the game area of the last frame as a PNG; false when nothing was written.</summary>
     public bool SaveScreenshot(string path)
     {
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Image image;
+        if (hasTarget)
+        {
+            image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+        }
+        else
+        {
+            // The frame is still in the back buffer until it is shown.
+            if (!pending) return false;
+            image = Raylib.LoadImageFromScreen();
+        }
         try
         {
-            Raylib.ImageFlipVertical(ref image);
             return Raylib.ExportImage(image, path);
         }
         finally
@@ -163,7 +233,8 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         SaveSize();
-        if (targetW > 0) Raylib.UnloadRenderTexture(target);
+        ShowPending();
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 }

@@ -8,6 +8,14 @@ internal static class KeyMap
 {
     public static readonly (KeyboardKey Key, KeyCode Code)[] Keys = Build();
 
+    /// <summary>The index in <see cref="Keys"/> of a Raylib key, or −1.</summary>
+    public static int IndexOf(KeyboardKey key)
+    {
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Key == key) return i;
+        return -1;
+    }
+
     static (KeyboardKey, KeyCode)[] Build()
     {
         var list = new List<(KeyboardKey, KeyCode)>();

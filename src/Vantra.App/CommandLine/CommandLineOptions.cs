@@ -42,6 +42,9 @@ public sealed record CommandLineOptions
     /// <summary>PNG file to write the game's icon to, then quit.</summary>
     public string? WriteIcon { get; init; }
 
+    /// <summary>Drive the game through the line protocol on standard input and output.</summary>
+    public bool Control { get; init; }
+
     /// <summary>Print the usage and quit.</summary>
     public bool Help { get; init; }
 }

@@ -28,6 +28,8 @@ public static class CommandLineParser
           --export-save            write a dated copy of the save into the data folder's exports/ and quit
           --audio-out FILE.wav     write the final sound mix to FILE.wav (window and headless)
           --write-icon FILE.png    write the game's icon as a PNG and quit
+          --control                drive the game with commands on standard input, one JSON reply a line
+                                   on standard output (log lines go to standard error); see the README
           -h, --help               show this text
         """;
 
@@ -67,6 +69,10 @@ public static class CommandLineParser
                         "--offline" => o with { Offline = true },
                         _ => o with { ExportSave = true },
                     };
+                    continue;
+                case "--control":
+                    if (inline != null) return Fail($"{name} takes no value");
+                    o = o with { Control = true };
                     continue;
                 case "--frames":
                 case "--data-dir":
@@ -135,6 +141,7 @@ public static class CommandLineParser
         }
 
         if (o.RecordFile != null && o.ReplayFile != null) return Fail("--record and --replay cannot be used together");
+        if (o.Control && o.ReplayFile != null) return Fail("--control and --replay cannot be used together");
         return Ok(o with { Screenshots = screenshots, Dumps = dumps });
     }
 
@@ -154,7 +161,7 @@ public static class CommandLineParser
     }
 
     static bool IsKnown(string name) =>
-        name is "--headless" or "--offline" or "--frames" or "--data-dir" or "--seed" or "--record" or "--replay"
+        name is "--headless" or "--offline" or "--control" or "--frames" or "--data-dir" or "--seed" or "--record" or "--replay"
             or "--import-save" or "--export-save" or "--audio-out" or "--write-icon";
 
     static CommandLineParseResult Ok(CommandLineOptions o) => new(o, null);

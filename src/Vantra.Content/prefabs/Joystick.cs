@@ -26,6 +26,7 @@ public static class Joystick
         var input = panel.AddComponent<MobileInputController>();
         input.Background = bg.RectTransform;
         input.Knob = knob.RectTransform;
+        panel.AddComponent<ArrowClaim>();
         var look = panel.AddComponent<VantraJoystickUI>();
         look.bgJoystick = bgImg;
         look.joystick = knobImg;

@@ -2,11 +2,12 @@ using Vantra.Engine;
 
 namespace Vantra.Content;
 
-/// <summary>Registers every scene builder with a world's scene manager.</summary>
+/// <summary>Registers every scene builder with a world's scene manager, and the interface's sprites.</summary>
 public static class ContentLibrary
 {
     public static void Register(World world)
     {
+        SpriteArt.Register(world.UI.Sprites);
         world.Scenes.Register(0, SceneNames.ByIndex[0], MainScene.Build);
         world.Scenes.Register(1, SceneNames.ByIndex[1], RaceScene.Build);
         world.Scenes.Register(2, SceneNames.ByIndex[2], WinScene.Build);

@@ -8,8 +8,8 @@ public static class ManagerSetup
 {
     public static void Build(UIManager ui)
     {
-        // Bake every clip up front, in parallel, rather than one by one on first use.
-        SoundLibrary.BakeAll();
+        // The sounds bake on a background thread (or come from the data folder's cache), off the way to the first frame.
+        SoundLibrary.Warm(World.Current.Services.DataFolder.PersistentDataPath);
         var root = new GameObject("AppManager");
         root.AddComponent<AppManager>();
         var sound = root.AddComponent<SoundManager>();
@@ -25,6 +25,7 @@ public static class ManagerSetup
         {
             var source = new GameObject(i == 0 ? "MenuMusic" : "GameMusic", music.Transform).AddComponent<AudioSource>();
             SoundLibrary.SetUpMusicSource(source, inGame: i == 1);
+            source.IsMusic = true;
             // The menu music is on from the start; the in-game music waits for a round.
             source.PlayOnAwake = i == 0;
             sound._musicSound.Add(source);
@@ -42,6 +43,9 @@ public static class ManagerSetup
         var cross = ui._crossAppVideo?.GetComponent<CrossAppAdHandler>();
         loader.onCrossAppRefresh = () => cross?.UpdateCrossAppState();
         root.AddComponent<AdManager>();
+        var rewards = root.AddComponent<RewardManager>();
+        rewards.rewardPanel = ui.m_RewardPanel;
+        rewards.m_KeyRewardPanel = ui.m_KeyPanel?.GetComponent<KeyRewardPanel>();
         root.AddComponent<QualityAutomater>();
     }
 }

@@ -3,7 +3,11 @@ using Vantra.Game;
 
 namespace Vantra.Content;
 
-/// <summary>Escape (a phone's back button) closes the topmost open panel of the list, one per press.</summary>
+/// <summary>
+/// Escape (a phone's back button, a pad's B or Start) closes the topmost open panel of the list, one per
+/// press; with none open during play it pauses the game. It reads the key even while the pause blocks
+/// the game's input.
+/// </summary>
 public sealed class BackKey : Behaviour
 {
     /// <summary>Closable panels, bottom to top.</summary>
@@ -11,7 +15,7 @@ public sealed class BackKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!EventSystem.Current.Focus.CancelPressed) return;
         for (var i = Panels.Count - 1; i >= 0; i--)
         {
             var panel = Panels[i];
@@ -20,5 +24,6 @@ public sealed class BackKey : Behaviour
             panel.SetActive(false);
             return;
         }
+        UIManager.instance?.Pause();
     }
 }

@@ -10,11 +10,11 @@ internal sealed class AdCardView
 
     public AdCardView(FontLibrary fonts) => this.fonts = fonts;
 
-    static Rectangle CloseButton(int w, int h) => new(w * 0.25f, h * 0.78f, w * 0.5f, h * 0.075f);
-
-    /// <summary>True when a press at game pixel <paramref name="p"/> (origin top left) hits the close control.</summary>
-    public static bool HitsClose(StandInAdCard card, Vector2 p, int w, int h) =>
-        (card.CanClose || card.CanSkip) && Raylib.CheckCollisionPointRec(p, CloseButton(w, h));
+    static Rectangle CloseButton(int w, int h)
+    {
+        var a = StandInAdCard.CloseButtonArea;
+        return new(w * a.X, h * a.Y, w * a.Width, h * a.Height);
+    }
 
     public void Draw(StandInAdCard card, int w, int h, float time)
     {
@@ -33,7 +33,7 @@ internal sealed class AdCardView
         {
             var r = CloseButton(w, h);
             Raylib.DrawRectangleRounded(r, 0.5f, 12, new Color(255, 255, 255, 235));
-            var label = card.CanClose ? "Close" : "Skip (no reward)";
+            var label = card.ButtonLabel;
             Centered(fonts.Bold, label, r.Y + r.Height * 0.22f, r.Height * 0.5f, w, new Color(30, 30, 40, 255));
         }
     }

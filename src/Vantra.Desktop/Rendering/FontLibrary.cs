@@ -5,18 +5,50 @@ namespace Vantra.Desktop;
 
 /// <summary>
 /// The UI fonts: a regular and a bold TrueType face found through fontconfig, rasterised at a large
-/// size and scaled down when drawn; the built-in font when none is found.
+/// size and scaled down when drawn; the built-in font when none is found. Finding and rasterising
+/// run on worker threads from <see cref="Prefetch"/> on, while the window opens; only the atlas
+/// upload waits for the window.
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed unsafe class FontLibrary : IDisposable
 {
     const int BaseSize = 64;
+    const int Padding = 4;
+    static readonly object gate = new();
+    static Task<Rasterised?>? regularTask, boldTask;
     readonly bool loadedRegular, loadedBold;
+
+    /// <summary>Glyphs and their packed atlas, made off the main thread; raylib owns the memory.</summary>
+    sealed class Rasterised
+    {
+        public required string Path;
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count;
+        public Image Atlas;
+    }
+
+    /// <summary>Starts finding and rasterising both faces (once per process); safe before the window exists.</summary>
+    public static void Prefetch()
+    {
+        lock (gate)
+        {
+            regularTask ??= Task.Run(() => Rasterise("sans-serif"));
+            boldTask ??= Task.Run(() => Rasterise("sans-serif:bold"));
+        }
+    }
 
     public FontLibrary(Action<string> log)
     {
-        var codepoints = Codepoints();
-        (Regular, loadedRegular) = Load(FindFontFile("sans-serif"), codepoints, log);
-        (Bold, loadedBold) = Load(FindFontFile("sans-serif:bold"), codepoints, log);
+        Prefetch();
+        Task<Rasterised?> regular, bold;
+        lock (gate)
+        {
+            (regular, bold) = (regularTask!, boldTask!);
+            // The glyphs belong to the fonts made here; another library rasterises afresh.
+            regularTask = boldTask = null;
+        }
+        (Regular, loadedRegular) = Upload(regular.Result, "sans-serif", log);
+        (Bold, loadedBold) = Upload(bold.Result, "sans-serif:bold", log);
         if (!loadedBold) (Bold, loadedBold) = (Regular, false);
     }
 
@@ -33,19 +65,54 @@ internal sealed class FontLibrary : IDisposable
         return list.ToArray();
     }
 
-    static (Font, bool) Load(string? path, int[] codepoints, Action<string> log)
+    static Rasterised? Rasterise(string pattern)
     {
-        if (path != null && File.Exists(path))
+        var path = FindFontFile(pattern);
+        if (path == null || !File.Exists(path)) return null;
+        byte[] data;
+        try
         {
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            data = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, BaseSize, cp, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        // Mipmaps made here rather than by the GPU, which on a software renderer stalls the start.
+        Raylib.ImageMipmaps(ref atlas);
+        return new Rasterised { Path = path, Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Atlas = atlas };
+    }
+
+    static (Font, bool) Upload(Rasterised? r, string pattern, Action<string> log)
+    {
+        if (r != null && r.Atlas.Data != null)
+        {
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = r.Count,
+                GlyphPadding = Padding,
+                Glyphs = r.Glyphs,
+                Recs = r.Recs,
+                Texture = Raylib.LoadTextureFromImage(r.Atlas),
+            };
+            Raylib.UnloadImage(r.Atlas);
             if (font.Texture.Id != 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return (font, true);
             }
+            Raylib.UnloadFont(font);
         }
-        log($"Font not found ({path ?? "no fontconfig match"}); using the built-in font");
+        log($"Font not found ({r?.Path ?? "no fontconfig match for " + pattern}); using the built-in font");
         return (Raylib.GetFontDefault(), false);
     }
 

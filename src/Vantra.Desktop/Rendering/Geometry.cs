@@ -19,6 +19,45 @@ internal sealed class Geometry
     public Vector2[] Uvs { get; }
     public int[] Indices { get; }
 
+    /// <summary>
+    /// True when the triangles enclose a volume, every edge shared by two triangles wound against
+    /// each other, and face outward as the primitives do: then only the near side can be seen.
+    /// </summary>
+    public bool Closed { get; private set; }
+
+    /// <summary>Works out <see cref="Closed"/> once (positions are welded, so seams count as shared).</summary>
+    public Geometry WithClosedTest()
+    {
+        var ids = new Dictionary<Vector3, int>();
+        var weld = new int[Positions.Length];
+        for (var i = 0; i < Positions.Length; i++)
+        {
+            if (!ids.TryGetValue(Positions[i], out var id)) ids[Positions[i]] = id = ids.Count;
+            weld[i] = id;
+        }
+        var edges = new Dictionary<(int, int), int>();
+        var volume = 0.0;
+        for (var t = 0; t + 2 < Indices.Length; t += 3)
+        {
+            int a = weld[Indices[t]], b = weld[Indices[t + 1]], c = weld[Indices[t + 2]];
+            if (a == b || b == c || a == c) continue;
+            foreach (var e in new[] { (a, b), (b, c), (c, a) }) edges[e] = edges.GetValueOrDefault(e) + 1;
+            var pa = Positions[Indices[t]];
+            volume += Vector3.Dot(pa, Vector3.Cross(Positions[Indices[t + 1]], Positions[Indices[t + 2]]));
+        }
+        var closed = edges.Count > 0;
+        foreach (var (e, n) in edges)
+        {
+            if (n != 1 || edges.GetValueOrDefault((e.Item2, e.Item1)) != 1)
+            {
+                closed = false;
+                break;
+            }
+        }
+        Closed = closed && volume > 0;
+        return this;
+    }
+
     /// <summary>Copies a Raylib mesh's CPU arrays, with <paramref name="fix"/> applied (unindexed meshes get sequential indices).</summary>
     public static unsafe Geometry FromMesh(Mesh mesh, Matrix4x4 fix)
     {

@@ -8,18 +8,21 @@ namespace Vantra.Desktop;
 /// <summary>
 /// Collects many small opaque parts that share a texture into a few large dynamic meshes, baked into
 /// world space with their colour in the vertices, so a crowd of characters costs a handful of draw
-/// calls instead of hundreds. Chunks are allocated once at full size and refilled every frame.
+/// calls instead of hundreds. Chunks are refilled every frame; they start small and, when a frame
+/// needed several, are replaced by one of the size it needed, so a batch holds what it uses.
 /// </summary>
 internal sealed unsafe class GeometryBatch : IDisposable
 {
     const int ChunkVertices = 60000;
     const int ChunkTriangles = 60000;
+    const int FirstChunk = 2048;
 
     sealed class Chunk
     {
         public Mesh Mesh;
         public int Vertices;
         public int Triangles;
+        public int Capacity;
     }
 
     // Two sets used on alternate frames, so refilling never waits for the draw of the last frame.
@@ -35,12 +38,24 @@ internal sealed unsafe class GeometryBatch : IDisposable
     public void Begin()
     {
         chunks = sets[++frame & 1];
-        for (var i = 0; i <= used && i < chunks.Count; i++)
+        // Two frames ago this set needed several chunks: one of their total size serves from now on.
+        if (chunks.Count > 1) Consolidate(chunks);
+        foreach (var c in chunks)
         {
-            chunks[i].Vertices = 0;
-            chunks[i].Triangles = 0;
+            c.Vertices = 0;
+            c.Triangles = 0;
         }
         used = 0;
+    }
+
+    static void Consolidate(List<Chunk> set)
+    {
+        var need = 0;
+        foreach (var c in set) need += Math.Max(c.Vertices, c.Triangles);
+        if (need > ChunkVertices || need == 0) return;
+        foreach (var c in set) Raylib.UnloadMesh(c.Mesh);
+        set.Clear();
+        set.Add(NewChunk(need));
     }
 
     /// <summary>Appends <paramref name="g"/> transformed by <paramref name="toRaylib"/> (engine world matrix times the mirror).</summary>
@@ -79,28 +94,29 @@ internal sealed unsafe class GeometryBatch : IDisposable
     {
         while (true)
         {
-            if (used == chunks.Count) chunks.Add(NewChunk());
-            var c = chunks[used];
-            if (c.Vertices + vCount <= ChunkVertices && c.Triangles + tCount <= ChunkTriangles) return c;
-            used++;
-            if (used < chunks.Count)
+            if (used == chunks.Count)
             {
-                chunks[used].Vertices = 0;
-                chunks[used].Triangles = 0;
+                var size = used == 0 ? FirstChunk : chunks[used - 1].Capacity * 2;
+                chunks.Add(NewChunk(Math.Max(size, Math.Max(vCount, tCount))));
             }
+            var c = chunks[used];
+            if (c.Vertices + vCount <= c.Capacity && c.Triangles + tCount <= c.Capacity) return c;
+            used++;
         }
     }
 
-    static Chunk NewChunk()
+    /// <summary>A chunk of room for <paramref name="size"/> vertices and as many triangles (rounded up, at most the index limit).</summary>
+    static Chunk NewChunk(int size)
     {
-        var mesh = new Mesh { VertexCount = ChunkVertices, TriangleCount = ChunkTriangles };
-        mesh.Vertices = (float*)NativeMemory.AllocZeroed((nuint)(ChunkVertices * 3), sizeof(float));
-        mesh.Normals = (float*)NativeMemory.AllocZeroed((nuint)(ChunkVertices * 3), sizeof(float));
-        mesh.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(ChunkVertices * 2), sizeof(float));
-        mesh.Colors = (byte*)NativeMemory.AllocZeroed((nuint)(ChunkVertices * 4), 1);
-        mesh.Indices = (ushort*)NativeMemory.AllocZeroed((nuint)(ChunkTriangles * 3), sizeof(ushort));
+        var n = (int)Math.Min(ChunkVertices, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(size, FirstChunk)));
+        var mesh = new Mesh { VertexCount = n, TriangleCount = n };
+        mesh.Vertices = (float*)NativeMemory.AllocZeroed((nuint)(n * 3), sizeof(float));
+        mesh.Normals = (float*)NativeMemory.AllocZeroed((nuint)(n * 3), sizeof(float));
+        mesh.TexCoords = (float*)NativeMemory.AllocZeroed((nuint)(n * 2), sizeof(float));
+        mesh.Colors = (byte*)NativeMemory.AllocZeroed((nuint)(n * 4), 1);
+        mesh.Indices = (ushort*)NativeMemory.AllocZeroed((nuint)(n * 3), sizeof(ushort));
         Raylib.UploadMesh(ref mesh, true);
-        return new Chunk { Mesh = mesh };
+        return new Chunk { Mesh = mesh, Capacity = n };
     }
 
     /// <summary>Uploads what was added and draws it with <paramref name="material"/> at identity (the vertices are in world space).</summary>

@@ -138,11 +138,12 @@ internal static unsafe class MeshBuilder
                 normals.Add(new Vector3(0f, y, 0f));
                 uvs.Add(new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
             }
+            // Wound like the side, outward, so culling keeps the cap that faces the viewer.
             for (var s = 0; s < slices; s++)
             {
                 indices.Add(centre);
-                indices.Add(centre + 1 + s);
-                indices.Add(centre + 2 + s);
+                indices.Add(y > 0f ? centre + 2 + s : centre + 1 + s);
+                indices.Add(y > 0f ? centre + 1 + s : centre + 2 + s);
             }
         }
         return Upload(verts, normals.ToArray(), uvs, indices);

@@ -18,6 +18,8 @@ internal sealed unsafe class MeshCache : IDisposable
 
     sealed class Entry
     {
+        public required WeakReference<EngineMesh> Owner;
+        public long LastUsed;
         public Mesh Mesh;
         public int Version = -1;
         public int Capacity;
@@ -84,7 +86,7 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         if (e.Version != mesh.Version || e.Geometry == null)
         {
-            e.Geometry = Geometry.FromEngine(mesh);
+            e.Geometry = Geometry.FromEngine(mesh).WithClosedTest();
             e.Version = mesh.Version;
         }
         return e.Geometry;
@@ -102,10 +104,11 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         if (!procedural.TryGetValue(source, out var e))
         {
-            e = new Entry();
+            e = new Entry { Owner = new WeakReference<EngineMesh>(source) };
             procedural.Add(source, e);
             live.Add(e);
         }
+        e.LastUsed = Frame;
         if (e.Version != source.Version) Upload(source, e);
         mesh = e.Mesh;
         return e.Valid;
@@ -149,6 +152,26 @@ internal sealed unsafe class MeshCache : IDisposable
             Raylib.UpdateMeshBuffer(e.Mesh, Mesh.VboIdIndexIndices, e.Mesh.Indices, tris.Length * sizeof(ushort), 0);
         }
         e.Valid = true;
+    }
+
+    /// <summary>The renderer's frame number, stamped on every mesh it draws.</summary>
+    public long Frame { get; set; }
+
+    /// <summary>GPU copies of procedural meshes held now.</summary>
+    public int LiveCount => live.Count;
+
+    /// <summary>Frees the copies whose mesh is gone and, with <paramref name="usedSince"/> above 0, those not drawn since that frame.</summary>
+    public void Sweep(long usedSince)
+    {
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            var e = live[i];
+            var alive = e.Owner.TryGetTarget(out var owner);
+            if (alive && e.LastUsed >= usedSince) continue;
+            if (e.Capacity > 0) Raylib.UnloadMesh(e.Mesh);
+            if (alive) procedural.Remove(owner!);
+            live.RemoveAt(i);
+        }
     }
 
     public void Dispose()

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Vantra.Engine;
 using EColor = Vantra.Engine.Color;
 using EMaterial = Vantra.Engine.Material;
+using EngineMesh = Vantra.Engine.Mesh;
 using ERenderTexture = Vantra.Engine.RenderTexture;
 using ETexture = Vantra.Engine.Texture2D;
 using Image = Raylib_cs.Image;
@@ -18,8 +19,9 @@ namespace Vantra.Desktop;
 /// <summary>
 /// Draws the world's renderers for every enabled camera: cameras with a target texture first (their
 /// image is copied back into the engine's texture), then the others by depth into the game target.
-/// The engine is left-handed; the view is mirrored in X into Raylib's right-handed space, which is
-/// why culling stays off and the shader lights both faces.
+/// The engine is left-handed; the view is mirrored in X into Raylib's right-handed space, which
+/// turns every winding over: closed shapes cull the faces GL calls front (their far side), open
+/// ones (planes, quads, procedural meshes) draw both sides and the shader lights both.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -37,25 +39,57 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly List<TargetEntry> liveTargets = new();
     readonly List<Camera> cameras = new();
     readonly GeometryBatch plainBatch = new();
+    readonly GeometryBatch openBatch = new();
     readonly GeometryBatch particleBatch = new();
     Vector3 viewPosition;
+    RenderStats stats;
+
+    /// <summary>What the last frame drew (every camera together).</summary>
+    public RenderStats Stats => stats;
     float quality = 1f, coarseBelow = 0.07f;
     float viewHeightPerDistance = 1f;
-    readonly Dictionary<ETexture, GeometryBatch> texturedBatches = new();
+    float aspect = 9f / 16f;
+    readonly Dictionary<(ETexture Texture, bool Closed), GeometryBatch> texturedBatches = new();
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    (float Distance, int Index)[] order = new (float, int)[256];
+
+    sealed class NearFirst : IComparer<(float Distance, int Index)>
+    {
+        public static readonly NearFirst Instance = new();
+
+        public int Compare((float Distance, int Index) a, (float Distance, int Index) b)
+        {
+            var c = a.Distance.CompareTo(b.Distance);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        }
+    }
 
     sealed class TextureEntry
     {
         public Texture2D Texture;
         public int Version = -1;
+        public required WeakReference<ETexture> Owner;
+        public long LastUsed;
     }
 
     sealed class TargetEntry
     {
         public RenderTexture2D Target;
+        public required WeakReference<ERenderTexture> Owner;
+        public long LastUsed;
+        public bool Freed;
+        public Action<Color32[]>? Reader;
     }
+
+    readonly List<TextureEntry> liveTextures = new();
+    long drawFrame;
+    Scene? lastScene;
+    bool sweepPending;
+
+    /// <summary>GPU meshes, textures and targets held for engine objects now.</summary>
+    public int LiveResources => meshes.LiveCount + liveTextures.Count + liveTargets.Count;
 
     public SceneRenderer()
     {
@@ -70,9 +104,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadImage(blob);
     }
 
-    /// <summary>Draws one frame: render-texture cameras, then the screen cameras into <paramref name="screen"/>.</summary>
-    public void Draw(World world, RenderTexture2D screen, int width, int height, Vector2 shake)
+    /// <summary>Draws one frame: render-texture cameras, then the screen cameras into the game area.</summary>
+    public void Draw(World world, GameWindow screen, Vector2 shake)
     {
+        int width = screen.GameWidth, height = screen.GameHeight;
+        stats = default;
+        // A scene load ends the life of every copy the new scene's first frame did not draw.
+        if (sweepPending) Sweep(drawFrame);
+        sweepPending = world.Scenes.ActiveScene != lastScene;
+        lastScene = world.Scenes.ActiveScene;
+        if (!sweepPending && drawFrame % 600 == 0) Sweep(0);
+        meshes.Frame = ++drawFrame;
         cameras.Clear();
         var all = Camera.AllCameras;
         for (var i = 0; i < all.Count; i++)
@@ -91,11 +133,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(entry.Target);
             DrawCamera(world, cam, rt.Width, rt.Height, Vector2.Zero);
             Raylib.EndTextureMode();
-            CopyBack(entry.Target, rt);
+            // The image is copied back only if game code asks for its pixels.
+            rt.MarkRendered(entry.Reader!);
         }
         DrawCaptures(world);
 
-        Raylib.BeginTextureMode(screen);
+        screen.BeginGameArea();
         var first = true;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -106,13 +149,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             first = false;
         }
         if (first) Raylib.ClearBackground(new RColor(20, 22, 30, 255));
-        Raylib.EndTextureMode();
+        screen.EndGameArea();
     }
 
     void DrawCamera(World world, Camera cam, int width, int height, Vector2 shake, bool clear = true)
     {
+        aspect = width / (float)Math.Max(1, height);
         var env = world.Rendering.Environment;
-        if (clear) DrawBackground(env, cam, width, height);
+        // The sky is drawn after the opaque parts, only where they left the depth clear.
+        var sky = clear && env.SkyTop != null;
+        if (clear) Raylib.ClearBackground(C(env.SkyTop != null ? env.SkyHorizon : cam.ClearColor));
         else Rlgl.ClearScreenBuffers();
 
         var t = cam.Transform;
@@ -142,11 +188,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var list = world.Rendering.MeshRenderers;
         transparent.Clear();
         plainBatch.Begin();
+        openBatch.Begin();
         foreach (var b in texturedBatches.Values) b.Begin();
+        // Nearest first: the depth test then turns away the hidden layers before they are shaded.
+        var count = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!Visible(r, cam)) continue;
+            if (count == order.Length) Array.Resize(ref order, order.Length * 2);
+            order[count++] = (Vector3.DistanceSquared(r.Bounds.Center, pos), i);
+        }
+        Array.Sort(order, 0, count, NearFirst.Instance);
+        for (var k = 0; k < count; k++)
+        {
+            var r = list[order[k].Index];
             var mats = r.SharedMaterials;
             for (var s = 0; s < mats.Count; s++)
             {
@@ -160,9 +216,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mats.Count == 0) DrawMesh(r, null);
         }
         DrawBatches();
+        if (sky) DrawSky(env, cam, view);
 
         // Lower quality levels drop the shadows first.
-        if (quality >= 0.5f) DrawBlobShadows(world, cam, env.ShadowStrength);
+        DrawBlobShadows(world, cam, quality >= 0.5f ? env.ShadowStrength : 0f);
 
         transparent.Sort(backToFront);
         Rlgl.DisableDepthMask();
@@ -191,13 +248,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, coarse: ScreenShare(world) < coarseBelow);
         else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(mesh);
         else return false;
-        var batch = plainBatch;
-        if (m.MainTexture is { } tex && !texturedBatches.TryGetValue(tex, out batch!))
+        var closed = mesh.IsPrimitive ? IsClosed(mesh) : g.Closed;
+        var batch = closed ? plainBatch : openBatch;
+        if (m.MainTexture is { } tex && !texturedBatches.TryGetValue((tex, closed), out batch!))
         {
             batch = new GeometryBatch();
-            texturedBatches[tex] = batch;
+            texturedBatches[(tex, closed)] = batch;
         }
         batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
+        stats.BatchedParts++;
         return true;
     }
 
@@ -211,19 +270,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawBatches()
     {
+        // Opaque parts overwrite: no blending, which spares a read of every pixel they cover.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
-        if (!plainBatch.IsEmpty)
-        {
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-            plainBatch.Draw(material);
-        }
-        foreach (var (tex, batch) in texturedBatches)
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        Cull(true);
+        if (!plainBatch.IsEmpty) plainBatch.Draw(material);
+        Cull(false);
+        if (!openBatch.IsEmpty) openBatch.Draw(material);
+        foreach (var (key, batch) in texturedBatches)
         {
             if (batch.IsEmpty) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(tex);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(key.Texture);
+            Cull(key.Closed);
             batch.Draw(material);
         }
+        Cull(false);
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Primitives that enclose their volume; only their near side can be seen.</summary>
+    static bool IsClosed(EngineMesh mesh) =>
+        mesh.Primitive is PrimitiveType.Cube or PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
+
+    /// <summary>Back-face culling for closed shapes: the mirror makes their far side GL's front.</summary>
+    static void Cull(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!on)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
     }
 
     static bool Visible(Renderer r, Camera cam) =>
@@ -238,6 +320,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else if (!meshes.TryGet(mesh, out gpu)) return;
 
         var world = fix * r.Transform.LocalToWorldMatrix;
+        stats.SingleDraws++;
+        if (mesh.IsDynamic) stats.Cones++;
         var color = m?.Color ?? EColor.White;
         var opacity = m?.Opacity ?? 1f;
         var outline = m != null && m.HasProperty(EMaterial.OutlineColorProperty) ? m.GetColor(EMaterial.OutlineColorProperty) : EColor.Clear;
@@ -260,7 +344,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = m?.MainTexture is { } tex ? Texture(tex) : white;
         var emission = m?.Emission ?? EColor.Black;
         shader.SetSurface(new Vector3(emission.R, emission.G, emission.B), unlit: m?.ShaderName == "Unlit");
+        // See-through shapes keep their far side, which shows through the near one.
+        var cull = opacity >= 1f && IsClosed(mesh);
+        if (cull) Cull(true);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(world * Mirror));
+        if (cull) Cull(false);
     }
 
     void SetColor(EColor c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
@@ -271,7 +359,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     void DrawBlobShadows(World world, Camera cam, float strength)
     {
-        if (strength <= 0f) return;
         var list = world.Rendering.MeshRenderers;
         shadowGroups.Clear();
         for (var i = 0; i < list.Count; i++)
@@ -283,7 +370,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var b = r.Bounds;
             shadowGroups[owner] = shadowGroups.TryGetValue(owner, out var acc) ? Union(acc, b) : b;
         }
-        if (shadowGroups.Count == 0) return;
+        stats.Characters += shadowGroups.Count;
+        if (shadowGroups.Count == 0 || strength <= 0f) return;
         var plane = meshes.Primitive(PrimitiveType.Plane, out _);
         SetColor(new EColor(1f, 1f, 1f, strength));
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowTexture;
@@ -384,6 +472,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        // Fading confetti shows its far side through the near one: no culling here.
         particleBatch.Draw(material);
     }
 
@@ -422,23 +511,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    static void DrawBackground(RenderEnvironment env, Camera cam, int width, int height)
+    /// <summary>
+    /// The vertical sky gradient as a screen-filling quad just inside the far plane, facing the
+    /// camera so its colours run straight down the screen; the depth test keeps it behind everything.
+    /// </summary>
+    void DrawSky(RenderEnvironment env, Camera cam, Camera3D view)
     {
-        if (env.SkyTop is { } top)
+        Rlgl.DrawRenderBatchActive();
+        var forward = Vector3.Normalize(view.Target - view.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, view.Up));
+        var up = Vector3.Cross(right, forward);
+        var d = cam.FarClipPlane * 0.99f;
+        float halfH, halfW;
+        if (cam.Orthographic)
         {
-            Raylib.ClearBackground(C(env.SkyHorizon));
-            Raylib.DrawRectangleGradientV(0, 0, width, height, C(top), C(env.SkyHorizon));
+            halfH = cam.OrthographicSize;
+            d = (cam.NearClipPlane + cam.FarClipPlane) * 0.5f;
         }
-        else Raylib.ClearBackground(C(cam.ClearColor));
+        else halfH = d * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        halfW = halfH * aspect;
+        var c = view.Position + forward * d;
+        RColor top = C(env.SkyTop!.Value), horizon = C(env.SkyHorizon);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(c - right * halfW + up * halfH, top);
+        Corner(c - right * halfW - up * halfH, horizon);
+        Corner(c + right * halfW - up * halfH, horizon);
+        Corner(c + right * halfW + up * halfH, top);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void Corner(Vector3 p, RColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, 255);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     Texture2D Texture(ETexture tex)
     {
         if (!textures.TryGetValue(tex, out var e))
         {
-            e = new TextureEntry();
+            e = new TextureEntry { Owner = new WeakReference<ETexture>(tex) };
             textures.Add(tex, e);
+            liveTextures.Add(e);
         }
+        e.LastUsed = drawFrame;
         if (e.Version == tex.Version) return e.Texture;
         if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);
         fixed (Color32* px = tex.Pixels32)
@@ -461,24 +582,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!targets.TryGetValue(rt, out var e))
         {
-            e = new TargetEntry { Target = Raylib.LoadRenderTexture(rt.Width, rt.Height) };
+            var entry = new TargetEntry { Target = Raylib.LoadRenderTexture(rt.Width, rt.Height), Owner = new WeakReference<ERenderTexture>(rt) };
+            entry.Reader = px => ReadBack(entry, px);
+            e = entry;
             targets.Add(rt, e);
             liveTargets.Add(e);
         }
+        e.LastUsed = drawFrame;
         return e;
     }
 
-    void CopyBack(RenderTexture2D gpu, ERenderTexture rt)
+    static void ReadBack(TargetEntry entry, Color32[] pixels)
     {
-        var img = Raylib.LoadImageFromTexture(gpu.Texture);
-        var n = rt.Width * rt.Height;
-        if (img.Format == PixelFormat.UncompressedR8G8B8A8 && img.Width == rt.Width && img.Height == rt.Height)
+        if (entry.Freed) return;
+        var img = Raylib.LoadImageFromTexture(entry.Target.Texture);
+        if (img.Format == PixelFormat.UncompressedR8G8B8A8 && img.Width * img.Height == pixels.Length)
         {
             // GL reads bottom row first, which is the engine's row order too.
-            new ReadOnlySpan<Color32>(img.Data, n).CopyTo(rt.Pixels);
-            rt.MarkRendered();
+            new ReadOnlySpan<Color32>(img.Data, pixels.Length).CopyTo(pixels);
         }
         Raylib.UnloadImage(img);
+    }
+
+    /// <summary>
+    /// Frees the copies whose engine object is gone and, with <paramref name="usedSince"/> above 0,
+    /// those not drawn since that frame; a later draw makes them again.
+    /// </summary>
+    void Sweep(long usedSince)
+    {
+        for (var i = liveTextures.Count - 1; i >= 0; i--)
+        {
+            var e = liveTextures[i];
+            var alive = e.Owner.TryGetTarget(out var owner);
+            if (alive && e.LastUsed >= usedSince) continue;
+            if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);
+            if (alive) textures.Remove(owner!);
+            liveTextures.RemoveAt(i);
+        }
+        for (var i = liveTargets.Count - 1; i >= 0; i--)
+        {
+            var e = liveTargets[i];
+            var alive = e.Owner.TryGetTarget(out var owner);
+            if (alive && e.LastUsed >= usedSince) continue;
+            Raylib.UnloadRenderTexture(e.Target);
+            e.Freed = true;
+            if (alive) targets.Remove(owner!);
+            liveTargets.RemoveAt(i);
+        }
+        meshes.Sweep(usedSince);
     }
 
     static Vector3 M(Vector3 v) => new(-v.X, v.Y, v.Z);
@@ -494,9 +645,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var e in liveTargets) Raylib.UnloadRenderTexture(e.Target);
         liveTargets.Clear();
+        foreach (var e in liveTextures) if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);
+        liveTextures.Clear();
         Raylib.UnloadTexture(white);
         Raylib.UnloadTexture(shadowTexture);
         plainBatch.Dispose();
+        openBatch.Dispose();
         particleBatch.Dispose();
         foreach (var b in texturedBatches.Values) b.Dispose();
         meshes.Dispose();

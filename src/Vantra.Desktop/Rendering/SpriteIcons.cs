@@ -1,225 +1,67 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantra.Engine;
+using Color = Raylib_cs.Color;
 
 namespace Vantra.Desktop;
 
 /// <summary>
-/// The UI's sprites, drawn as vector icons so they stay crisp at any window size. Content names a
-/// sprite; an unknown name draws a plain rounded tile.
+/// Draws the content's vector sprites into screen rectangles, so icons stay crisp at any window
+/// size. A name the library does not hold draws a plain rounded tile.
 /// </summary>
 internal static class SpriteIcons
 {
     /// <summary>Draws sprite <paramref name="name"/> filling <paramref name="r"/> (screen pixels, top-left origin).</summary>
-    public static void Draw(string name, Rectangle r, Color tint)
+    public static void Draw(SpriteLibrary library, string name, Rectangle r, Color tint)
     {
+        if (library.Find(name) is not { } sprite)
+        {
+            Raylib.DrawRectangleRounded(r, 0.25f, 8, tint);
+            return;
+        }
         var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         var s = MathF.Min(r.Width, r.Height) / 2f;
-        var dark = Shade(tint, 0.55f);
-        switch (name)
+        var shapes = sprite.Shapes;
+        for (var i = 0; i < shapes.Count; i++) Draw(shapes[i], c, s, tint);
+    }
+
+    static void Draw(in SpriteShape shape, Vector2 c, float s, Color tint)
+    {
+        var own = SceneRenderer.C(shape.Color);
+        var color = shape.Tinted ? Mul(own, tint) : own;
+        Vector2 a = c + shape.A * s, b = c + shape.B * s;
+        switch (shape.Kind)
         {
-            case "coin":
-                Raylib.DrawCircleV(c, s, Mul(new Color(255, 196, 40, 255), tint));
-                Raylib.DrawCircleV(c, s * 0.78f, Mul(new Color(255, 224, 96, 255), tint));
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.45f, s * 0.24f, s * 0.9f), Mul(new Color(214, 150, 20, 255), tint));
+            case SpriteShapeKind.Circle:
+                Raylib.DrawCircleV(a, shape.Size * s, color);
                 break;
-            case "key":
-                Raylib.DrawRing(new Vector2(c.X - s * 0.45f, c.Y), s * 0.22f, s * 0.42f, 0, 360, 24, Mul(new Color(255, 200, 60, 255), tint));
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.05f, c.Y - s * 0.1f, s * 0.95f, s * 0.2f), Mul(new Color(255, 200, 60, 255), tint));
-                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.6f, c.Y, s * 0.16f, s * 0.35f), Mul(new Color(255, 200, 60, 255), tint));
-                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.3f, c.Y, s * 0.14f, s * 0.28f), Mul(new Color(255, 200, 60, 255), tint));
+            case SpriteShapeKind.Ring:
+                Raylib.DrawRing(a, shape.Size * s, shape.Size2 * s, shape.Start, shape.End, Segments(shape.End - shape.Start), color);
                 break;
-            case "star":
-                Star(c, s, 5, Mul(new Color(255, 210, 60, 255), tint));
+            case SpriteShapeKind.Sector:
+                Raylib.DrawCircleSector(a, shape.Size * s, shape.Start, shape.End, Segments(shape.End - shape.Start), color);
                 break;
-            case "heart":
-                var red = Mul(new Color(235, 60, 90, 255), tint);
-                Raylib.DrawCircleV(new Vector2(c.X - s * 0.42f, c.Y - s * 0.2f), s * 0.45f, red);
-                Raylib.DrawCircleV(new Vector2(c.X + s * 0.42f, c.Y - s * 0.2f), s * 0.45f, red);
-                Raylib.DrawTriangle(new Vector2(c.X - s * 0.86f, c.Y - s * 0.05f), new Vector2(c.X, c.Y + s * 0.85f), new Vector2(c.X + s * 0.86f, c.Y - s * 0.05f), red);
+            case SpriteShapeKind.Rect:
+                Raylib.DrawRectangleRec(new Rectangle(a.X, a.Y, shape.B.X * s, shape.B.Y * s), color);
                 break;
-            case "lock":
-                Raylib.DrawRing(new Vector2(c.X, c.Y - s * 0.15f), s * 0.3f, s * 0.45f, 180, 360, 20, tint);
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.6f, c.Y - s * 0.15f, s * 1.2f, s * 0.95f), 0.25f, 6, tint);
-                Raylib.DrawCircleV(new Vector2(c.X, c.Y + s * 0.25f), s * 0.13f, dark);
+            case SpriteShapeKind.RoundedRect:
+                Raylib.DrawRectangleRounded(new Rectangle(a.X, a.Y, shape.B.X * s, shape.B.Y * s), shape.Size, 8, color);
                 break;
-            case "play":
-                Raylib.DrawTriangle(new Vector2(c.X - s * 0.5f, c.Y - s * 0.7f), new Vector2(c.X - s * 0.5f, c.Y + s * 0.7f), new Vector2(c.X + s * 0.7f, c.Y), tint);
+            case SpriteShapeKind.Triangle:
+                var p = c + shape.C * s;
+                // Raylib fills counter-clockwise triangles only; the art may list either way round.
+                if (Cross(b - a, p - a) > 0f) (b, p) = (p, b);
+                Raylib.DrawTriangle(a, b, p, color);
                 break;
-            case "ad":
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s, c.Y - s * 0.7f, s * 2f, s * 1.4f), 0.3f, 8, tint);
-                Raylib.DrawTriangle(new Vector2(c.X - s * 0.3f, c.Y - s * 0.4f), new Vector2(c.X - s * 0.3f, c.Y + s * 0.4f), new Vector2(c.X + s * 0.45f, c.Y), dark);
-                break;
-            case "close":
-                Raylib.DrawLineEx(new Vector2(c.X - s * 0.6f, c.Y - s * 0.6f), new Vector2(c.X + s * 0.6f, c.Y + s * 0.6f), s * 0.28f, tint);
-                Raylib.DrawLineEx(new Vector2(c.X + s * 0.6f, c.Y - s * 0.6f), new Vector2(c.X - s * 0.6f, c.Y + s * 0.6f), s * 0.28f, tint);
-                break;
-            case "check":
-                Raylib.DrawLineEx(new Vector2(c.X - s * 0.65f, c.Y), new Vector2(c.X - s * 0.15f, c.Y + s * 0.5f), s * 0.28f, tint);
-                Raylib.DrawLineEx(new Vector2(c.X - s * 0.2f, c.Y + s * 0.5f), new Vector2(c.X + s * 0.7f, c.Y - s * 0.55f), s * 0.28f, tint);
-                break;
-            case "arrow":
-                Raylib.DrawTriangle(new Vector2(c.X + s * 0.8f, c.Y), new Vector2(c.X, c.Y - s * 0.7f), new Vector2(c.X, c.Y + s * 0.7f), tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.8f, c.Y - s * 0.25f, s * 0.85f, s * 0.5f), tint);
-                break;
-            case "gear":
-                for (var i = 0; i < 8; i++)
-                {
-                    var a = i * MathF.PI / 4f;
-                    var p = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.72f;
-                    Raylib.DrawCircleV(p, s * 0.2f, tint);
-                }
-                Raylib.DrawCircleV(c, s * 0.72f, tint);
-                Raylib.DrawCircleV(c, s * 0.3f, dark);
-                break;
-            case "sound":
-            case "music":
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.8f, c.Y - s * 0.3f, s * 0.45f, s * 0.6f), tint);
-                Raylib.DrawTriangle(new Vector2(c.X - s * 0.4f, c.Y - s * 0.3f), new Vector2(c.X - s * 0.4f, c.Y + s * 0.3f), new Vector2(c.X + s * 0.15f, c.Y + s * 0.75f), tint);
-                Raylib.DrawTriangle(new Vector2(c.X - s * 0.4f, c.Y - s * 0.3f), new Vector2(c.X + s * 0.15f, c.Y + s * 0.75f), new Vector2(c.X + s * 0.15f, c.Y - s * 0.75f), tint);
-                Raylib.DrawRing(new Vector2(c.X + s * 0.15f, c.Y), s * 0.45f, s * 0.58f, -50, 50, 12, tint);
-                break;
-            case "vibrate":
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.35f, c.Y - s * 0.75f, s * 0.7f, s * 1.5f), 0.3f, 6, tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.8f, c.Y - s * 0.35f, s * 0.12f, s * 0.7f), tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.68f, c.Y - s * 0.35f, s * 0.12f, s * 0.7f), tint);
-                break;
-            case "trophy":
-                var gold = Mul(new Color(255, 196, 40, 255), tint);
-                Raylib.DrawCircleSector(new Vector2(c.X, c.Y - s * 0.35f), s * 0.6f, 0, 180, 16, gold);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.6f, c.Y - s * 0.75f, s * 1.2f, s * 0.4f), gold);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.1f, c.Y + s * 0.2f, s * 0.2f, s * 0.4f), gold);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.45f, c.Y + s * 0.55f, s * 0.9f, s * 0.22f), gold);
-                break;
-            case "skull":
-                Raylib.DrawCircleV(new Vector2(c.X, c.Y - s * 0.1f), s * 0.7f, tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.35f, c.Y + s * 0.3f, s * 0.7f, s * 0.45f), tint);
-                Raylib.DrawCircleV(new Vector2(c.X - s * 0.28f, c.Y - s * 0.1f), s * 0.18f, dark);
-                Raylib.DrawCircleV(new Vector2(c.X + s * 0.28f, c.Y - s * 0.1f), s * 0.18f, dark);
-                break;
-            case "box":
-            case "hidebox":
-                var card = Mul(new Color(200, 150, 90, 255), tint);
-                var side = Shade(card, 0.75f);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.8f, c.Y - s * 0.45f, s * 1.6f, s * 1.25f), card);
-                Raylib.DrawTriangle(new Vector2(c.X - s * 0.8f, c.Y - s * 0.45f), new Vector2(c.X + s * 0.8f, c.Y - s * 0.45f), new Vector2(c.X, c.Y - s * 0.85f), side);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.12f, c.Y - s * 0.45f, s * 0.24f, s * 1.25f), Mul(new Color(230, 210, 160, 255), tint));
-                if (name == "hidebox")
-                {
-                    Raylib.DrawCircleV(new Vector2(c.X - s * 0.35f, c.Y + s * 0.1f), s * 0.14f, Color.White);
-                    Raylib.DrawCircleV(new Vector2(c.X + s * 0.35f, c.Y + s * 0.1f), s * 0.14f, Color.White);
-                    Raylib.DrawCircleV(new Vector2(c.X - s * 0.32f, c.Y + s * 0.12f), s * 0.07f, Color.Black);
-                    Raylib.DrawCircleV(new Vector2(c.X + s * 0.38f, c.Y + s * 0.12f), s * 0.07f, Color.Black);
-                }
-                break;
-            case "car":
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.9f, c.Y - s * 0.1f, s * 1.8f, s * 0.55f), 0.4f, 6, tint);
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.5f, c.Y - s * 0.5f, s * 1.0f, s * 0.5f), 0.4f, 6, tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.38f, c.Y - s * 0.4f, s * 0.32f, s * 0.28f), new Color(200, 230, 255, 255));
-                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.06f, c.Y - s * 0.4f, s * 0.32f, s * 0.28f), new Color(200, 230, 255, 255));
-                Raylib.DrawCircleV(new Vector2(c.X - s * 0.5f, c.Y + s * 0.48f), s * 0.22f, new Color(40, 40, 48, 255));
-                Raylib.DrawCircleV(new Vector2(c.X + s * 0.5f, c.Y + s * 0.48f), s * 0.22f, new Color(40, 40, 48, 255));
-                break;
-            case "circle":
-                Raylib.DrawCircleV(c, s, tint);
-                break;
-            case "crosshair":
-                Raylib.DrawRing(c, s * 0.62f, s * 0.72f, 0, 360, 36, tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s, c.Y - s * 0.04f, s * 0.7f, s * 0.08f), tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X + s * 0.3f, c.Y - s * 0.04f, s * 0.7f, s * 0.08f), tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.04f, c.Y - s, s * 0.08f, s * 0.7f), tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.04f, c.Y + s * 0.3f, s * 0.08f, s * 0.7f), tint);
-                Raylib.DrawCircleV(c, s * 0.07f, tint);
-                break;
-            case "hand":
-                // A pointing hand: the index finger up from a rounded palm.
-                var outline = Shade(tint, 0.35f);
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.22f, c.Y - s * 0.95f, s * 0.34f, s * 1.05f), 0.9f, 8, outline);
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.5f, c.Y - s * 0.15f, s * 1.05f, s * 1.05f), 0.45f, 8, outline);
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.16f, c.Y - s * 0.89f, s * 0.22f, s * 0.95f), 0.9f, 8, tint);
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.44f, c.Y - s * 0.09f, s * 0.93f, s * 0.93f), 0.45f, 8, tint);
-                for (var i = 0; i < 3; i++)
-                    Raylib.DrawLineEx(new Vector2(c.X + s * (0.12f + i * 0.2f), c.Y - s * 0.02f), new Vector2(c.X + s * (0.12f + i * 0.2f), c.Y + s * 0.3f), s * 0.05f, outline);
-                break;
-            // Signs that say with shape what a colour says: go and stop, the doll's song and turn, a watcher's eye.
-            case "go":
-                Tri(new Vector2(c.X, c.Y - s * 0.92f), new Vector2(c.X - s * 0.8f, c.Y - s * 0.05f), new Vector2(c.X + s * 0.8f, c.Y - s * 0.05f), tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.3f, c.Y - s * 0.1f, s * 0.6f, s * 1f), tint);
-                break;
-            case "stop-hand":
-                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.52f, c.Y - s * 0.25f, s * 1.04f, s * 1.15f), 0.45f, 8, tint);
-                for (var i = 0; i < 4; i++)
-                {
-                    var x = c.X + s * (-0.39f + i * 0.26f);
-                    var top = c.Y - s * (i is 1 or 2 ? 0.92f : 0.78f);
-                    Raylib.DrawLineEx(new Vector2(x, top), new Vector2(x, c.Y), s * 0.22f, tint);
-                    Raylib.DrawCircleV(new Vector2(x, top), s * 0.11f, tint);
-                }
-                Raylib.DrawLineEx(new Vector2(c.X - s * 0.4f, c.Y + s * 0.45f), new Vector2(c.X - s * 0.88f, c.Y - s * 0.05f), s * 0.24f, tint);
-                Raylib.DrawCircleV(new Vector2(c.X - s * 0.88f, c.Y - s * 0.05f), s * 0.12f, tint);
-                break;
-            case "note":
-                Raylib.DrawEllipse((int)(c.X - s * 0.28f), (int)(c.Y + s * 0.55f), s * 0.36f, s * 0.27f, tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.02f, c.Y - s * 0.85f, s * 0.15f, s * 1.4f), tint);
-                Raylib.DrawLineEx(new Vector2(c.X + s * 0.06f, c.Y - s * 0.8f), new Vector2(c.X + s * 0.62f, c.Y - s * 0.3f), s * 0.2f, tint);
-                break;
-            case "turn":
-                Raylib.DrawRing(c, s * 0.46f, s * 0.7f, -60f, 210f, 28, tint);
-                var end = 210f * MathF.PI / 180f;
-                var rim = c + new Vector2(MathF.Cos(end), MathF.Sin(end)) * s * 0.58f;
-                var along = new Vector2(-MathF.Sin(end), MathF.Cos(end));
-                var across = new Vector2(MathF.Cos(end), MathF.Sin(end));
-                Tri(rim + along * s * 0.42f, rim + across * s * 0.34f, rim - across * s * 0.34f, tint);
-                break;
-            case "warn":
-                Tri(new Vector2(c.X, c.Y - s * 0.92f), new Vector2(c.X - s, c.Y + s * 0.8f), new Vector2(c.X + s, c.Y + s * 0.8f), tint);
-                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.09f, c.Y - s * 0.38f, s * 0.18f, s * 0.7f), new Color(30, 27, 46, 255));
-                Raylib.DrawCircleV(new Vector2(c.X, c.Y + s * 0.52f), s * 0.11f, new Color(30, 27, 46, 255));
-                break;
-            case "eye":
-                Raylib.DrawEllipse((int)c.X, (int)c.Y, s * 0.98f, s * 0.62f, tint);
-                Raylib.DrawEllipse((int)c.X, (int)c.Y, s * 0.8f, s * 0.46f, Color.White);
-                Raylib.DrawCircleV(c, s * 0.36f, Mul(new Color(40, 40, 48, 255), tint));
-                Raylib.DrawCircleV(new Vector2(c.X + s * 0.12f, c.Y - s * 0.12f), s * 0.1f, Color.White);
-                break;
-            case "eye-shut":
-                var lid = new Vector2(c.X, c.Y - s * 0.45f);
-                Raylib.DrawRing(lid, s * 0.78f, s * 0.95f, 30f, 150f, 20, tint);
-                for (var i = 0; i < 3; i++)
-                {
-                    var a = (60f + i * 30f) * MathF.PI / 180f;
-                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    Raylib.DrawLineEx(lid + d * s * 0.9f, lid + d * s * 1.2f, s * 0.13f, tint);
-                }
-                break;
-            default:
-                Raylib.DrawRectangleRounded(r, 0.25f, 8, tint);
+            case SpriteShapeKind.Line:
+                Raylib.DrawLineEx(a, b, shape.Size * s, color);
                 break;
         }
     }
 
-    static void Star(Vector2 c, float s, int points, Color color)
-    {
-        for (var i = 0; i < points; i++)
-        {
-            float a0 = -MathF.PI / 2f + i * MathF.Tau / points, a1 = a0 + MathF.PI / points, a2 = a0 - MathF.PI / points;
-            var tip = c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * s;
-            var l = c + new Vector2(MathF.Cos(a2), MathF.Sin(a2)) * s * 0.45f;
-            var r = c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * s * 0.45f;
-            Raylib.DrawTriangle(tip, l, c, color);
-            Raylib.DrawTriangle(tip, c, r, color);
-            Raylib.DrawTriangle(c, l, tip, color);
-            Raylib.DrawTriangle(c, tip, r, color);
-        }
-    }
+    static int Segments(float degrees) => Math.Clamp((int)(MathF.Abs(degrees) / 15f), 6, 24);
 
-    // Raylib fills a triangle only when its corners run counter-clockwise on screen.
-    static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f) (b, c) = (c, b);
-        Raylib.DrawTriangle(a, b, c, color);
-    }
+    static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
     static Color Mul(Color a, Color b) => new(a.R * b.R / 255, a.G * b.G / 255, a.B * b.B / 255, a.A * b.A / 255);
-
-    static Color Shade(Color c, float k) => new((int)(c.R * k), (int)(c.G * k), (int)(c.B * k), (int)c.A);
 }

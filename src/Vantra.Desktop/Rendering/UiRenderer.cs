@@ -22,7 +22,8 @@ internal sealed class UiRenderer
     readonly List<Graphic> graphics = new();
     readonly ConditionalWeakTable<Component, TextLayout> layouts = new();
     readonly Vector3[] corners = new Vector3[4];
-    float height;
+    float height, textScale = 1f;
+    SpriteLibrary? sprites;
     // The camera a world-space canvas is projected through while it is drawn; null for screen canvases.
     Camera? projecting;
 
@@ -35,6 +36,8 @@ internal sealed class UiRenderer
     public void Draw(World world, int width, int h)
     {
         height = h;
+        sprites = world.UI.Sprites;
+        textScale = world.Services.Options.TextScale;
         var time = (float)world.Time.UnscaledSinceStart;
         DrawWorldTexts(world, width, h);
         DrawIndicators(world, width, h);
@@ -66,6 +69,18 @@ internal sealed class UiRenderer
         }
         projecting = null;
         DrawCaret(world, time);
+        DrawFocus(world, time);
+    }
+
+    // The keyboard and pad focus: a bright ring around the control, breathing a little.
+    void DrawFocus(World world, float time)
+    {
+        var focus = world.UI.Focus;
+        if (!focus.Visible || focus.Current?.RectTransform is not { } rt) return;
+        var r = ScreenRect(rt, out _);
+        var grow = 10f + 3f * MathF.Sin(time * 5f);
+        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.6f, 16, MathF.Max(4f, height * 0.005f), new RColor(255, 197, 61, 255));
     }
 
     /// <summary>The element's screen rectangle in Raylib space, shrunk a little while its button is held.</summary>
@@ -135,7 +150,7 @@ internal sealed class UiRenderer
         }
         if (img.Sprite is { Length: > 0 } sprite)
         {
-            SpriteIcons.Draw(sprite, r, c);
+            SpriteIcons.Draw(sprites!, sprite, r, c);
             return;
         }
         switch (img.Shape)
@@ -206,8 +221,17 @@ internal sealed class UiRenderer
             layout = new TextLayout();
             layouts.Add(txt, layout);
         }
-        layout.Build(fonts, txt.Runs, txt.Content, txt.FontSize * scale, txt.FontSizeMin * scale, txt.FontSizeMax * scale, txt.AutoSize,
-            r.Width, r.Height, txt.Alignment, txt.WordWrap, txt.Bold);
+        var size = txt.FontSize * scale;
+        if (textScale > 1.001f)
+        {
+            // Larger text, as far as its box allows; never smaller than without the choice.
+            var min = txt.AutoSize ? txt.FontSizeMin * scale : size;
+            var max = (txt.AutoSize ? txt.FontSizeMax * scale : size) * textScale;
+            layout.Build(fonts, txt.Runs, txt.Content, size * textScale, min, max, true, r.Width, r.Height, txt.Alignment, txt.WordWrap, txt.Bold);
+        }
+        else
+            layout.Build(fonts, txt.Runs, txt.Content, size, txt.FontSizeMin * scale, txt.FontSizeMax * scale, txt.AutoSize,
+                r.Width, r.Height, txt.Alignment, txt.WordWrap, txt.Bold);
         DrawPieces(layout, new Vector2(r.X, r.Y), color, txt.GameObject);
     }
 

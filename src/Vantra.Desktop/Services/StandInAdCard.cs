@@ -45,6 +45,18 @@ public sealed class StandInAdCard
     /// <summary>True while a rewarded card may be closed early, giving up the reward.</summary>
     public bool CanSkip => Kind == StandInAdKind.Rewarded && !CanClose;
 
+    /// <summary>The close button, as fractions of the game area (x, y of its top-left corner, width, height; 0 0 top left).</summary>
+    public static readonly Vantra.Engine.Rect CloseButtonArea = new(0.25f, 0.78f, 0.5f, 0.075f);
+
+    /// <summary>True while the close button shows: once the card may be closed, or early on a rewarded card (a skip).</summary>
+    public bool ShowsButton => CanClose || CanSkip;
+
+    /// <summary>The close button's label.</summary>
+    public string ButtonLabel => CanClose ? "Close" : "Skip (no reward)";
+
+    /// <summary>True when a point of the game area (fractions, 0 0 top left) is on the close button while it shows.</summary>
+    public bool HitsButton(System.Numerics.Vector2 fraction) => ShowsButton && CloseButtonArea.Contains(fraction);
+
     /// <summary>True once a rewarded card has granted its reward.</summary>
     public bool RewardEarned { get; internal set; }
 }

@@ -15,6 +15,9 @@ public sealed class AudioSource : Behaviour
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public bool Mute { get; set; }
+
+    /// <summary>True for music, which follows the music volume; other sources follow the effects volume.</summary>
+    public bool IsMusic { get; set; }
     public bool PlayOnAwake { get; set; }
 
     /// <summary>Loudness in [0, 1].</summary>

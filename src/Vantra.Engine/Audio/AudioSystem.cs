@@ -15,6 +15,12 @@ public sealed class AudioSystem
     /// <summary>Master volume in [0, 1].</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Volume of music sources in [0, 1] (the player's choice).</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Volume of every other source in [0, 1] (the player's choice).</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>Silences the mix (the model keeps time).</summary>
     public bool Paused { get; set; }
 
@@ -63,7 +69,7 @@ public sealed class AudioSystem
         {
             var s = active[i];
             if (s.destroyed) continue;
-            var gain = s.Mute ? 0f : s.Volume * MasterVolume;
+            var gain = s.Mute ? 0f : s.Volume * MasterVolume * (s.IsMusic ? MusicVolume : EffectsVolume);
             if (s.IsPlaying && !s.paused && !s.scheduled && s.Clip != null)
             {
                 s.mixCursor = MixClip(s.Clip, s.mixCursor, s.Pitch, gain, s.Loop, stereo, frames, sampleRate);

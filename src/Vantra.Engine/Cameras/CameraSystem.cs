@@ -11,6 +11,9 @@ public sealed class CameraSystem
     readonly List<Camera> cameras = new();
     readonly List<Camera> byDepth = new();
     readonly List<VirtualCamera> virtualCameras = new();
+
+    /// <summary>False with reduced motion: virtual cameras hand on their view without noise.</summary>
+    public bool NoiseEnabled { get; set; } = true;
     readonly List<CameraBrain> brains = new();
     long enableCounter;
 

@@ -68,7 +68,7 @@ public sealed class VirtualCamera : Component
         var position = t.Position;
         var rotation = t.Rotation;
         Noise.Advance(dt);
-        Noise.Apply(ref position, ref rotation);
+        if (World.Current.Cameras.NoiseEnabled) Noise.Apply(ref position, ref rotation);
         State = new CameraState(position, rotation, Lens.FieldOfView, Lens.OrthographicSize, Lens.NearClipPlane, Lens.FarClipPlane);
     }
 }

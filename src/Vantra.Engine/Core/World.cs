@@ -41,6 +41,7 @@ public sealed class World
         Audio = new AudioSystem(this);
         Tweens = new TweenManager(this);
         UI = new EventSystem(this);
+        Input.Locate = UI.CentreOf;
         Cameras = new CameraSystem(this);
         Rendering = new RenderingSystem(this);
     }
@@ -125,6 +126,7 @@ public sealed class World
     public void Step(float realDeltaTime)
     {
         current = this;
+        ApplyOptions();
         Time.BeginFrame(realDeltaTime);
 
         // 1. Input.
@@ -178,7 +180,10 @@ public sealed class World
         // 7. End of frame.
         Coroutines.EndOfFramePhase();
         FlushDestroyQueue();
+        var scene = Scenes.ActiveScene;
         Scenes.CompletePendingLoad();
+        // A toggled hold does not carry into the next scene.
+        if (Scenes.ActiveScene != scene) Input.ReleaseHold();
         Input.EndFrame();
         CompactLists();
     }
@@ -199,6 +204,25 @@ public sealed class World
                 Log.Add(LogLevel.Error, $"Service callback failed: {e}");
             }
         }
+    }
+
+    int optionsVersion = -1;
+
+    // The player's choices hold whatever the game writes (the time scale, the master volume).
+    void ApplyOptions()
+    {
+        var o = Services.Options;
+        if (o.Version != optionsVersion)
+        {
+            optionsVersion = o.Version;
+            Input.Bindings.Load(o.Bindings);
+        }
+        Time.Speed = o.Speed;
+        Audio.MusicVolume = o.MusicVolume;
+        Audio.EffectsVolume = o.EffectsVolume;
+        Input.HoldsToggle = o.HoldsToggle;
+        Cameras.NoiseEnabled = !o.ReducedMotion;
+        Rendering.ShakeEnabled = !o.ReducedMotion;
     }
 
     void RunStarts()

@@ -4,7 +4,7 @@ namespace Vantra.Engine;
 public sealed class WorldTime
 {
     internal double time, unscaledTime, fixedTime, realtime;
-    float timeScale = 1f;
+    float timeScale = 1f, speed = 1f;
 
     /// <summary>Scaled seconds of the current frame (the fixed step inside physics-step hooks).</summary>
     public float DeltaTime { get; internal set; }
@@ -31,6 +31,19 @@ public sealed class WorldTime
         set => timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>The player's speed setting (0.5–1), applied on top of <see cref="TimeScale"/> so the game's own writes never undo it.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.5f, 1f);
+    }
+
+    /// <summary>While set (the pause panel), scaled time stands still whatever <see cref="TimeScale"/> says.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>The scale frames actually run at: 0 while held, else <see cref="TimeScale"/> × <see cref="Speed"/>.</summary>
+    public float EffectiveScale => Held ? 0f : timeScale * speed;
+
     /// <summary>Clock ticks (100 ns) of "now": wall clock at start plus the real seconds since, so seeded runs repeat.</summary>
     public long ClockTicks => StartTicks + (long)(realtime * TimeSpan.TicksPerSecond);
 
@@ -41,7 +54,7 @@ public sealed class WorldTime
         FrameCount++;
         var raw = MathF.Min(MathF.Max(realDelta, 0f), MaximumDeltaTime);
         UnscaledDeltaTime = raw;
-        DeltaTime = raw * timeScale;
+        DeltaTime = raw * EffectiveScale;
         realtime += realDelta;
         unscaledTime += raw;
         time += DeltaTime;

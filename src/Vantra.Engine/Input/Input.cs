@@ -40,6 +40,15 @@ public static class Input
     /// <summary>True in the frame any key or the pointer went down.</summary>
     public static bool AnyKeyDown => S.AnyKeyDown;
 
+    /// <summary>True while the hold is held (Space, a pad's trigger, the pointer), or toggled on when holds are toggles.</summary>
+    public static bool GetHold() => S.Hold;
+
+    /// <summary>The analog stick (a pad's left stick), each axis in [−1, 1], y up.</summary>
+    public static Vector2 Stick => S.Stick;
+
+    /// <summary>The analog stick's x in [−1, 1].</summary>
+    public static float StickX() => S.Stick.X;
+
     /// <summary>Characters typed this frame ('\b' Backspace, '\n' Return).</summary>
     public static string InputString => S.InputString;
 

@@ -15,4 +15,8 @@ public enum InputEventKind
     KeyUp,
     /// <summary>A character is typed (text entry).</summary>
     Char,
+    /// <summary>A tap on the centre of a named object (replays and scripts; applied as a press and its release).</summary>
+    Click,
+    /// <summary>The analog stick (a pad's left stick) moves to x, y in [−1, 1].</summary>
+    Stick,
 }

@@ -51,6 +51,9 @@ public sealed class InputRecorder
                 var ny = Math.Clamp((float)(1.0 - (double)y / screenHeight), 0f, 1f);
                 Script.Add(new ReplayEvent(frame, kind, nx, ny));
                 break;
+            case InputEventKind.Stick:
+                Script.Add(new ReplayEvent(frame, kind, x, y));
+                break;
             default:
                 Script.Add(new ReplayEvent(frame, kind, Key: key, Char: c));
                 break;

@@ -7,7 +7,9 @@ namespace Vantra.Engine;
 /// A list of input events by frame, in the replay text format: one event per line,
 /// <c>&lt;frame&gt; down|move|up &lt;x&gt; &lt;y&gt;</c> with x and y fractions of the window in [0, 1]
 /// (0 0 is the top-left corner), <c>&lt;frame&gt; key|keyup &lt;KeyName&gt;</c> with a
-/// <see cref="KeyCode"/> name, or <c>&lt;frame&gt; char U+XXXX</c> for a typed character.
+/// <see cref="KeyCode"/> name, <c>&lt;frame&gt; char U+XXXX</c> for a typed character,
+/// <c>&lt;frame&gt; click &lt;path&gt;</c> to tap the centre of the named object (its slash-separated
+/// path, as a scene dump writes it), or <c>&lt;frame&gt; stick &lt;x&gt; &lt;y&gt;</c> for the analog stick in [−1, 1].
 /// Blank lines and text after '#' are ignored; frames never go backwards.
 /// </summary>
 public sealed class ReplayScript
@@ -64,6 +66,19 @@ public sealed class ReplayScript
         var verb = parts[1];
         switch (verb)
         {
+            case "click":
+                {
+                    // The path is the rest of the line: object names may hold spaces.
+                    var at = line.IndexOf("click", parts[0].Length, StringComparison.Ordinal) + 5;
+                    var path = line[at..].Trim();
+                    if (path.Length == 0) throw new FormatException("'click' takes an object path");
+                    return new ReplayEvent(frame, InputEventKind.Click, Path: path);
+                }
+            case "stick":
+                {
+                    Expect(parts, 4, "x y");
+                    return new ReplayEvent(frame, InputEventKind.Stick, Axis(parts[2], "x"), Axis(parts[3], "y"));
+                }
             case "down":
             case "move":
             case "up":
@@ -91,7 +106,7 @@ public sealed class ReplayScript
                     return new ReplayEvent(frame, InputEventKind.Char, Char: (char)c);
                 }
             default:
-                throw new FormatException($"unknown event '{verb}' (down, move, up, key, keyup, char)");
+                throw new FormatException($"unknown event '{verb}' (down, move, up, key, keyup, char, click, stick)");
         }
     }
 
@@ -105,6 +120,14 @@ public sealed class ReplayScript
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
             throw new FormatException($"{name} '{s}' is not a number");
         if (!(v >= 0f && v <= 1f)) throw new FormatException($"{name} {s} is outside [0, 1]");
+        return v;
+    }
+
+    static float Axis(string s, string name)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+            throw new FormatException($"{name} '{s}' is not a number");
+        if (!(v >= -1f && v <= 1f)) throw new FormatException($"{name} {s} is outside [-1, 1]");
         return v;
     }
 
@@ -138,6 +161,8 @@ public sealed class ReplayScript
             case InputEventKind.KeyDown: sb.Append("key ").Append(e.Key.ToString()); break;
             case InputEventKind.KeyUp: sb.Append("keyup ").Append(e.Key.ToString()); break;
             case InputEventKind.Char: sb.Append("char U+").Append(((int)e.Char).ToString("X4", inv)); break;
+            case InputEventKind.Click: sb.Append("click ").Append(e.Path); break;
+            case InputEventKind.Stick: sb.Append("stick ").Append(e.X.ToString(inv)).Append(' ').Append(e.Y.ToString(inv)); break;
         }
         sb.Append('\n');
     }

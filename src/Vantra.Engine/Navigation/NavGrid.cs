@@ -34,6 +34,8 @@ internal sealed class NavGrid
     public int Cols, Rows;
     /// <summary>Bumped by every rebuild, so agents know their paths are stale.</summary>
     public int Version;
+    /// <summary>Whole-grid bakes so far (a moving obstacle re-bakes only the cells it left and entered).</summary>
+    public int FullBuilds;
 
     public float MaxX => MinX + Cols * Cell;
     public float MaxZ => MinZ + Rows * Cell;
@@ -66,13 +68,36 @@ internal sealed class NavGrid
         for (var i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
-            if (o != null && o.IsActiveAndEnabled) Carve(o, radius, height);
+            if (o != null && o.IsActiveAndEnabled) Carve(o, radius, height, 0, Cols - 1, 0, Rows - 1);
+        }
+        LabelRegions();
+        FullBuilds++;
+        Version++;
+    }
+
+    /// <summary>
+    /// Re-bakes only the cells within <paramref name="radius"/> of the world rectangle
+    /// [<paramref name="lo"/>, <paramref name="hi"/>] (x, z): they are freed, then every obstacle
+    /// reaching them is carved again there. Gives the cells a full bake would.
+    /// </summary>
+    public void Rebuild(Vector2 lo, Vector2 hi, float radius, float height, ComponentList<NavObstacle> obstacles)
+    {
+        var c0 = Math.Max(0, (int)MathF.Floor((lo.X - radius - MinX) / Cell) - 1);
+        var c1 = Math.Min(Cols - 1, (int)MathF.Floor((hi.X + radius - MinX) / Cell) + 1);
+        var r0 = Math.Max(0, (int)MathF.Floor((lo.Y - radius - MinZ) / Cell) - 1);
+        var r1 = Math.Min(Rows - 1, (int)MathF.Floor((hi.Y + radius - MinZ) / Cell) + 1);
+        if (c0 > c1 || r0 > r1) return;
+        for (var r = r0; r <= r1; r++) Array.Fill(walkable, true, r * Cols + c0, c1 - c0 + 1);
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (o != null && o.IsActiveAndEnabled) Carve(o, radius, height, c0, c1, r0, r1);
         }
         LabelRegions();
         Version++;
     }
 
-    void Carve(NavObstacle o, float radius, float height)
+    void Carve(NavObstacle o, float radius, float height, int clipC0, int clipC1, int clipR0, int clipR1)
     {
         var m = o.Transform.LocalToWorldMatrix;
         var h = o.Size * 0.5f;
@@ -97,10 +122,10 @@ internal sealed class NavGrid
             lo = Vector2.Min(lo, corners[i]);
             hi = Vector2.Max(hi, corners[i]);
         }
-        var c0 = Math.Max(0, (int)MathF.Floor((lo.X - radius - MinX) / Cell));
-        var c1 = Math.Min(Cols - 1, (int)MathF.Floor((hi.X + radius - MinX) / Cell));
-        var r0 = Math.Max(0, (int)MathF.Floor((lo.Y - radius - MinZ) / Cell));
-        var r1 = Math.Min(Rows - 1, (int)MathF.Floor((hi.Y + radius - MinZ) / Cell));
+        var c0 = Math.Max(clipC0, (int)MathF.Floor((lo.X - radius - MinX) / Cell));
+        var c1 = Math.Min(clipC1, (int)MathF.Floor((hi.X + radius - MinX) / Cell));
+        var r0 = Math.Max(clipR0, (int)MathF.Floor((lo.Y - radius - MinZ) / Cell));
+        var r1 = Math.Min(clipR1, (int)MathF.Floor((hi.Y + radius - MinZ) / Cell));
         for (var r = r0; r <= r1; r++)
             for (var c = c0; c <= c1; c++)
             {

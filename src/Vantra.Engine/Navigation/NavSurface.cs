@@ -57,6 +57,18 @@ public sealed class NavSurface : Component
     /// <summary>Asks for a rebuild before the next query (after obstacles were changed by hand).</summary>
     public void MarkDirty() => dirty = true;
 
+    bool regionDirty;
+    Vector2 dirtyLo, dirtyHi;
+
+    /// <summary>Asks for the cells over the world rectangle [lo, hi] (x, z) to be re-baked before the next query.</summary>
+    internal void MarkDirty(Vector2 lo, Vector2 hi)
+    {
+        if (dirty) return;
+        dirtyLo = regionDirty ? Vector2.Min(dirtyLo, lo) : lo;
+        dirtyHi = regionDirty ? Vector2.Max(dirtyHi, hi) : hi;
+        regionDirty = true;
+    }
+
     /// <summary>True when the point lies over the rectangle (height ignored).</summary>
     public bool Contains(Vector3 point)
     {
@@ -72,8 +84,14 @@ public sealed class NavSurface : Component
             if (dirty)
             {
                 dirty = false;
+                regionDirty = false;
                 bakedPosition = Transform.Position;
                 grid.Build(WorldCenter, size, cellSize, agentRadius, agentHeight, World.Current.Navigation.Obstacles);
+            }
+            else if (regionDirty)
+            {
+                regionDirty = false;
+                grid.Rebuild(dirtyLo, dirtyHi, agentRadius, agentHeight, World.Current.Navigation.Obstacles);
             }
             return grid;
         }

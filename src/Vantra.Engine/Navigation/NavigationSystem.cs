@@ -72,8 +72,14 @@ public sealed class NavigationSystem
             if (o == null) continue;
             var m = o.Transform.LocalToWorldMatrix;
             if (m == o.bakedMatrix) continue;
+            // Only the cells under where it was and where it is now change.
+            o.Footprint(o.bakedMatrix, out var lo0, out var hi0);
+            o.Footprint(m, out var lo1, out var hi1);
             o.bakedMatrix = m;
-            MarkAllDirty();
+            if (!o.IsActiveAndEnabled) continue;
+            var lo = Vector2.Min(lo0, lo1);
+            var hi = Vector2.Max(hi0, hi1);
+            for (var k = 0; k < surfaces.Count; k++) surfaces[k]?.MarkDirty(lo, hi);
         }
         for (var i = 0; i < surfaces.Count; i++)
         {

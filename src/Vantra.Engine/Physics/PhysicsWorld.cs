@@ -5,7 +5,7 @@ namespace Vantra.Engine;
 /// <summary>
 /// Rigid bodies, colliders, trigger volumes and ray casts of one world. A step integrates the
 /// velocities of dynamic bodies (semi-implicit Euler), finds contacts between solid colliders (a
-/// sweep along x over the bounds, then exact shapes), resolves them with impulses (friction, little
+/// sweep over the bounds along the axis the colliders spread most on, then exact shapes), resolves them with impulses (friction, little
 /// bounce) and a position correction, moves the bodies, and raises trigger enter and exit.
 /// Trigger pairs are a trigger and any other collider with a rigid body (kinematic counts) on at
 /// least one side; both objects, and each side's body object when it is another one, hear enter and
@@ -58,6 +58,9 @@ public sealed class PhysicsWorld
     readonly Dictionary<long, int> pairIndex = new();
     TriggerPair[] exits = new TriggerPair[16], enters = new TriggerPair[16];
     int exitCount, enterCount, stamp, nextColliderId;
+    // The sweep axis (0 x, 1 y, 2 z), chosen each step, and the longest collider along it.
+    int axis;
+    float longest;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -147,31 +150,16 @@ public sealed class PhysicsWorld
 
     void SortAndSweep(bool triggers)
     {
+        // The contact pass picks the axis; the trigger pass keeps it, so the order only needs mending.
+        if (!triggers) axis = SpreadAxis();
+        Rekey(refresh: true);
         var n = sorted.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = sorted[i];
-            c.RefreshShape();
-            c.sortKey = c.CachedBounds.Min.X;
-        }
-        // Insertion sort: the order barely changes between steps.
-        for (var i = 1; i < n; i++)
-        {
-            var item = sorted[i];
-            var j = i - 1;
-            while (j >= 0 && sorted[j].sortKey > item.sortKey)
-            {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-            sorted[j + 1] = item;
-        }
         candidateCount = 0;
         for (var i = 0; i < n; i++)
         {
             var a = sorted[i];
             var ba = a.CachedBounds;
-            var maxX = ba.Max.X;
+            var maxX = Along(ba.Max, axis);
             for (var j = i + 1; j < n; j++)
             {
                 var b = sorted[j];
@@ -186,6 +174,52 @@ public sealed class PhysicsWorld
             }
         }
     }
+
+    /// <summary>The axis on which the colliders' centres spread most (a long course sweeps along its length).</summary>
+    int SpreadAxis()
+    {
+        var n = sorted.Count;
+        if (n < 2) return axis;
+        Vector3 sum = Vector3.Zero, sq = Vector3.Zero;
+        for (var i = 0; i < n; i++)
+        {
+            var c = sorted[i];
+            c.RefreshShape();
+            var p = c.CachedBounds.Center;
+            sum += p;
+            sq += p * p;
+        }
+        var variance = sq / n - sum / n * (sum / n);
+        return variance.X >= variance.Y && variance.X >= variance.Z ? 0 : variance.Z >= variance.Y ? 2 : 1;
+    }
+
+    /// <summary>Keys every collider by its bounds' low end on the axis and mends the order (insertion sort: it barely changes).</summary>
+    void Rekey(bool refresh)
+    {
+        var n = sorted.Count;
+        longest = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            var c = sorted[i];
+            if (refresh) c.RefreshShape();
+            var b = c.CachedBounds;
+            c.sortKey = Along(b.Min, axis);
+            longest = MathF.Max(longest, Along(b.Max, axis) - c.sortKey);
+        }
+        for (var i = 1; i < n; i++)
+        {
+            var item = sorted[i];
+            var j = i - 1;
+            while (j >= 0 && sorted[j].sortKey > item.sortKey)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = item;
+        }
+    }
+
+    static float Along(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     /// <summary>A body that wakes sleepers it touches: awake and not settling, or kinematic and moving.</summary>
     static bool Moving(Rigidbody? rb) =>
@@ -466,14 +500,20 @@ public sealed class PhysicsWorld
         Collider? found = null;
         var normal = Vector3.Zero;
         RefreshQueryShapes();
-        for (var i = 0; i < colliders.Count; i++)
+        // Only colliders whose extent on the sweep axis meets the ray's are looked at: the list is
+        // ordered by their low ends, so the walk starts a longest collider before the ray and stops past it.
+        float start = Along(origin, axis), step = Along(dir, axis);
+        var from = FirstKeyAtLeast(MathF.Min(start, start + step * best) - longest);
+        for (var i = from; i < sorted.Count; i++)
         {
-            var c = colliders[i];
+            var c = sorted[i];
+            if (c.sortKey > MathF.Max(start, start + step * best)) break;
             ref readonly var s = ref c.CachedShape;
             if (!RayHitsBounds(s.Bounds, origin, dir, inv, best)) continue;
             if (!LayerMask.Contains(layerMask, c.gameObject.Layer)) continue;
             if (!Geometry.Ray(s, origin, dir, best, out var d, out var n)) continue;
-            if (found != null && d >= best) continue;
+            // Equal distances go to the earlier collider, whatever the walk's order.
+            if (found != null && (d > best || (d == best && c.id > found.id))) continue;
             best = d;
             found = c;
             normal = n;
@@ -483,14 +523,27 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>Index of the first collider whose key is at least <paramref name="key"/> (binary search).</summary>
+    int FirstKeyAtLeast(float key)
+    {
+        int lo = 0, hi = sorted.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (sorted[mid].sortKey < key) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
     long queryChanges = -1;
     int queryCount = -1;
 
-    /// <summary>Brings every collider's world shape up to date once, however many rays follow before anything moves.</summary>
+    /// <summary>Brings every collider's world shape and its place in the sweep order up to date once, however many rays follow before anything moves.</summary>
     void RefreshQueryShapes()
     {
         if (queryChanges == Transform.changes && queryCount == colliders.Count) return;
-        for (var i = 0; i < colliders.Count; i++) colliders[i].RefreshShape();
+        Rekey(refresh: true);
         queryChanges = Transform.changes;
         queryCount = colliders.Count;
     }

@@ -32,6 +32,9 @@ public sealed class PlatformServices
     /// <summary>The player's palette choice.</summary>
     public PaletteChoice Palette { get; init; } = new();
 
+    /// <summary>The player's comfort and control choices.</summary>
+    public PlayOptions Options { get; init; } = new();
+
     /// <summary>The application's identifier (package name), as the store page address needs it.</summary>
     public string ApplicationIdentifier { get; init; } = "com.vantra.game";
 

@@ -46,6 +46,9 @@ public sealed class RenderingSystem
 
     /// <summary>Screen-shake offset the host adds to the view (set by the vibration stand-in).</summary>
     public float ShakeSeconds { get; private set; }
+
+    /// <summary>False with reduced motion: shakes are still counted but never drawn.</summary>
+    public bool ShakeEnabled { get; set; } = true;
     public float ShakeStrength { get; private set; }
 
     /// <summary>Starts or extends a short camera shake.</summary>

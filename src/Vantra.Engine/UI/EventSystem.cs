@@ -26,7 +26,18 @@ public sealed class EventSystem
     int canvasIds;
     GameObject? hovered, selected;
 
-    internal EventSystem(World world) => this.world = world;
+    internal EventSystem(World world)
+    {
+        this.world = world;
+        Sprites = new SpriteLibrary(world.Log);
+        Focus = new FocusNavigator(this, world.Input);
+    }
+
+    /// <summary>The vector sprites content registered, by name.</summary>
+    public SpriteLibrary Sprites { get; }
+
+    /// <summary>Keyboard and pad focus over the controls on screen.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Enabled world-space labels, for the host to draw.</summary>
     public IReadOnlyList<WorldText> WorldTexts => worldTexts;
@@ -84,6 +95,9 @@ public sealed class EventSystem
         RefreshCanvases();
         return RaycastSorted(screenPx);
     }
+
+    // The layout as of the last refresh (the focus asks many times a frame).
+    internal GameObject? RaycastCurrent(Vector2 screenPx) => RaycastSorted(screenPx);
 
     GameObject? RaycastSorted(Vector2 screenPx)
     {
@@ -156,7 +170,8 @@ public sealed class EventSystem
         var ui = RaycastSorted(pos);
         IsPointerOverUI = ui != null;
         var over = ui;
-        if (over == null && WorldPicker != null)
+        // Blocked input (the pause panel) reaches the UI only.
+        if (over == null && WorldPicker != null && !input.Blocked)
         {
             try { over = WorldPicker(pos); }
             catch (Exception e) { world.Log.Add(LogLevel.Error, $"World picker failed: {e}"); }
@@ -166,11 +181,70 @@ public sealed class EventSystem
         data.IsOverUI = ui != null;
 
         UpdateHover(over);
-        if (input.GetMouseButtonDown(0)) Press(over);
+        input.UpdateHold(pressOnInterface: ui != null);
+        if (input.PointerPressedRaw) Press(over);
         else if (data.IsPressed) Drag();
-        if (input.GetMouseButtonUp(0)) Release(over);
+        if (input.PointerReleasedRaw) Release(over);
 
         if (CurrentSelected is { } sel && sel.GetComponent<InputField>() is { IsFocused: true } field) field.ProcessTyping(input);
+        Focus.Process(world.Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>A press and release on <paramref name="go"/> at <paramref name="screenPx"/>, as a quick tap would give (keyboard and pad presses).</summary>
+    internal void Tap(GameObject go, Vector2 screenPx)
+    {
+        data.Position = screenPx;
+        data.PressPosition = screenPx;
+        data.PointerCurrent = go;
+        var press = ExecuteHierarchy<IPointerDownHandler>(go, static (h, e) => h.OnPointerDown(e));
+        if (press != null) Execute<IPointerUpHandler>(press, true, static (h, e) => h.OnPointerUp(e));
+        var click = GetEventHandler<IPointerClickHandler>(go);
+        if (click != null) Execute<IPointerClickHandler>(click, false, static (h, e) => h.OnPointerClick(e));
+    }
+
+    /// <summary>
+    /// The screen rectangle (pixels, origin bottom-left) of an object: a screen-space UI element's
+    /// rectangle, or for a scene object the point where the main camera sees it. False when it is
+    /// on no screen canvas and not in front of the camera.
+    /// </summary>
+    public bool TryGetScreenRect(GameObject go, out Rect rect)
+    {
+        rect = default;
+        if (go.RectTransform is { } rt)
+        {
+            var canvas = go.GetComponentInParent<Canvas>();
+            if (canvas == null || canvas.RenderMode != RenderMode.ScreenSpaceOverlay) return false;
+            RefreshCanvases();
+            rect = rt.GetWorldRect();
+            return true;
+        }
+        var cam = Camera.Main;
+        if (cam == null) return false;
+        var p = cam.WorldToScreenPoint(go.Transform.Position);
+        if (p.Z <= 0f) return false;
+        rect = new Rect(p.X, p.Y, 0f, 0f);
+        return true;
+    }
+
+    /// <summary>The centre on screen (pixels, origin bottom-left) of the active object at <paramref name="path"/>, or null.</summary>
+    public Vector2? CentreOf(string path)
+    {
+        var go = FindByPath(path);
+        if (go == null || !go.ActiveInHierarchy) return null;
+        return TryGetScreenRect(go, out var r) ? r.Center : null;
+    }
+
+    /// <summary>The object at a slash-separated path (as <see cref="GameObject.Path"/> gives), active ones first; null when none.</summary>
+    public GameObject? FindByPath(string path)
+    {
+        GameObject? inactive = null;
+        foreach (var go in world.AllObjects())
+        {
+            if (!path.EndsWith(go.Name, StringComparison.Ordinal) || go.Path != path) continue;
+            if (go.ActiveInHierarchy) return go;
+            inactive ??= go;
+        }
+        return inactive;
     }
 
     void Press(GameObject? over)

@@ -29,7 +29,7 @@ public sealed class AdManager : Behaviour
     /// <summary>Reward id of the rewarded ad asked for last.</summary>
     public int addstat;
     /// <summary>The shop row whose ad was asked for last (the shop writes it).</summary>
-    public object? _currentShopItem;
+    public ShopItem? _currentShopItem;
     /// <summary>The hunter power row that last asked for an ad (written by the power rows, not read here).</summary>
     public object? _powerPricerHunter;
     /// <summary>The hider power row that last asked for an ad (written by the power rows, not read here).</summary>
@@ -137,13 +137,13 @@ public sealed class AdManager : Behaviour
         return request;
     }
 
-    /// <summary>The slot of reward id <paramref name="n"/>, or null for an id without one.</summary>
+    /// <summary>The slot of reward id <paramref name="n"/>, or null for an id without one. The chest's picks share the reward-skin slot, the progress bar's gold the gold slot.</summary>
     public IRewardedAd? Slot(int n) => n switch
     {
         2 => skipLevelAd,
         3 => rewardedShop,
-        5 => rewardedDoubleMoney,
-        6 => rewardClaimSkin,
+        5 or RewardManager.ProgressGoldRewardId => rewardedDoubleMoney,
+        6 or RewardManager.KeyPicksRewardId => rewardClaimSkin,
         7 => rewardPowerVantra,
         _ => null,
     };
@@ -153,8 +153,8 @@ public sealed class AdManager : Behaviour
     {
         2 => skipReward,
         3 => shopReward,
-        5 => rewardGoldGift,
-        6 => claimSkinReward,
+        5 or RewardManager.ProgressGoldRewardId => rewardGoldGift,
+        6 or RewardManager.KeyPicksRewardId => claimSkinReward,
         7 => idPowerVantra,
         _ => null,
     };
@@ -219,7 +219,7 @@ public sealed class AdManager : Behaviour
                 UIManager.instance?.NextVantraGame();
                 break;
             case 3:
-                Debug.Log("Shop ad watched; no shop item to count it towards");
+                _currentShopItem?.AdsIncreaseWatched();
                 break;
             case 5:
                 if (AppManager.instance is { } app)
@@ -230,7 +230,13 @@ public sealed class AdManager : Behaviour
                 UIManager.instance?.UpdateDoubleMoney();
                 break;
             case 6:
-                Debug.Log("Reward skin ad watched; no reward panel to grant it");
+                RewardManager.instance?.GetRewardAdsSkins();
+                break;
+            case RewardManager.KeyPicksRewardId:
+                RewardManager.instance?.GetRewardAdsKey();
+                break;
+            case RewardManager.ProgressGoldRewardId:
+                RewardManager.instance?.GetRewardAdsGold();
                 break;
             case 7:
                 VantraPowersAdHandler.instance?.ShowReward();

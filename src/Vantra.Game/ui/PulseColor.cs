@@ -34,7 +34,8 @@ public sealed class PulseColor : Behaviour
     protected override void Update()
     {
         if (!startLerp) return;
-        Show(Color.Lerp(alphaColor, alphaFullColor, Mathf.PingPong(Time.SinceStart * speed, 1f)));
+        // Never more than three flashes a second (one flash is a full ping-pong).
+        Show(Color.Lerp(alphaColor, alphaFullColor, Mathf.PingPong(Time.SinceStart * MathF.Min(speed, 6f), 1f)));
     }
 
     void Show(Color c)

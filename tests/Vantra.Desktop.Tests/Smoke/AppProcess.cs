@@ -15,7 +15,12 @@ internal static class AppProcess
     public static string? WhyNoWindow =>
         OperatingSystem.IsLinux() && !HasDisplay && XvfbRun == null ? "no display and no xvfb-run on PATH" : null;
 
-    public static (int Exit, string Output) Run(TimeSpan timeout, bool window, params string[] args)
+    public static (int Exit, string Output) Run(TimeSpan timeout, bool window, params string[] args) => RunDll(AppDll, timeout, window, args);
+
+    /// <summary>The bench program (its window checks), built next to the tests.</summary>
+    public static string BenchDll => Path.Combine(AppContext.BaseDirectory, "Vantra.Bench.dll");
+
+    public static (int Exit, string Output) RunDll(string dll, TimeSpan timeout, bool window, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window && OperatingSystem.IsLinux() && !HasDisplay)
@@ -27,7 +32,7 @@ internal static class AppProcess
             psi.ArgumentList.Add("dotnet");
         }
         else psi.FileName = "dotnet";
-        psi.ArgumentList.Add(AppDll);
+        psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

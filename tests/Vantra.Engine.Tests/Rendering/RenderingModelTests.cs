@@ -128,6 +128,31 @@ public class RenderingModelTests
     }
 
     [Fact]
+    public void A_camera_image_is_read_back_only_when_its_pixels_are_asked_for_and_once_per_render()
+    {
+        NewWorld();
+        var rt = new RenderTexture(2, 2);
+        var reads = 0;
+        // The host renders every frame; nobody looks for ten frames.
+        for (var f = 0; f < 10; f++)
+        {
+            var frame = (byte)f;
+            rt.MarkRendered(px => { reads++; px[3] = new Color32(frame, 0, 0, 255); });
+        }
+        Assert.Equal(0, reads);
+        var picture = new Texture2D(2, 2);
+        Assert.True(picture.ReadPixels(rt));
+        Assert.True(picture.ReadPixels(rt));
+        _ = rt.Pixels;
+        Assert.Equal(1, reads);
+        Assert.Equal(new Color32(9, 0, 0, 255), picture.Pixels32[3]);
+        rt.MarkRendered(px => { reads++; px[3] = new Color32(50, 0, 0, 255); });
+        Assert.Equal(new Color32(50, 0, 0, 255), rt.Pixels[3]);
+        Assert.Equal(2, reads);
+        Assert.Equal(2, rt.ReadBacks);
+    }
+
+    [Fact]
     public void Procedural_mesh_bumps_its_version_and_bounds_when_rebuilt()
     {
         var mesh = new Mesh();

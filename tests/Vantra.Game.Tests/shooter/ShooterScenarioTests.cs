@@ -42,6 +42,11 @@ public sealed class ShooterScenarioTests
         Assert.True(f.Game._winPanel!.ActiveSelf);
         Assert.True(f.Game._confettiFX!.ActiveSelf);
         f.Run(3.1f);
+        // A multiple of eight: the reward skin is offered first; letting it go leads on to the win scene.
+        Assert.Equal(7, f.Scene);
+        Assert.True(f.UI.m_RewardPanel!.ActiveSelf);
+        GameObject.Find("FrontEnd/RewardPanel/RewardCharacter/NoThanksButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        f.Step(2);
         Assert.Equal(2, f.Scene);
         Assert.True(f.UI._VantraWinPanel!.ActiveInHierarchy);
         Assert.False(f.UI.m_IngamePanel!.ActiveSelf);

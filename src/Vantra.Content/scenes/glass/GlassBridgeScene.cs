@@ -38,6 +38,7 @@ public static class GlassBridgeScene
         Look.Apply();
         var controller = new GameObject("MemorieManager");
         var game = controller.AddComponent<MemorieManager>();
+        controller.AddComponent<GlassBridgeKeys>();
         controller.AddComponent<VibrationManager>();
         game.unlitCaseColor = GlassLight;
         game.m_MemorieAnimator = GlassPose.Controller();
@@ -330,8 +331,14 @@ public static class GlassBridgeScene
         var rules = UiKit.Element("RulesPanel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(900f, 900f));
         UiKit.Panel(rules, UiKit.Ink.WithAlpha(0.88f), 60f, UiKit.Pink, 10f);
         UiKit.Label(UiKit.Element("Title", rules.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(820f, 140f)), "<wave>GLASS BRIDGE</wave>", 100f, UiKit.Gold);
-        UiKit.Label(UiKit.Element("Rules", rules.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(780f, 420f)),
-            "Watch the safe glass light up, row by row.\n\nThen tap one tile per row to cross.\n\n<color=#F0487F>Wrong glass breaks.</color> Beat the clock!", 52f, UiKit.Cream);
+        var rulesText = UiKit.Element("Rules", rules.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(780f, 420f));
+        var prompt = rulesText.AddComponent<PromptText>();
+        prompt.Template = "Watch the safe glass light up, row by row.\n\nThen tap one tile per row to cross ({Left} / {Right}).\n\n<color=#F0487F>Wrong glass breaks.</color> Beat the clock!";
+        prompt.Target = UiKit.Label(rulesText, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 52f, UiKit.Cream);
+        // The keys named can be long ("D-PAD RIGHT"): the text shrinks to its box.
+        prompt.Target.AutoSize = true;
+        prompt.Target.FontSizeMin = 34f;
+        prompt.Target.FontSizeMax = 52f;
         UiKit.Button("StartButton", rules.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(520f, 160f), "START", UiKit.Pink,
             () =>
             {

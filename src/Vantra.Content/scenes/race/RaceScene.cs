@@ -65,6 +65,8 @@ public static class RaceScene
         lightsDriver.Lights = hud.Lights;
 
         var race = new GameObject("GameManager").AddComponent<VantraGameManager>();
+        race.GameObject.AddComponent<ArrowClaim>().While = () =>
+            race.m_MainPlayer?.GetComponent<VantraPlayerMovement>() is { _gameStarted: true, isKilled: false, hasWon: false };
         race.m_SpawnPoint = new List<GameObject>(spots);
         race.m_MainPlayer = player;
         race.m_followCam = cameras.Rig;

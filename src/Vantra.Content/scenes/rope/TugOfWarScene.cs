@@ -330,7 +330,9 @@ public static class TugOfWarScene
         ZoneBadge.Add(cursor.Transform, new Vector2(-80f, 0f), 72f, Color.White, () => InWindow(manager), "", "check", "close");
 
         var hint = UiKit.Element("TapHint", gauge.Transform, new Vector2(0.5f, 0f), new Vector2(-20f, 90f), new Vector2(320f, 160f));
-        UiKit.Label(hint, "<bounce>TAP!</bounce><br><size=30>click or space</size>", 64f, UiKit.Cream);
+        var prompt = hint.AddComponent<PromptText>();
+        prompt.Template = "<bounce>TAP!</bounce><br><size=30>click or {Hold}</size>";
+        prompt.Target = UiKit.Label(hint, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 64f, UiKit.Cream);
         manager._sliderUi = gauge;
     }
 
@@ -353,6 +355,8 @@ public static class TugOfWarScene
             50f, UiKit.Cream);
         var start = UiKit.Button("StartButton", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 160f), "START", UiKit.Teal);
         start.OnClick.AddListener(manager.StartRope);
+        // Its rules ask for "click or space".
+        start.GameObject.AddComponent<SpaceClick>();
         manager._gameRules = rules;
     }
 }

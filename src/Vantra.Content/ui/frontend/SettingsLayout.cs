@@ -15,7 +15,7 @@ static class SettingsLayout
         panel._toogleMusic = PanelKit.Switch(sheet.Transform, "Music", 0.56f, "music", panel.ChangeMusicState);
         panel._toogleVibrate = PanelKit.Switch(sheet.Transform, "Vibration", 0.46f, "vibrate", panel.ChangeVibrationState);
         var palette = sheet.AddComponent<PaletteSwitch>();
-        var colours = PanelKit.Switch(sheet.Transform, "Colour-safe", 0.39f, "check", palette.Set);
+        var colours = PanelKit.Switch(sheet.Transform, "Colour-safe", 0.39f, "eye", palette.Set);
         (palette.On, palette.Off) = (colours[0], colours[1]);
         UiKit.Button("PrivacyButton", sheet.Transform, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(560f, 120f), "PRIVACY POLICY", UiKit.Ink.WithAlpha(0.8f), ui.OpenPrivacyPolicy);
         UiKit.Button("ExportButton", sheet.Transform, new Vector2(0.5f, 0.235f), Vector2.Zero, new Vector2(560f, 120f), "EXPORT SAVE", UiKit.Ink.WithAlpha(0.8f), panel.ExportSave);

@@ -89,8 +89,8 @@ public sealed class BiscuitMiniGame : Behaviour
     /// <summary>The live controller of the running world.</summary>
     public static BiscuitMiniGame? instance => WorldLocal<BiscuitMiniGame>.Get();
 
-    /// <summary>The press: the mouse button or the space bar.</summary>
-    public static bool IsPressHeld => Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space);
+    /// <summary>The press: the mouse button or the space bar (a pad's trigger), or the toggled hold.</summary>
+    public static bool IsPressHeld => Input.GetHold();
 
     PulseColor? Overlay => _outOfTimeOverlay != null ? _outOfTimeOverlay.GetComponent<PulseColor>() : null;
 

@@ -6,7 +6,7 @@ namespace Vantra.Game;
 /// <summary>
 /// Floating on-screen joystick: it jumps to where the finger lands, and the knob's offset from the base,
 /// scaled to the unit disc, is the input. On the desktop the arrow keys and WASD drive it while no
-/// finger is down.
+/// finger is down, and so does a pad's stick.
 /// </summary>
 public sealed class MobileInputController : Behaviour,
     IPointerDownHandler, IDragHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler
@@ -86,6 +86,17 @@ public sealed class MobileInputController : Behaviour,
         if (input.GetKey(KeyCode.RightArrow) || input.GetKey(KeyCode.D)) x += 1f;
         if (input.GetKey(KeyCode.DownArrow) || input.GetKey(KeyCode.S)) y -= 1f;
         if (input.GetKey(KeyCode.UpArrow) || input.GetKey(KeyCode.W)) y += 1f;
+        // A pad's stick steers as far as it is pushed.
+        var stick = input.Stick;
+        if (x == 0f && y == 0f && stick != Vector2.Zero)
+        {
+            keysDriving = true;
+            PointPosition = stick.Length() > 1f ? Vector2.Normalize(stick) : stick;
+            Horizontal = PointPosition.X;
+            Vertical = PointPosition.Y;
+            PlaceKnob();
+            return;
+        }
         if (x == 0f && y == 0f)
         {
             if (keysDriving)

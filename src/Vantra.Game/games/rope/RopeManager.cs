@@ -178,9 +178,24 @@ public sealed class RopeManager : Behaviour
             m_FillRectImage.FillAmount -= Time.DeltaTime * fillDownSpeed;
     }
 
-    // A touch that begins, or on the desktop the space bar.
-    static bool TapBegan() =>
-        (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) || Input.GetKeyDown(KeyCode.Space);
+    // A touch that begins, or on the desktop the space bar; with tapping by holding, the held hold taps steadily.
+    bool TapBegan()
+    {
+        var tapped = (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) || Input.GetKeyDown(KeyCode.Space);
+        if (!World.Current.Services.Options.TapByHolding) return tapped;
+        if (!Input.GetHold())
+        {
+            holdTapWait = 0f;
+            return tapped;
+        }
+        holdTapWait -= Time.DeltaTime;
+        if (holdTapWait > 0f) return false;
+        holdTapWait = HoldTapPeriod;
+        return true;
+    }
+
+    const float HoldTapPeriod = 0.125f;
+    float holdTapWait;
 
     /// <summary>The aim window's script for the tier: jumps and waits, then a new run from the top.</summary>
     public IEnumerator IEMoveAim()

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vantra.Desktop;
+
+/// <summary>The input of the Raylib window.</summary>
+internal sealed class RaylibInputDevice : IInputDevice
+{
+    public void Poll() => Raylib.PollInputEvents();
+
+    public Vector2 MousePosition => Raylib.GetMousePosition();
+
+    public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
+
+    public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    public bool IsKeyRepeated(KeyboardKey key) => Raylib.IsKeyPressedRepeat(key);
+
+    public int NextKeyPressed() => Raylib.GetKeyPressed();
+
+    public int NextChar() => Raylib.GetCharPressed();
+
+    public int FirstPad()
+    {
+        for (var i = 0; i < 4; i++)
+            if (Raylib.IsGamepadAvailable(i)) return i;
+        return -1;
+    }
+
+    public bool IsPadButtonDown(int pad, GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button);
+
+    public float PadAxis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
+}
