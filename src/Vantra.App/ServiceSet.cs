@@ -45,6 +45,7 @@ internal sealed class ServiceSet
             Analytics = new JsonlAnalytics(folder, settings.AnalyticsPrivacyUrl),
             Ads = ads,
             Settings = values,
+            Palette = settings.TrackPalette(Path.Combine(folder.PersistentDataPath, DesktopSettings.FileName)),
             Options = PlayOptionsFile.Load(dataDir),
         };
         return new ServiceSet(platform, ads, notifications);

@@ -126,6 +126,57 @@ public static class SpriteArt
             Line(V(0.12f, -0.02f), V(0.12f, 0.3f), 0.05f, outline),
             Line(V(0.32f, -0.02f), V(0.32f, 0.3f), 0.05f, outline),
             Line(V(0.52f, -0.02f), V(0.52f, 0.3f), 0.05f, outline));
+        foreach (var sign in Signs()) yield return sign;
+    }
+
+    // Signs that say with shape what a colour says: go and stop, the doll's song and turn, a warning, a watcher's eye.
+    static IEnumerable<VectorSprite> Signs()
+    {
+        yield return Sprite("go",
+            Triangle(V(0, -0.92f), V(-0.8f, -0.05f), V(0.8f, -0.05f), White),
+            Rect(-0.3f, -0.1f, 0.6f, 1f, White));
+        var hand = new List<SpriteShape> { RoundedRect(-0.52f, -0.25f, 1.04f, 1.15f, 0.45f, White) };
+        for (var i = 0; i < 4; i++)
+        {
+            var x = -0.39f + i * 0.26f;
+            var top = i is 1 or 2 ? -0.92f : -0.78f;
+            hand.Add(Line(V(x, top), V(x, 0), 0.22f, White));
+            hand.Add(Circle(V(x, top), 0.11f, White));
+        }
+        hand.Add(Line(V(-0.4f, 0.45f), V(-0.88f, -0.05f), 0.24f, White));
+        hand.Add(Circle(V(-0.88f, -0.05f), 0.12f, White));
+        yield return Sprite("stop-hand", hand.ToArray());
+        yield return Sprite("note",
+            Circle(V(-0.28f, 0.55f), 0.32f, White),
+            Rect(-0.02f, -0.85f, 0.15f, 1.4f, White),
+            Line(V(0.06f, -0.8f), V(0.62f, -0.3f), 0.2f, White));
+        var end = 210f * MathF.PI / 180f;
+        var across = new Vector2(MathF.Cos(end), MathF.Sin(end));
+        var along = new Vector2(-across.Y, across.X);
+        var rim = across * 0.58f;
+        yield return Sprite("turn",
+            Ring(V(0, 0), 0.46f, 0.7f, -60f, 210f, White),
+            Triangle(rim + along * 0.42f, rim + across * 0.34f, rim - across * 0.34f, White));
+        var ink = Rgb(30, 27, 46);
+        yield return Sprite("warn",
+            Triangle(V(0, -0.92f), V(-1f, 0.8f), V(1f, 0.8f), White),
+            Rect(-0.09f, -0.38f, 0.18f, 0.7f, ink, tinted: false),
+            Circle(V(0, 0.52f), 0.11f, ink, tinted: false));
+        yield return Sprite("eye",
+            Triangle(V(-1f, 0), V(-0.5f, -0.42f), V(-0.5f, 0.42f), White),
+            Triangle(V(1f, 0), V(0.5f, -0.42f), V(0.5f, 0.42f), White),
+            Circle(V(0, 0), 0.7f, White),
+            Circle(V(0, 0), 0.54f, White, tinted: false),
+            Circle(V(0, 0), 0.32f, Tyre, tinted: false),
+            Circle(V(0.11f, -0.11f), 0.09f, White, tinted: false));
+        var shut = new List<SpriteShape> { Ring(V(0, -0.45f), 0.78f, 0.95f, 30f, 150f, White) };
+        for (var i = 0; i < 3; i++)
+        {
+            var a = (60f + i * 30f) * MathF.PI / 180f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            shut.Add(Line(V(0, -0.45f) + d * 0.9f, V(0, -0.45f) + d * 1.2f, 0.13f, White));
+        }
+        yield return Sprite("eye-shut", shut.ToArray());
     }
 
     static SpriteShape[] Box() => new[]

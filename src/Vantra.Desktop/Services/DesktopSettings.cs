@@ -44,6 +44,12 @@ public sealed class DesktopSettings
     /// <summary>Real seconds a stand-in rewarded ad must be watched to earn its reward.</summary>
     public double RewardedSeconds { get; set; } = 5;
 
+    /// <summary>The colour-safe palette instead of the game's own colours.</summary>
+    public bool ColourSafePalette { get; set; }
+
+    // A malformed file is the player's to mend: nothing here writes over it.
+    bool leaveFileAlone;
+
     /// <summary>The defaults, without touching any file.</summary>
     public static DesktopSettings Defaults() => new();
 
@@ -86,7 +92,7 @@ public sealed class DesktopSettings
         catch (JsonException e)
         {
             ServiceLog.Warning($"{FileName} is malformed ({e.Message}); using default settings");
-            return new DesktopSettings();
+            return new DesktopSettings { leaveFileAlone = true };
         }
         return settings;
     }
@@ -127,6 +133,7 @@ public sealed class DesktopSettings
         w.WriteNumber("adLoadDelaySeconds", AdLoadDelaySeconds);
         w.WriteNumber("interstitialCloseAfterSeconds", InterstitialCloseAfterSeconds);
         w.WriteNumber("rewardedSeconds", RewardedSeconds);
+        w.WriteBoolean("colourSafePalette", ColourSafePalette);
         w.WriteEndObject();
     }
 
@@ -150,9 +157,34 @@ public sealed class DesktopSettings
             if (fail.ValueKind is JsonValueKind.True or JsonValueKind.False) AdFailLoads = fail.GetBoolean();
             else Ignored("adFailLoads", "needs true or false");
         }
+        if (root.TryGetProperty("colourSafePalette", out var safe))
+        {
+            if (safe.ValueKind is JsonValueKind.True or JsonValueKind.False) ColourSafePalette = safe.GetBoolean();
+            else Ignored("colourSafePalette", "needs true or false");
+        }
         AdLoadDelaySeconds = Seconds(root, "adLoadDelaySeconds", AdLoadDelaySeconds);
         InterstitialCloseAfterSeconds = Seconds(root, "interstitialCloseAfterSeconds", InterstitialCloseAfterSeconds);
         RewardedSeconds = Seconds(root, "rewardedSeconds", RewardedSeconds);
+    }
+
+    /// <summary>
+    /// The palette choice of these settings, written back to <paramref name="filePath"/> whenever the
+    /// player changes it, with the rest of the file as it was read.
+    /// </summary>
+    public PaletteChoice TrackPalette(string filePath)
+    {
+        var palette = new PaletteChoice { ColourSafe = ColourSafePalette };
+        palette.Changed += () =>
+        {
+            ColourSafePalette = palette.ColourSafe;
+            if (leaveFileAlone) return;
+            try { Write(filePath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                ServiceLog.Warning($"Could not write {filePath} ({e.Message}); the palette applies until the game closes");
+            }
+        };
+        return palette;
     }
 
     static string String(JsonElement root, string key, string fallback)

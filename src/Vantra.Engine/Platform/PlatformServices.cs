@@ -29,6 +29,9 @@ public sealed class PlatformServices
     /// <summary>Rewarded and interstitial ads.</summary>
     public IAdvertisingSdk Ads { get; init; } = new FakeAdvertisingSdk();
 
+    /// <summary>The player's palette choice.</summary>
+    public PaletteChoice Palette { get; init; } = new();
+
     /// <summary>The player's comfort and control choices.</summary>
     public PlayOptions Options { get; init; } = new();
 

@@ -91,4 +91,40 @@ public class SettingsTests
         Assert.Contains("unit\\n[f0] Ad reward granted\\\\x", line);
         Assert.DoesNotContain('\n', line);
     }
+
+    [Fact]
+    public void The_palette_choice_is_written_back_with_the_other_settings_and_read_at_the_next_start()
+    {
+        using var folder = new TempDataFolder();
+        new World(new WorldOptions { Seed = 1 });
+        var path = folder.File(DesktopSettings.FileName);
+        File.WriteAllText(path, """{ "interstitialAdUnitId": "unit-9" }""");
+
+        var palette = DesktopSettings.Load(folder).TrackPalette(path);
+        Assert.False(palette.ColourSafe);
+        palette.ColourSafe = true;
+
+        var again = DesktopSettings.Load(folder);
+        Assert.True(again.ColourSafePalette);
+        Assert.Equal("unit-9", again.InterstitialAdUnitId);
+        Assert.True(again.TrackPalette(path).ColourSafe);
+        palette.ColourSafe = false;
+        Assert.False(DesktopSettings.Load(folder).ColourSafePalette);
+    }
+
+    [Fact]
+    public void A_palette_change_never_writes_over_a_malformed_file()
+    {
+        using var folder = new TempDataFolder();
+        new World(new WorldOptions { Seed = 1 });
+        var path = folder.File(DesktopSettings.FileName);
+        const string broken = "{ \"colourSafePalette\": tru";
+        File.WriteAllText(path, broken);
+
+        var palette = DesktopSettings.Load(folder).TrackPalette(path);
+        palette.ColourSafe = true;
+
+        Assert.True(palette.ColourSafe);
+        Assert.Equal(broken, File.ReadAllText(path));
+    }
 }

@@ -15,10 +15,12 @@ sealed class RaceRun : IDisposable
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "vantra-race-" + Guid.NewGuid().ToString("N"));
     public readonly World World;
 
-    public RaceRun(int level, Action<PlayerData>? save = null)
+    public RaceRun(int level, Action<PlayerData>? save = null, bool colourSafe = false)
     {
         Directory.CreateDirectory(Folder);
-        World = new World(new WorldOptions { Seed = 1, Services = new PlatformServices { DataFolder = new HeadlessDataFolder(Folder) } });
+        var services = new PlatformServices { DataFolder = new HeadlessDataFolder(Folder) };
+        services.Palette.ColourSafe = colourSafe;
+        World = new World(new WorldOptions { Seed = 1, Services = services });
         var managers = new GameObject("Managers");
         var app = managers.AddComponent<AppManager>();
         app.MainPlayerData.currentLevel = level;

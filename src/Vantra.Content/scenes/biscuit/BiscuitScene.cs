@@ -372,7 +372,13 @@ public static class BiscuitScene
         UiKit.Label(UiKit.Element("Label", gauge.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(260f, 80f)), "PRESSURE", 40f, UiKit.Cream);
         var ui = gauge.AddComponent<UIBiscuits>();
         ui.m_circle = fill;
-        ui._circleCol = new[] { Color.FromHex(0x1FB89A), Color.FromHex(0xE8323C) };
+        ui._circleCol = SignalColours.Safe ? new[] { SignalColours.SafeGo, SignalColours.SafeStop } : new[] { Color.FromHex(0x1FB89A), Color.FromHex(0xE8323C) };
+        // The danger zone by shape: a tick where the warning begins, dashes on to the full ring, and a warning in the hub.
+        var warnFrom = game.limitMin / 100f;
+        GaugeMarks.Tick(gauge.Transform, 300f, warnFrom, UiKit.Cream);
+        GaugeMarks.Dashes(gauge.Transform, 300f, warnFrom, 1f, 8, UiKit.Cream);
+        ZoneBadge.Add(gauge.Transform, new Vector2(0f, 58f), 54f, UiKit.Cream,
+            () => BiscuitMiniGame.instance is { _gameBegin: true, _gameOver: false } b && b._power > b.limitMin ? 1 : 0, "", "warn");
         ui.m_Cam = game._allCamera[2];
     }
 

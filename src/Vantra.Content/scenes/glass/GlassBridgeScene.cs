@@ -172,9 +172,37 @@ public static class GlassBridgeScene
             Shapes.Part("RimX", tile.Transform, PrimitiveType.Cube, new Vector3(0f, 0f, s * 0.49f), new Vector3(1f, 1.3f, 0.025f), rim);
             Shapes.Part("RimZ", tile.Transform, PrimitiveType.Cube, new Vector3(s * 0.49f, 0f, 0f), new Vector3(0.025f, 1.3f, 1f), rim);
         }
+        Pattern(tile);
         tile.AddComponent<BoxCollider>();
         tile.AddComponent<MemorieItem>().m_CaseIndex = row;
         return tile;
+    }
+
+    static readonly Material PatternMat = PatternMaterial();
+
+    static Material PatternMaterial()
+    {
+        var m = Shapes.Paint("LitPattern", Color.White);
+        m.EnableKeyword(Material.EmissionKeyword);
+        m.SetColor(Material.EmissionColorProperty, Color.White);
+        return m;
+    }
+
+    // Two chevrons on the pane's top, pointing the way across, shown only while the pane glows.
+    static void Pattern(GameObject tile)
+    {
+        var marks = new GameObject("LitPattern", tile.Transform);
+        for (var k = 0; k < 2; k++)
+        {
+            var z = -0.22f + k * 0.36f;
+            for (var s = -1; s <= 1; s += 2)
+                Shapes.Part("Stroke", marks.Transform, PrimitiveType.Cube, new Vector3(s * 0.14f, 0.6f, z), new Vector3(0.09f, 0.4f, 0.42f), PatternMat,
+                    new Vector3(0f, -s * 45f, 0f));
+        }
+        marks.SetActive(false);
+        var lit = tile.AddComponent<LitPattern>();
+        lit.Tile = tile.GetComponent<Renderer>();
+        lit.Pattern = marks;
     }
 
     static void Platform(string name, Transform parent, Vector3 centre, Material concrete, Material steel, Material neon, bool startSide)

@@ -69,7 +69,7 @@ internal static class RaceCharacters
         marker.GetComponent<MeshRenderer>()!.CastShadows = false;
         var sprite = marker.AddComponent<VantraRGPlayerSprite>();
         sprite.defaultColor = Color.FromHex(0x39D5FF);
-        sprite.redColor = Color.FromHex(0xFF2D3C);
+        sprite.redColor = SignalColours.Stop;
         sprite.markerRenderer = marker.GetComponent<MeshRenderer>();
         player.spriteObj = marker;
 

@@ -7,8 +7,8 @@ namespace Vantra.Content;
 /// <summary>The race scene's interface, in canvas units of the 1080×1920 reference screen.</summary>
 internal static class RaceHud
 {
-    public static readonly Color Green = Color.FromHex(0x2ED573);
-    public static readonly Color Red = Color.FromHex(0xFF2D3C);
+    static Color Green => SignalColours.Go;
+    static Color Red => SignalColours.Stop;
 
     /// <summary>What the race's components are wired to.</summary>
     public sealed record Parts(Canvas Canvas, VantraUIManager Ui, VantraRGTimer Timer, VantraRGTimerLights Lights,
@@ -68,6 +68,13 @@ internal static class RaceHud
         UiKit.Panel(redHint, Red, 40f, Color.White, 6f);
         UiKit.Label(UiKit.Fill("Mark", redHint.Transform), "!", 62f, Color.White);
 
+        var phase = PhaseSign(root);
+        // The same shape in the timer, where the eye goes for the light; the time moves over while it shows.
+        phase.TimerIcon = UiKit.Element("PhaseIcon", timerGo.Transform, new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(58f, 58f)).AddComponent<Image>();
+        phase.TimerIcon.RaycastTarget = false;
+        phase.TimerIcon.GameObject.SetActive(false);
+        phase.TimerText = timer._timerText.RectTransform;
+
         ui.greenLight = Message(root, "GreenLight", "<bounce>GREEN LIGHT</bounce>", Green);
         ui.redLight = Message(root, "RedLight", "<bounce>RED LIGHT</bounce>", Red);
         ui._redFrame = Frame(root);
@@ -90,6 +97,31 @@ internal static class RaceHud
         var picks = new List<VantraRGPowerPick>();
         ui._powersPanel = Powers(root, picks);
         return new Parts(canvas, ui, timer, lights, joystick, bar, greenHint, redHint, picks);
+    }
+
+    // Low on the left, beside the joystick: clear of the top bar, the doll's hints and the light messages.
+    static PhaseSign PhaseSign(Transform root)
+    {
+        var holder = UiKit.Element("PhaseSign", root, new Vector2(0f, 0f), new Vector2(156f, 340f), new Vector2(230f, 200f));
+        var driver = holder.AddComponent<PhaseSign>();
+        var sign = UiKit.Element("Sign", holder.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(230f, 110f));
+        driver.Sign = sign;
+        driver.Back = UiKit.Panel(sign, Green, 55f, Color.White, 6f);
+        driver.Back.RaycastTarget = false;
+        driver.Icon = UiKit.Element("Icon", sign.Transform, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(76f, 76f)).AddComponent<Image>();
+        driver.Icon.Sprite = "go";
+        driver.Icon.RaycastTarget = false;
+        driver.Word = UiKit.Label(UiKit.Element("Word", sign.Transform, new Vector2(0f, 0.5f), new Vector2(152f, 0f), new Vector2(140f, 90f)), "GO", 52f, Color.White);
+        var caption = UiKit.Element("Caption", holder.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(230f, 56f));
+        driver.Caption = caption;
+        UiKit.Panel(caption, UiKit.Ink.WithAlpha(0.7f), 28f).RaycastTarget = false;
+        driver.CaptionIcon = UiKit.Element("Icon", caption.Transform, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(40f, 40f)).AddComponent<Image>();
+        driver.CaptionIcon.Color = UiKit.Cream;
+        driver.CaptionIcon.RaycastTarget = false;
+        driver.CaptionText = UiKit.Label(UiKit.Element("Text", caption.Transform, new Vector2(0f, 0.5f), new Vector2(134f, 0f), new Vector2(180f, 50f)), "", 30f, UiKit.Cream);
+        sign.SetActive(false);
+        caption.SetActive(false);
+        return driver;
     }
 
     static GameObject Message(Transform root, string name, string text, Color color)
@@ -135,7 +167,7 @@ internal static class RaceHud
         var counter = panel.AddComponent<VantraPlayerCounter>();
         counter.counterTxt = UiKit.Label(UiKit.Fill("Count", chip.Transform), "0/20", 110f, Color.White);
         var hint = UiKit.Element("Hint", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(900f, 200f));
-        UiKit.Label(hint, "Move on <color=#2ED573>GREEN LIGHT</color>\nFreeze on <color=#FF2D3C>RED LIGHT</color>", 58f, UiKit.Cream);
+        UiKit.Label(hint, "Move on <color=" + SignalColours.Hex(Green) + ">GREEN LIGHT</color>\nFreeze on <color=" + SignalColours.Hex(Red) + ">RED LIGHT</color>", 58f, UiKit.Cream);
         if (ranking != null)
         {
             var target = UiKit.Element("Target", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(980f, 120f));

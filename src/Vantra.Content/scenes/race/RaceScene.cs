@@ -100,7 +100,7 @@ public static class RaceScene
         gaze.maxSightDistance = 120f;
         gaze.iterations = 32;
         gaze._layerMask = LayerMask.Everything & ~(1 << RaceProps.SeeThroughLayer);
-        var beam = new Material("Gaze", new Color(1f, 0.18f, 0.24f, 0.16f));
+        var beam = new Material("Gaze", SignalColours.Safe ? SignalColours.Stop.WithAlpha(0.16f) : new Color(1f, 0.18f, 0.24f, 0.16f));
         beam.EnableKeyword(Material.EmissionKeyword);
         beam.SetColor(Material.EmissionColorProperty, new Color(0.6f, 0.05f, 0.08f));
         gaze.mat1 = beam;

@@ -325,6 +325,12 @@ public static class TugOfWarScene
         window.OutlineWidth = 8f;
         window.RaycastTarget = false;
         manager.m_RectAIM = aim.RectTransform;
+        // The good zone carries a tick beside it, and the cursor says whether the fill is in it.
+        var tick = UiKit.Element("GoodMark", aim.Transform, new Vector2(1f, 0.5f), new Vector2(46f, 0f), new Vector2(56f, 56f)).AddComponent<Image>();
+        tick.Sprite = "check";
+        tick.Color = Color.White;
+        tick.RaycastTarget = false;
+        if (SignalColours.Safe) (manager.insideColor, manager.outsideColor) = (SignalColours.SafeGo, SignalColours.SafeStop);
 
         var cursor = UiKit.Element("Cursor", bar.Transform, new Vector2(0.5f, 1f), new Vector2(-110f, -GaugeHeight / 2f), new Vector2(70f, 70f));
         var arrow = cursor.AddComponent<Image>();
@@ -332,12 +338,20 @@ public static class TugOfWarScene
         arrow.Color = UiKit.Gold;
         arrow.RaycastTarget = false;
         manager._sliderCursor = cursor.RectTransform;
+        ZoneBadge.Add(cursor.Transform, new Vector2(-80f, 0f), 72f, Color.White, () => InWindow(manager), "", "check", "close");
 
         var hint = UiKit.Element("TapHint", gauge.Transform, new Vector2(0.5f, 0f), new Vector2(-20f, 90f), new Vector2(320f, 160f));
         var prompt = hint.AddComponent<PromptText>();
         prompt.Template = "<bounce>TAP!</bounce><br><size=30>click or {Hold}</size>";
         prompt.Target = UiKit.Label(hint, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 64f, UiKit.Cream);
         manager._sliderUi = gauge;
+    }
+
+    // 1 while the fill's top is inside the window, 2 outside it, 0 before and after the pulling.
+    static int InWindow(RopeManager m)
+    {
+        if (!m.startGame || m.endGame || m.m_FillBarRect == null || m.m_FillRectImage == null) return 0;
+        return m.IsInWindow(m.m_FillBarRect.Rect.Height * m.m_FillRectImage.FillAmount) ? 1 : 2;
     }
 
     static void Rules(RopeManager manager, Transform root)

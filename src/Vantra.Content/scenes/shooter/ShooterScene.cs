@@ -386,6 +386,10 @@ public static class ShooterScene
         fill.FillClockwise = true;
         fill.RaycastTarget = false;
         game._timerFill = fill;
+        // Where the ring turns yellow, and the last quarter that turns it red, by marks as well.
+        GaugeMarks.Tick(timer.Transform, 220f, 0.5f, UiKit.Cream);
+        GaugeMarks.Tick(timer.Transform, 220f, 0.75f, UiKit.Cream);
+        GaugeMarks.Dashes(timer.Transform, 220f, 0.75f, 1f, 4, UiKit.Cream);
         game._timerTxt = UiKit.Label(UiKit.Fill("Seconds", timer.Transform), "10", 100f, UiKit.Cream);
         game._timerObj = timer;
     }

@@ -7,7 +7,7 @@ namespace Vantra.Content;
 
 /// <summary>
 /// The comfort sheet, opened from the settings: music and effects volumes, the game speed assist,
-/// text size, holds as toggles, the tug of war by holding, reduced motion. Each row shows its value and changes
+/// text size, holds as toggles, the tug of war by holding, reduced motion, the colour-safe palette. Each row shows its value and changes
 /// it with its buttons, so it works with the pointer, the keyboard and a pad alike.
 /// </summary>
 static class ComfortLayout
@@ -24,6 +24,9 @@ static class ComfortLayout
         Toggle(sheet.Transform, refresh, "Holds as toggles", 0.41f, () => o.HoldsToggle, v => o.HoldsToggle = v);
         Toggle(sheet.Transform, refresh, "Tug by holding", 0.335f, () => o.TapByHolding, v => o.TapByHolding = v);
         Toggle(sheet.Transform, refresh, "Reduced motion", 0.26f, () => o.ReducedMotion, v => o.ReducedMotion = v);
+        // Scenes built after the switch take the new colours.
+        var palette = World.Current.Services.Palette;
+        Toggle(sheet.Transform, refresh, "Colour-safe", 0.185f, () => palette.ColourSafe, v => palette.ColourSafe = v);
         PanelKit.CloseButton(sheet);
         sheet.SetActive(false);
 

@@ -76,6 +76,9 @@ public sealed class RopeManager : Behaviour
     /// <summary>Multiplier of the rope speed while the fill is inside the window.</summary>
     public float enemyMoveValue = 1f;
 
+    /// <summary>The fill's colour inside the window and outside it.</summary>
+    public Color insideColor = Color.Green, outsideColor = Color.Red;
+
     /// <summary>Seconds the aim window takes to jump.</summary>
     public const float AimMoveTime = 0.15f;
 
@@ -154,7 +157,7 @@ public sealed class RopeManager : Behaviour
         }
 
         var inside = IsInWindow(h);
-        if (m_FillRectImage != null) m_FillRectImage.Color = inside ? Color.Green : Color.Red;
+        if (m_FillRectImage != null) m_FillRectImage.Color = inside ? insideColor : outsideColor;
         if (m_ParentRope != null)
         {
             var rope = m_ParentRope.Transform;
