@@ -165,11 +165,18 @@ sealed class ShooterFixture : IDisposable
 
     /// <summary>
     /// Keyboard only: holds Space, steers the crosshair with the arrows toward <paramref name="who"/>
-    /// until its ray meets it, lets go of Space, and waits for the bullet.
+    /// until its ray meets it, lets go of Space, and waits for the bullet. With holds as toggles
+    /// (<paramref name="toggled"/>) Space is pressed once to raise the scope and once to fire.
     /// </summary>
-    public void ShootWithKeys(ShooterEntity1 who)
+    public void ShootWithKeys(ShooterEntity1 who, bool toggled = false)
     {
-        Hold(KeyCode.Space, true);
+        if (toggled)
+        {
+            PressKey(KeyCode.Space);
+            Run(0.6f);
+            Assert.True(Game.isGunActivated && Game.isZoomed, "one press of Space keeps the scope up");
+        }
+        else Hold(KeyCode.Space, true);
         Step();
         for (var i = 0; i < 600; i++)
         {
@@ -183,7 +190,8 @@ sealed class ShooterFixture : IDisposable
         }
         foreach (var k in new[] { KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.UpArrow, KeyCode.DownArrow }) Hold(k, false);
         Assert.True(Rifle._currentTarget == who.GameObject, $"the arrows never brought the crosshair onto {who.Name}");
-        Hold(KeyCode.Space, false);
+        if (toggled) PressKey(KeyCode.Space);
+        else Hold(KeyCode.Space, false);
         Step();
         Run(0.3f);
     }

@@ -243,6 +243,19 @@ public sealed class ShooterScenarioTests
     }
 
     [Fact]
+    public void With_holds_as_toggles_one_press_of_space_raises_the_scope_and_the_next_fires()
+    {
+        using var f = new ShooterFixture(8);
+        f.World.Services.Options.HoldsToggle = true;
+        f.EnterAndStart();
+        var targets = f.Targets();
+        foreach (var target in targets) f.ShootWithKeys(target, toggled: true);
+        Assert.All(targets, t => Assert.True(t.IsKilled, $"{t.Name} was not shot"));
+        f.RunUntil(() => f.Game._gameRulesUI!.ActiveSelf, 5f, "shooting phase 2");
+        Assert.False(f.Game.endOfGame);
+    }
+
+    [Fact]
     public void Try_again_pressed_twice_on_the_loss_panel_reloads_a_fresh_level_that_plays_on()
     {
         using var f = new ShooterFixture(8);

@@ -403,7 +403,9 @@ public static class BiscuitScene
         UiKit.Panel(card, UiKit.Pink, 80f, UiKit.Ink.WithAlpha(0.35f), 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Fill("Label", card.Transform), "<bounce>TAP TO START</bounce>", 78f, Color.White);
         var sub = UiKit.Element("Sub", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 440f), new Vector2(900f, 80f));
-        UiKit.Label(sub, "hold to cut · let go to rest", 44f, UiKit.Cream, bold: false);
+        var prompt = sub.AddComponent<PromptText>();
+        prompt.Template = "hold to cut ({Hold}) · let go to rest";
+        prompt.Target = UiKit.Label(sub, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 44f, UiKit.Cream, bold: false);
         button.GameObject.AddComponent<SpaceClick>();
         return button.GameObject;
     }

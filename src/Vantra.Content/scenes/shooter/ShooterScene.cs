@@ -425,8 +425,12 @@ public static class ShooterScene
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(860f, 120f)), "<bounce>HOLD TO AIM</bounce>", 92f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Hint", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(860f, 70f)),
             "let go to shoot the <color=#FF2D3C>targets</color>", 50f, UiKit.Cream);
-        UiKit.Label(UiKit.Element("Keys", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(860f, 60f)),
-            "keyboard: hold Space, steer with the arrows", 38f, UiKit.Cream.WithAlpha(0.8f), bold: false);
+        var keys = UiKit.Element("Keys", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(860f, 60f));
+        var prompt = keys.AddComponent<PromptText>();
+        prompt.Template = "or hold {Hold}, steer with {Up} {Down} {Left} {Right}";
+        prompt.Target = UiKit.Label(keys, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 38f, UiKit.Cream.WithAlpha(0.8f), bold: false);
+        // Pad buttons have long names ("D-PAD RIGHT"): the line shrinks to its box.
+        (prompt.Target.AutoSize, prompt.Target.FontSizeMin, prompt.Target.FontSizeMax) = (true, 22f, 38f);
 
         if ((VantraRGSessionData.instance?.sceneNum ?? 1) <= 8) Hand(catcher.Transform);
         catcher.SetActive(false);

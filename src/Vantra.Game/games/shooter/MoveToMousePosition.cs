@@ -98,11 +98,16 @@ public sealed class MoveToMousePosition : Behaviour
     /// <summary>How many of <paramref name="templates"/> skins the crowd of level <paramref name="n"/> draws from.</summary>
     public static int SkinPool(int n, int templates) => Math.Min(templates, n <= 6 ? 2 : n == 7 ? 5 : n == 10 ? 7 : templates);
 
-    /// <summary>True while the hold is on: the mouse button or Space.</summary>
-    public static bool IsHeld => Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space);
+    /// <summary>True while the hold is on: the mouse button, Space or a pad's trigger (a toggle when the player asks).</summary>
+    public static bool IsHeld => Input.GetHold();
+
+    bool wasHeld;
 
     protected override void Update()
     {
+        var held = IsHeld;
+        var released = wasHeld && !held;
+        wasHeld = held;
         var game = ShootManager.instance;
         if (game == null) return;
         if (game.endOfGame)
@@ -115,13 +120,12 @@ public sealed class MoveToMousePosition : Behaviour
             IdleCam();
             return;
         }
-        var held = IsHeld;
         if (held && game.isGunActivated)
         {
             Aim();
             ShootCam();
         }
-        if (!held && (Input.GetMouseButtonUp(0) || Input.GetKeyUp(KeyCode.Space)))
+        if (released)
         {
             if (game.isGunActivated)
             {
