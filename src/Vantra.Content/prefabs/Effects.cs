@@ -48,4 +48,19 @@ public static class Effects
             ps.Drag = 1.5f;
             ps.SimulationSpace = ParticleSimulationSpace.World;
         });
+
+    /// <summary>A copy of <paramref name="effect"/> drawn as round particles that removes itself once they are gone.</summary>
+    public static Prefab OneShot(string name, Prefab effect) => new(name, go =>
+    {
+        var ps = AsDiscs(effect.Instantiate(go.Transform));
+        if (ps != null) ps.DestroyOnFinish = true;
+    });
+
+    /// <summary>Draws the effect's particles as round billboards (the hit bursts read as splashes, not cubes).</summary>
+    public static ParticleSystem? AsDiscs(GameObject fx)
+    {
+        var ps = fx.GetComponent<ParticleSystem>();
+        if (ps != null) ps.ParticleShape = ParticleShape.Billboard;
+        return ps;
+    }
 }

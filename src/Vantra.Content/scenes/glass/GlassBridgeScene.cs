@@ -43,8 +43,8 @@ public static class GlassBridgeScene
         game.unlitCaseColor = GlassLight;
         game.m_MemorieAnimator = GlassPose.Controller();
         game.m_AllSkins = SkinTemplates().ToArray();
-        game.m_BreakGlassTemplate = OneShot("BreakGlass", Effects.GlassShards);
-        game.m_BooldFX = OneShot("Blood", Effects.Blood);
+        game.m_BreakGlassTemplate = Effects.OneShot("BreakGlass", Effects.GlassShards);
+        game.m_BooldFX = Effects.OneShot("Blood", Effects.Blood);
         game.bulletTemplate = Projectiles.Bullet;
 
         var (beginner, beginnerRows) = Bridge("BeginnerBridge", BeginnerRows);
@@ -92,21 +92,6 @@ public static class GlassBridgeScene
             }));
         }
         return list;
-    }
-
-    /// <summary>An effect that removes itself once its particles are gone.</summary>
-    static Prefab OneShot(string name, Prefab effect) => new(name, go =>
-    {
-        var ps = Visible(effect.Instantiate(go.Transform));
-        if (ps != null) ps.DestroyOnFinish = true;
-    });
-
-    // The window draws cube particles nowhere yet; round ones show.
-    static ParticleSystem? Visible(GameObject fx)
-    {
-        var ps = fx.GetComponent<ParticleSystem>();
-        if (ps != null) ps.ParticleShape = ParticleShape.Billboard;
-        return ps;
     }
 
     /// <summary>A bridge with its own start and finish platforms; the finish holds the landing point "Finish".</summary>
@@ -301,7 +286,7 @@ public static class GlassBridgeScene
     {
         var fx = Effects.Confetti.Instantiate(player);
         fx.Name = "WinFx";
-        Visible(fx);
+        Effects.AsDiscs(fx);
         fx.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
         fx.SetActive(false);
         return fx;

@@ -61,7 +61,7 @@ public static class ShooterScene
 
         var canvas = UiKit.Canvas("ShooterCanvas", 5);
         var rifle = Rifle(game, main, canvas.Transform);
-        rifle.m_BooldFX = OneShot("Blood", Effects.Blood);
+        rifle.m_BooldFX = Effects.OneShot("Blood", Effects.Blood);
         rifle.projectile = Bullet;
         Interface(game, canvas.Transform);
     }
@@ -223,7 +223,7 @@ public static class ShooterScene
         for (var i = 0; i < 3; i++)
         {
             var fx = Effects.Confetti.Instantiate(new Vector3(-0.6f, 3.2f, (i - 1) * 1.6f) + sniper.Position, Quaternion.Identity, go.Transform);
-            Visible(fx);
+            Effects.AsDiscs(fx);
         }
         go.SetActive(false);
         return go;
@@ -318,21 +318,6 @@ public static class ShooterScene
         var ring = Shapes.Part("Ring", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.3f, 0.01f, 1.3f), glow);
         ring.GetComponent<MeshRenderer>()!.CastShadows = false;
     });
-
-    /// <summary>An effect that removes itself once its particles are gone.</summary>
-    static Prefab OneShot(string name, Prefab effect) => new(name, go =>
-    {
-        var ps = Visible(effect.Instantiate(go.Transform));
-        if (ps != null) ps.DestroyOnFinish = true;
-    });
-
-    // The window draws cube particles nowhere yet; round ones show.
-    static ParticleSystem? Visible(GameObject fx)
-    {
-        var ps = fx.GetComponent<ParticleSystem>();
-        if (ps != null) ps.ParticleShape = ParticleShape.Billboard;
-        return ps;
-    }
 
     static readonly Prefab Bullet = new("Bullet", go =>
     {
