@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading;
 using Vantra.Content;
 using Vantra.Engine;
 using Vantra.Game;
@@ -8,23 +9,27 @@ namespace Vantra.Bench;
 /// <summary>
 /// The race at its busiest, headless: every contestant walking and the gaze live. Frames are timed
 /// only while the gaze is live (the red phase), which BenchmarkDotNet's repeated calls cannot pin
-/// down, so this measures the phase directly over several races.
+/// down, so this measures the phase directly over several races. A few races first, each followed by a
+/// pause, let the runtime's background compiler replace the first quick code, as a few minutes of play do.
 /// </summary>
 public static class RaceFrameBench
 {
+    const int WarmupRaces = 8;
+
     public static void Run(int races = 5)
     {
         var times = new List<double>();
         var bytes = new List<long>();
         long allocated = 0, frames = 0;
-        for (var r = 0; r < races; r++)
+        for (var r = -WarmupRaces; r < races; r++)
         {
-            var world = new World(new WorldOptions { Seed = r + 1, Services = PlatformServices.CreateHeadless() });
+            var world = new World(new WorldOptions { Seed = r < 0 ? 100 - r : r + 1, Services = PlatformServices.CreateHeadless() });
             var managers = new GameObject("Managers");
             managers.AddComponent<AppManager>();
             managers.AddComponent<VantraRGSessionData>();
             world.Scenes.Register(1, "Race", RaceScene.Build);
             world.Scenes.LoadSceneNow(1);
+            if (r <= 0) Thread.Sleep(400);
             var watch = new Stopwatch();
             var seenLive = false;
             for (var i = 0; i < 60 * 40; i++)
@@ -36,7 +41,7 @@ public static class RaceFrameBench
                 watch.Restart();
                 world.Step(1f / 60f);
                 var ms = watch.Elapsed.TotalMilliseconds;
-                if (!live) continue;
+                if (!live || r < 0) continue;
                 times.Add(ms);
                 var b = GC.GetAllocatedBytesForCurrentThread() - before;
                 allocated += b;
@@ -44,7 +49,6 @@ public static class RaceFrameBench
                 frames++;
             }
         }
-        // The first race warms the JIT; its frames still count, the median shows the steady cost.
         times.Sort();
         Console.WriteLine($"race: {frames} live-gaze frames over {races} races");
         Console.WriteLine($"race: mean {times.Average():0.000} ms, median {times[times.Count / 2]:0.000} ms, 95th percentile {times[(int)(times.Count * 0.95)]:0.000} ms");

@@ -29,6 +29,8 @@ public static class RenderBench
         for (var i = 0; i < world.Scenes.SceneCountInBuildSettings; i++)
             if (world.Scenes.IsRegistered(i) && (only.Count == 0 || only.Contains(i))) scenes.Add(i.ToString());
         if (only.Count == 0 || only.Contains(0)) scenes.Insert(1, "0+crowd");
+        var race = scenes.IndexOf("1");
+        if (race >= 0) scenes.Insert(race + 1, "1+gaze");
         world.Scenes.LoadSceneNow(0);
         Steps(world, host, 5);
         ReturningPlayer();
@@ -36,6 +38,7 @@ public static class RenderBench
         foreach (var label in scenes)
         {
             if (label == "0+crowd") AddCrowd(world, 30);
+            else if (label == "1+gaze") PressOnToTheGaze(world, host);
             else if (label != "0") EnterScene(world, int.Parse(label));
             if (label == "7")
             {
@@ -43,8 +46,10 @@ public static class RenderBench
                 Steps(world, host, 70);
                 Vantra.Game.ShootManager.instance?.StartSceneCounter();
             }
-            Steps(world, host, Warmup);
-            var (mean, p95, p99, s) = Measure(world, host, frames);
+            // The red phase: warmed up by the wait for it, only the frames with the gaze live count.
+            Func<bool>? counts = label == "1+gaze" ? GazeLive : null;
+            if (counts == null) Steps(world, host, Warmup);
+            var (mean, p95, p99, s) = Measure(world, host, frames, counts);
             if (!baselineCache.TryGetValue(s.Characters, out var baseline))
             {
                 baseline = Baseline(s.Characters, frames).Mean;
@@ -58,17 +63,20 @@ public static class RenderBench
         Console.WriteLine($"render: window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, quality level {world.Frame.QualityLevel}, peak memory {PeakMiB():0} MiB");
     }
 
-    static (double Mean, double P95, double P99, RenderStats Stats) Measure(World world, DesktopHost host, int frames)
+    static (double Mean, double P95, double P99, RenderStats Stats) Measure(World world, DesktopHost host, int frames, Func<bool>? counts = null)
     {
         var watch = new Stopwatch();
         var times = new List<double>(frames);
         var most = default(RenderStats);
-        for (var f = 0; f < frames && !host.ShouldClose; f++)
+        // A condition counts only its frames, over at most a minute of game time.
+        for (var f = 0; times.Count < frames && f < (counts == null ? frames : 3600) && !host.ShouldClose; f++)
         {
+            var count = counts?.Invoke() ?? true;
             watch.Restart();
             host.BeginFrame(world, liveInput: false);
             world.Step(1f / 60f);
             host.EndFrame(world);
+            if (!count) continue;
             times.Add(watch.Elapsed.TotalMilliseconds);
             var s = host.Stats;
             if (s.Characters > most.Characters) most.Characters = s.Characters;
@@ -109,6 +117,26 @@ public static class RenderBench
             world.Step(1f / 60f);
             host.EndFrame(world);
         }
+    }
+
+    static bool GazeLive() =>
+        Vantra.Game.VantraRedGreen.instance is { dontMove: true } doll && doll.lineOfSightScript?._lineOfSightGo is { ActiveSelf: true };
+
+    /// <summary>The race as a player goes on: the power choice declined with a tap, then on to the first red phase.</summary>
+    static void PressOnToTheGaze(World world, DesktopHost host)
+    {
+        for (var f = 0; f < 1800 && !GazeLive() && !host.ShouldClose; f++)
+        {
+            if (GameObject.Find("NoThanks") is { ActiveInHierarchy: true } no && no.RectTransform is { } rt)
+            {
+                var c = rt.GetWorldRect().Center;
+                world.Input.PointerDown(c.X, c.Y);
+                Steps(world, host, 1);
+                world.Input.PointerUp(c.X, c.Y);
+            }
+            Steps(world, host, 1);
+        }
+        if (!GazeLive()) Console.WriteLine("render: the race's gaze did not come on within 30 s");
     }
 
     /// <summary>Loads a scene the way the level sequence does: the front-end then drops the menu for its in-game panel.</summary>

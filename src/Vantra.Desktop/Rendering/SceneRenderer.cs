@@ -49,7 +49,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     float quality = 1f, coarseBelow = 0.07f;
     float viewHeightPerDistance = 1f;
     float aspect = 9f / 16f;
-    readonly Dictionary<(ETexture Texture, bool Closed), GeometryBatch> texturedBatches = new();
+    // Textured or glowing parts: one batch per texture (null: plain white), closedness and glow colour.
+    readonly Dictionary<(ETexture? Texture, bool Closed, EColor Emission), GeometryBatch> texturedBatches = new();
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
@@ -241,7 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     bool TryBatch(Renderer r, EMaterial m, int slots)
     {
         if (slots != 1 || r is not MeshRenderer mr || mr.Mesh is not { } mesh) return false;
-        if (m.ShaderName == "Unlit" || m.Emission != EColor.Black) return false;
+        if (m.ShaderName == "Unlit") return false;
         if (m.HasProperty(EMaterial.OutlineColorProperty) && m.GetColor(EMaterial.OutlineColorProperty).A > 0.01f) return false;
         Geometry g;
         var world = r.Transform.LocalToWorldMatrix;
@@ -250,10 +251,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else return false;
         var closed = mesh.IsPrimitive ? IsClosed(mesh) : g.Closed;
         var batch = closed ? plainBatch : openBatch;
-        if (m.MainTexture is { } tex && !texturedBatches.TryGetValue((tex, closed), out batch!))
+        var glow = m.Emission;
+        if ((m.MainTexture != null || glow != EColor.Black) && !texturedBatches.TryGetValue((m.MainTexture, closed, glow), out batch!))
         {
             batch = new GeometryBatch();
-            texturedBatches[(tex, closed)] = batch;
+            texturedBatches[(m.MainTexture, closed, glow)] = batch;
         }
         batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
         stats.BatchedParts++;
@@ -283,10 +285,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (key, batch) in texturedBatches)
         {
             if (batch.IsEmpty) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(key.Texture);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Texture is { } tex ? Texture(tex) : white;
+            shader.SetSurface(new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), unlit: false);
             Cull(key.Closed);
             batch.Draw(material);
         }
+        shader.SetSurface(Vector3.Zero, unlit: false);
         Cull(false);
         Rlgl.EnableColorBlend();
     }

@@ -11,6 +11,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed sequence; it runs to its first wait at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Coroutines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed sequence on <paramref name="reuse"/> when it is a finished handle of this component,
+    /// so a sequence started again and again allocates no handle; otherwise on a new handle.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Coroutine? reuse) => World.Current.Coroutines.Start(this, routine, reuse);
+
     /// <summary>Stops one sequence started by this component.</summary>
     public void StopCoroutine(Coroutine? routine)
     {

@@ -12,7 +12,7 @@ public sealed class Coroutine : YieldInstruction
     }
 
     internal Behaviour? Owner { get; }
-    internal IEnumerator Routine { get; }
+    internal IEnumerator Routine { get; private set; }
     internal CoroutineWait Wait;
     internal double ResumeAt;
     internal long YieldFrame;
@@ -20,6 +20,20 @@ public sealed class Coroutine : YieldInstruction
     internal bool ConditionWhile;
     internal Coroutine? WaitingOn;
     internal Coroutine? Waiter;
+    // In the scheduler's running or added list (a finished sequence stays listed until the walk drops it).
+    internal bool Listed;
+
+    // A finished handle starts over with a new routine.
+    internal void Restart(IEnumerator routine)
+    {
+        Routine = routine;
+        Wait = default;
+        ResumeAt = 0;
+        YieldFrame = 0;
+        Condition = null;
+        ConditionWhile = false;
+        IsDone = false;
+    }
 
     /// <summary>True once the sequence has run to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }

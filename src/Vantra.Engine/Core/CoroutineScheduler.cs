@@ -42,9 +42,15 @@ public sealed class CoroutineScheduler
         }
     }
 
-    internal Coroutine Start(Behaviour? owner, IEnumerator routine)
+    internal Coroutine Start(Behaviour? owner, IEnumerator routine, Coroutine? reuse = null)
     {
-        var co = new Coroutine(owner, routine);
+        Coroutine co;
+        if (reuse != null && reuse.IsDone && !reuse.Listed && ReferenceEquals(reuse.Owner, owner))
+        {
+            co = reuse;
+            co.Restart(routine);
+        }
+        else co = new Coroutine(owner, routine);
         if (owner != null && (owner.destroyed || !owner.GameObject.activeInHierarchy))
         {
             world.Log.Add(LogLevel.Warning, $"Sequence not started: {owner.GameObject.Name} is inactive");
@@ -52,6 +58,7 @@ public sealed class CoroutineScheduler
             return co;
         }
         (walking ? added : running).Add(co);
+        co.Listed = true;
         Advance(co);
         return co;
     }
@@ -88,10 +95,18 @@ public sealed class CoroutineScheduler
             Advance(c);
         }
         walking = false;
-        running.RemoveAll(static c => c.IsDone);
+        running.RemoveAll(static c =>
+        {
+            if (c.IsDone) c.Listed = false;
+            return c.IsDone;
+        });
         if (added.Count > 0)
         {
-            foreach (var c in added) if (!c.IsDone) running.Add(c);
+            foreach (var c in added)
+            {
+                if (!c.IsDone) running.Add(c);
+                else c.Listed = false;
+            }
             added.Clear();
         }
     }
@@ -275,7 +290,8 @@ public sealed class CoroutineScheduler
 
     internal void Clear()
     {
-        foreach (var c in running) c.IsDone = true;
+        foreach (var c in running) (c.IsDone, c.Listed) = (true, false);
+        foreach (var c in added) (c.IsDone, c.Listed) = (true, false);
         running.Clear();
         added.Clear();
         calls.Clear();

@@ -509,8 +509,8 @@ public sealed class PhysicsWorld
             var c = sorted[i];
             if (c.sortKey > MathF.Max(start, start + step * best)) break;
             ref readonly var s = ref c.CachedShape;
-            if (!RayHitsBounds(s.Bounds, origin, dir, inv, best)) continue;
             if (!LayerMask.Contains(layerMask, c.gameObject.Layer)) continue;
+            if (!RayHitsBounds(s.Bounds, origin, dir, inv, best)) continue;
             if (!Geometry.Ray(s, origin, dir, best, out var d, out var n)) continue;
             // Equal distances go to the earlier collider, whatever the walk's order.
             if (found != null && (d > best || (d == best && c.id > found.id))) continue;

@@ -148,6 +148,35 @@ public class SequenceTests
         Assert.True(ca.IsDone);
     }
 
+
+    [Fact]
+    public void A_finished_handle_runs_a_new_sequence_and_a_live_or_foreign_one_is_not_taken()
+    {
+        var (world, runner) = Setup();
+        var other = new GameObject("o").AddComponent<Runner>();
+        var journal = new List<string>();
+        var first = runner.StartCoroutine(WaitThen(new WaitForSeconds(0.1f), () => journal.Add("first")));
+
+        // Still running: the request gets its own handle and both sequences run.
+        var busy = runner.StartCoroutine(WaitThen(null!, () => journal.Add("beside")), first);
+        Assert.NotSame(first, busy);
+        Assert.Equal(6, FramesUntil(world, () => first.IsDone));
+
+        // Finished: the same handle runs the new sequence, on the usual clock.
+        var again = runner.StartCoroutine(WaitThen(new WaitForSeconds(0.1f), () => journal.Add("again")), first);
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+        Assert.Equal(6, FramesUntil(world, () => again.IsDone));
+
+        // Stopped but still listed until the next walk: a new handle, so the sequence runs once.
+        var stopped = runner.StartCoroutine(WaitThen(null!, () => journal.Add("stopped")));
+        runner.StopCoroutine(stopped);
+        Assert.NotSame(stopped, runner.StartCoroutine(WaitThen(null!, () => journal.Add("after stop")), stopped));
+        Assert.NotSame(first, other.StartCoroutine(WaitThen(null!, () => journal.Add("other")), first));
+        world.Step(Frame);
+        world.Step(Frame);
+        Assert.Equal(new[] { "beside", "first", "again", "after stop", "other" }, journal);
+    }
     [Fact]
     public void RepeatingDelayedCallRunsUntilCancelled()
     {

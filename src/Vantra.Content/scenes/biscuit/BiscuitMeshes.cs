@@ -6,14 +6,15 @@ namespace Vantra.Content;
 /// <summary>Procedural meshes of the biscuit scene: the tin's hollow wall and the wedges of a cracked biscuit.</summary>
 internal static class BiscuitMeshes
 {
-    /// <summary>A hollow upright tube from y 0 to <paramref name="height"/>, open at both ends.</summary>
+    /// <summary>A hollow upright tube from y 0 to <paramref name="height"/>: a closed ring, open through the middle.</summary>
     public static Mesh Tube(float inner, float outer, float height, int segments = 72)
     {
         var verts = new List<Vector3>();
         var tris = new List<int>();
         for (var s = 0; s <= segments; s++)
         {
-            var a = s * MathF.Tau / segments;
+            // The last ring repeats the first exactly, so the seam is one edge.
+            var a = s % segments * MathF.Tau / segments;
             var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
             verts.Add(d * outer);
             verts.Add(d * outer + new Vector3(0f, height, 0f));
@@ -24,8 +25,9 @@ internal static class BiscuitMeshes
         {
             var a = s * 4;
             var b = a + 4;
-            // Outer wall, top lip, inner wall.
+            // Outer wall, top lip, inner wall, and the bottom that closes the ring.
             for (var k = 0; k < 3; k++) Quad(tris, a + k, b + k, b + k + 1, a + k + 1);
+            Quad(tris, a + 3, b + 3, b, a);
         }
         return Finish("Tube", verts, tris);
     }
@@ -90,6 +92,8 @@ internal static class BiscuitMeshes
 
     static Mesh Finish(string name, List<Vector3> verts, List<int> tris)
     {
+        // Wound as the built-in shapes are, so the renderer knows these closed shapes and skips their far side.
+        for (var t = 0; t + 2 < tris.Count; t += 3) (tris[t + 1], tris[t + 2]) = (tris[t + 2], tris[t + 1]);
         var mesh = new Mesh { Name = name };
         mesh.SetVertices(verts);
         mesh.SetTriangles(tris);

@@ -28,6 +28,8 @@ public sealed class VantraRGTimer : Behaviour
     public const float WarnScale = 1.2f;
 
     int shownSeconds = -1;
+    // Every race counts down through the same texts; each is made once.
+    static readonly string?[] texts = new string?[600];
 
     /// <summary>Whole seconds as minutes, ":" and two-digit seconds (45 → "0:45", 60 → "1:00").</summary>
     public static string Format(int seconds) => seconds / 60 + (seconds % 60 < 10 ? ":0" : ":") + seconds % 60;
@@ -65,10 +67,11 @@ public sealed class VantraRGTimer : Behaviour
 
     void Show(int seconds)
     {
-        // The text only changes once a second, so only then is a string made.
+        // The text only changes once a second, and each second's text is made only once.
         if (seconds == shownSeconds || _timerText == null) return;
         shownSeconds = seconds;
-        _timerText.Content = Format(seconds);
+        if ((uint)seconds >= texts.Length) _timerText.Content = Format(seconds);
+        else _timerText.Content = texts[seconds] ??= Format(seconds);
     }
 
     /// <summary>Counts down, warns in the last ten seconds, and ends the race at zero.</summary>

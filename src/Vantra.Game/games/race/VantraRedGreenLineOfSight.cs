@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vantra.Engine;
 
@@ -53,6 +52,7 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
     public const float CreepDelay = 0.2f;
 
     readonly SightFan fan = new();
+    readonly List<GazeCreep> creeps = new();
     Mesh? mesh;
     string? currentClip;
 
@@ -213,7 +213,7 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
                 var ia = go.GetComponent<VantraIARG>();
                 if (ia == null || !ia.isInsideRayz || iaCaught.Contains(go)) continue;
                 ia.isInsideRayz = false;
-                if (!ia.isUnderWater) StartCoroutine(IECreepOn(ia));
+                if (!ia.isUnderWater) CreepOn(ia);
             }
             var player = rules.m_MainPlayer?.GetComponent<VantraPlayerMovement>();
             if (player != null && player.isInRayz && isPlayerCurrentlyCaught == 0) player.ResetHighlightedState();
@@ -221,11 +221,12 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
         releaseCheckRunning = false;
     }
 
-    IEnumerator IECreepOn(VantraIARG ia)
+    // Lets the contestant creep on once the gaze has been off it for the delay; a finished sequence runs again.
+    void CreepOn(VantraIARG ia)
     {
-        yield return new WaitForSeconds(CreepDelay);
-        if (ia.isInsideRayz || ia.isKilled || ia.hasWon) yield break;
-        if (ia.isSuperSmarto) ia.MoveForward(VantraRedGreen.GreenStep);
-        else if (Rng.Range(0, 2) == 1) ia.MoveForward(Rng.Range(0.5f, 2f));
+        GazeCreep? creep = null;
+        for (var i = 0; i < creeps.Count && creep == null; i++) if (!creeps[i].Busy) creep = creeps[i];
+        if (creep == null) creeps.Add(creep = new GazeCreep());
+        creep.Handle = StartCoroutine(creep.For(ia), creep.Handle);
     }
 }

@@ -1,0 +1,26 @@
+using Vantra.Content;
+using Vantra.Engine;
+
+namespace Vantra.Desktop.Tests.Rendering;
+
+public class ClosedShapeTests
+{
+    // The biscuit tin's discs and rings fill most of its frame: drawn as open shapes, both their sides
+    // were shaded. Wound as the built-in shapes, with their seams shared, the renderer culls the far side.
+    [Fact]
+    public void The_biscuit_scenes_own_meshes_enclose_their_volume_as_the_built_in_shapes_do()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        world.Scenes.Register(4, "Biscuit", BiscuitScene.Build);
+        world.Scenes.LoadSceneNow(4);
+        var seen = new HashSet<string>();
+        foreach (var go in world.AllObjects())
+        {
+            if (go.GetComponent<MeshFilter>()?.Mesh is not { IsPrimitive: false } mesh) continue;
+            if (mesh.Name is not ("Tube" or "SmoothCylinder" or "Wedge")) continue;
+            Assert.True(Geometry.FromEngine(mesh).WithClosedTest().Closed, $"{go.Name}: {mesh.Name} is open or wound inside out");
+            seen.Add(mesh.Name);
+        }
+        Assert.Equal(new[] { "SmoothCylinder", "Tube", "Wedge" }, seen.Order());
+    }
+}
