@@ -71,7 +71,7 @@ public sealed class SceneLoader : Behaviour
     public void LoadScene(int _sceneNum) => Request(_sceneNum);
 
     /// <summary>Loads the race scene, whatever the level.</summary>
-    public void SetUpScene() => Request(1);
+    public void SetUpScene() => Request(SceneIds.Race);
 
     void OnSceneLoaded(Scene scene)
     {

@@ -119,7 +119,7 @@ static class ShopLayout
         var dock = go.AddComponent<ShopButtonDock>();
         (dock.IngameBar, dock.Bottom, dock.Top) = (ui.m_IngamePanel, new Vector2(170f, 120f), new Vector2(170f, -330f));
         // The result panels' headings and the biscuit's rules card take the top of the screen.
-        dock.BottomScenes.UnionWith([2, 3, 4]); // win, elimination, biscuit
+        dock.BottomScenes.UnionWith([SceneIds.Win, SceneIds.Elimination, SceneIds.Biscuit]);
         var img = UiKit.Panel(go, CardColor, 50f, UiKit.Gold, 6f);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
