@@ -104,7 +104,7 @@ public sealed class KeyRewardPanel : Behaviour
     public void ChooseAds()
     {
         if (AdManager.instance is not { } ads) return;
-        ads.addstat = RewardManager.KeyPicksRewardId;
+        ads.addstat = RewardIds.KeyPicks;
         ads.UserChoseToWatchAd();
     }
 

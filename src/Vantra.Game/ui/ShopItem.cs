@@ -114,7 +114,7 @@ public sealed class ShopItem : Behaviour
     {
         if (AdManager.instance is not { } ads) return;
         ads._currentShopItem = this;
-        ads.addstat = 3;
+        ads.addstat = RewardIds.ShopSkin;
         ads.UserChoseToWatchAd();
     }
 

@@ -9,7 +9,7 @@ public sealed partial class UIManager
     public void ShowAdNextVantraGame()
     {
         if (AdManager.instance is not { } ads) return;
-        ads.addstat = 2;
+        ads.addstat = RewardIds.SkipLevel;
         ads.UserChoseToWatchAd();
     }
 
@@ -18,7 +18,7 @@ public sealed partial class UIManager
     {
         SoundManager.instance?.PlayAudioSource(0);
         if (AdManager.instance is not { } ads) return;
-        ads.addstat = 5;
+        ads.addstat = RewardIds.DoubleGold;
         ads.UserChoseToWatchAd();
     }
 

@@ -51,7 +51,7 @@ static class KeyChestLayout
         var offer = UiKit.Element("WatchAdsPanel", sheet.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(860f, 316f));
         UiKit.Panel(offer, Color.FromHex(0x1E1B2E), 50f, UiKit.Teal, 8f);
         UiKit.Label(UiKit.Element("Lead", offer.Transform, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(800f, 80f)), "Three more picks?", PanelKit.Body, UiKit.Cream);
-        PanelKit.AdButton(offer.Transform, "MorePicksButton", new Vector2(0.5f, 0.5f), "3 MORE", RewardManager.KeyPicksRewardId, () =>
+        PanelKit.AdButton(offer.Transform, "MorePicksButton", new Vector2(0.5f, 0.5f), "3 MORE", RewardIds.KeyPicks, () =>
         {
             SoundManager.instance?.PlayAudioSource(0);
             chest.ChooseAds();

@@ -48,7 +48,7 @@ static class RewardPanelLayout
         icon._iconSprite.AddRange(portraits);
         foreach (var look in SkinCatalog.Looks) icon._names.Add(look.Name.ToUpperInvariant());
         icon._nameTxt = UiKit.Label(UiKit.Element("SkinName", face.Transform, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(700f, 110f)), "", PanelKit.Heading, UiKit.Gold);
-        var get = PanelKit.AdButton(face.Transform, "GetSkinButton", new Vector2(0.5f, 0.27f), "GET IT", 6, () =>
+        var get = PanelKit.AdButton(face.Transform, "GetSkinButton", new Vector2(0.5f, 0.27f), "GET IT", RewardIds.RewardSkin, () =>
         {
             SoundManager.instance?.PlayAudioSource(0);
             RewardManager.instance?.GetSkinReward();
@@ -90,7 +90,7 @@ static class RewardPanelLayout
         UiKit.Label(UiKit.Element("Lead", face.Transform, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(860f, 90f)), "Your arena wins filled the chest.", PanelKit.Body, UiKit.Cream);
         UiKit.Element("Coin", face.Transform, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(260f, 260f)).AddComponent<Image>().Sprite = "coin";
         UiKit.Label(UiKit.Element("Amount", face.Transform, new Vector2(0.5f, 0.39f), Vector2.Zero, new Vector2(600f, 150f)), "+" + RewardManager.ProgressGold, 130f, UiKit.Gold);
-        PanelKit.AdButton(face.Transform, "GetGoldButton", new Vector2(0.5f, 0.27f), "GET GOLD", RewardManager.ProgressGoldRewardId, () =>
+        PanelKit.AdButton(face.Transform, "GetGoldButton", new Vector2(0.5f, 0.27f), "GET GOLD", RewardIds.ProgressGold, () =>
         {
             SoundManager.instance?.PlayAudioSource(0);
             RewardManager.instance?.GetGoldReward();

@@ -88,7 +88,7 @@ static class ShopLayout
         item.m_AdsText = UiKit.Label(UiKit.Element("Count", ad.Transform, new Vector2(0.5f, 0.5f), new Vector2(18f, 0f), new Vector2(80f, 60f)), "0/0", 38f, Color.White);
         var check = ad.AddComponent<CheckIfAdsIsReady>();
         check.m_AdsBtn = adBtn;
-        check.m_AdsIndex = 3;
+        check.m_AdsIndex = RewardIds.ShopSkin;
         item.m_btnWatchAd = ad;
 
         var wear = UiKit.Button("WearButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 70f), "WEAR", UiKit.Pink, item.ClickOnBtn);
