@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -9,9 +10,6 @@ namespace Vantra.Content;
 /// </summary>
 public static class ShopStage
 {
-    /// <summary>The layer only the stage is on, so its camera draws nothing else.</summary>
-    public const int Layer = 31;
-
     public sealed record Parts(GameObject Root, Camera Camera, List<GameObject> Characters);
 
     public static Parts Build()
@@ -22,7 +20,7 @@ public static class ShopStage
         camera.FieldOfView = 30f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 20f;
-        camera.CullingMask = LayerMask.Of(Layer);
+        camera.CullingMask = LayerMask.Of(Layers.ShopStage);
         camera.ClearColor = Backdrop;
         camera.TargetTexture = new RenderTexture(470, 420) { Name = "ShopPreview" };
 
@@ -44,7 +42,7 @@ public static class ShopStage
             model.SetActive(false);
             characters.Add(model);
         }
-        SetLayer(root.Transform, Layer);
+        SetLayer(root.Transform, Layers.ShopStage);
         root.SetActive(false);
         return new Parts(root, camera, characters);
     }

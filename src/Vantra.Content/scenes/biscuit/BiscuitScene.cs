@@ -281,7 +281,7 @@ public static class BiscuitScene
     /// <summary>The needle: a steel shaft with a red bead, leaning back from its tip, which carries the "Player" collider.</summary>
     static GameObject Needle(Transform biscuitRoot, Spline outline, out SplineFollower follower)
     {
-        var go = new GameObject("Needle", biscuitRoot) { Tag = "Player" };
+        var go = new GameObject("Needle", biscuitRoot) { Tag = Tags.Player };
         go.Transform.LocalPosition = outline.Points[0];
         go.AddComponent<Aiguille>();
         follower = go.AddComponent<SplineFollower>();

@@ -55,7 +55,7 @@ public static class GlassBridgeScene
         game.m_AllMemorieCaseIntermediate = intermediateRows;
         Void();
 
-        var player = new GameObject("Player") { Tag = "Player" };
+        var player = new GameObject("Player") { Tag = Tags.Player };
         player.Transform.Position = new Vector3(0f, 0f, 0.2f);
         // No collider: presses through the player's body must still reach the tile behind it.
         player.AddComponent<Rigidbody>().IsKinematic = true;

@@ -7,8 +7,6 @@ namespace Vantra.Content;
 /// <summary>The race's characters: skins with their fade, the contestant template and the player.</summary>
 internal static class RaceCharacters
 {
-    /// <summary>Layer of the race's racers.</summary>
-    public const int RacerLayer = 9;
 
     /// <summary>Player agent speed; a careful player needs three to four doll cycles.</summary>
     public const float PlayerSpeed = 2.4f;
@@ -34,8 +32,8 @@ internal static class RaceCharacters
     /// <summary>A computer contestant: behaviour, solid capsule tagged "02", kinematic body, agent; the skin is added as child 0.</summary>
     public static readonly Prefab Contestant = new("Contestant", go =>
     {
-        go.Tag = "02";
-        go.Layer = RacerLayer;
+        go.Tag = Tags.Contestant;
+        go.Layer = Layers.Hiders;
         Body(go);
         var agent = Agent(go);
         var ia = go.AddComponent<VantraIARG>();
@@ -49,11 +47,11 @@ internal static class RaceCharacters
     /// <summary>The player's character root: tagged "Player", with the "01" hit box, marker, name, crown and hold point.</summary>
     public static GameObject Player(Vector3 at, GameObject joystick)
     {
-        var go = new GameObject("Player") { Tag = "Player", Layer = RacerLayer };
+        var go = new GameObject("Player") { Tag = Tags.Player, Layer = Layers.Hiders };
         go.Transform.Position = at;
         Body(go);
         // The hit box wraps the body so the gaze's rays meet it first.
-        var hit = new GameObject("HitBox", go.Transform) { Tag = "01", Layer = RacerLayer };
+        var hit = new GameObject("HitBox", go.Transform) { Tag = Tags.PlayerHitBox, Layer = Layers.Hiders };
         TriggerVolume.Add(hit, new Vector3(0.95f, 1.9f, 0.95f), new Vector3(0f, 0.95f, 0f));
         var agent = Agent(go);
         agent.Speed = PlayerSpeed;

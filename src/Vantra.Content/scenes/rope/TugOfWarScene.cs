@@ -169,7 +169,7 @@ public static class TugOfWarScene
             member.Transform.Rotation = Mathf.Euler(0f, enemy ? 180f : 0f, 0f);
             var skin = enemy ? 2 + i % 2 : i == 0 ? playerSkin : 0;
             animators[i] = Member(member, skin);
-            if (!enemy && i == 0) member.Tag = "Player";
+            if (!enemy && i == 0) member.Tag = Tags.Player;
             var grip = new GameObject("Grip", member.Transform);
             grip.Transform.Position = member.Transform.TransformPoint(Vector3.Zero) + new Vector3(-x, 1.1f, -side * 0.42f);
             grips[i] = grip;

@@ -202,7 +202,7 @@ public static class ShooterScene
     /// <summary>The player's sniper on the tower, in the equipped skin, rifle up toward the field.</summary>
     static GameObject Sniper(VirtualCamera winCam)
     {
-        var sniper = new GameObject("Sniper") { Tag = "Player" };
+        var sniper = new GameObject("Sniper") { Tag = Tags.Player };
         sniper.Transform.Position = SniperSpot;
         sniper.Transform.Rotation = Mathf.Euler(0f, 90f, 0f);
         var model = new GameObject("Skin", sniper.Transform);

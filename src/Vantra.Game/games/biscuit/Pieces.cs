@@ -18,7 +18,7 @@ public sealed class Pieces : Behaviour
     {
         if (isTrigger) return;
         if (BiscuitMiniGame.instance is not { _gameBegin: true }) return;
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         isTrigger = true;
         StartCoroutine(IEFlyOff());
     }

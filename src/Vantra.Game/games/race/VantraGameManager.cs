@@ -202,8 +202,8 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
     static void Dress(GameObject model)
     {
         model.Transform.LocalScale = Vector3.One;
-        model.Layer = 0;
-        for (var i = 0; i < model.Transform.ChildCount && i < 2; i++) model.Transform.GetChild(i).GameObject.Layer = 0;
+        model.Layer = Layers.Default;
+        for (var i = 0; i < model.Transform.ChildCount && i < 2; i++) model.Transform.GetChild(i).GameObject.Layer = Layers.Default;
         model.Transform.SetAsFirstSibling();
     }
 

@@ -158,8 +158,8 @@ public sealed class VantraIARG : Movement
     /// <summary>Finish line and cars.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("endLine")) ReachFinish();
-        else if (other.CompareTag("Car")) Board(other);
+        if (other.CompareTag(Tags.FinishLine)) ReachFinish();
+        else if (other.CompareTag(Tags.Car)) Board(other);
     }
 
     void ReachFinish()
@@ -167,7 +167,7 @@ public sealed class VantraIARG : Movement
         if (hasWon || isKilled) return;
         MoveForward(2f);
         hasWon = true;
-        GameObject.Layer = 0;
+        GameObject.Layer = Layers.Default;
         var rules = VantraRaceHooks.Current;
         if (rules != null)
         {
@@ -275,7 +275,7 @@ public sealed class VantraIARG : Movement
         // At a time-out the controller walks the list; it keeps every entry.
         if (rules != null && !rules.isEnd) rules.winnerIA.Remove(GameObject);
         isKilled = true;
-        GameObject.Layer = 0;
+        GameObject.Layer = Layers.Default;
         CharacterParts.PlayElimination(GameObject, _anim);
         StopAgentBeahavior();
         isMoving = false;

@@ -186,8 +186,8 @@ public sealed class VantraPlayerMovement : Movement
     /// <summary>Finish line and cars.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("endLine")) ReachFinish();
-        else if (other.CompareTag("Car")) Board(other);
+        if (other.CompareTag(Tags.FinishLine)) ReachFinish();
+        else if (other.CompareTag(Tags.Car)) Board(other);
     }
 
     void ReachFinish()
