@@ -66,7 +66,7 @@ public static class MainScene
         {
             var pool = new GameObject($"Pool{i:00}", go.Transform).AddComponent<Pooling>();
             pool.ObjectToPool = Effects.PoolTemplates[i];
-            pool.nbObjectToPool = i is 5 or 11 ? 1 : 6;
+            pool.nbObjectToPool = i is PoolIds.SpareLost or PoolIds.SpareSpeed ? 1 : 6;
             manager.m_ObjectToPool.Add(pool);
         }
     }
