@@ -38,7 +38,7 @@ public sealed class SceneLoader : Behaviour
         // Every copy of the first scene does its start-up, so the celebration of the last arena round stops.
         AppManager.instance?.SaveData();
         if (m_LoadingPanel != null) m_LoadingPanel.SetActive(false);
-        SoundManager.instance?.StopAudioSource(14);
+        SoundManager.instance?.StopAudioSource(SoundIds.Celebration);
         if (instance != null && instance != this)
         {
             Destroy(this);

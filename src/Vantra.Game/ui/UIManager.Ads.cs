@@ -16,7 +16,7 @@ public sealed partial class UIManager
     /// <summary>Asks for the extra-gold ad (reward id 5).</summary>
     public void GetGoldRewardWithAds()
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         if (AdManager.instance is not { } ads) return;
         ads.addstat = RewardIds.DoubleGold;
         ads.UserChoseToWatchAd();

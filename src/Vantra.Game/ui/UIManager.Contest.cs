@@ -23,7 +23,7 @@ public sealed partial class UIManager
 
     void ShowWinScene()
     {
-        SoundManager.instance?.PlayAudioSource(7);
+        SoundManager.instance?.PlayAudioSource(SoundIds.WinJingle);
         SceneLoader.Request(SceneIds.Win);
         Show(_VantraWinPanel, true);
     }

@@ -342,7 +342,7 @@ public static class GlassBridgeScene
         UiKit.Button("StartButton", rules.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(520f, 160f), "START", UiKit.Pink,
             () =>
             {
-                SoundManager.instance?.PlayAudioSource(0);
+                SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
                 game.StartMemoryAnim();
             });
         rules.SetActive(false);

@@ -25,7 +25,7 @@ static class CrossPromoLayout
         button.TargetGraphic = img;
         button.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             // The arena is not built yet: the card lands on the menu.
             ui.BackToMenu();
         });

@@ -53,12 +53,12 @@ static class KeyChestLayout
         UiKit.Label(UiKit.Element("Lead", offer.Transform, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(800f, 80f)), "Three more picks?", PanelKit.Body, UiKit.Cream);
         PanelKit.AdButton(offer.Transform, "MorePicksButton", new Vector2(0.5f, 0.5f), "3 MORE", RewardIds.KeyPicks, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             chest.ChooseAds();
         }, new Vector2(0f, 10f));
         UiKit.Button("NoThanksButton", offer.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(380f, 84f), "NO THANKS", Color.FromHex(0x4A4170), () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             chest.ClosePanel();
         });
         offer.SetActive(false);

@@ -70,7 +70,7 @@ static class PanelKit
         button.TargetGraphic = img;
         button.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             sheet.SetActive(false);
         });
         UiKit.Element("Icon", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "close";

@@ -50,13 +50,13 @@ static class RewardPanelLayout
         icon._nameTxt = UiKit.Label(UiKit.Element("SkinName", face.Transform, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(700f, 110f)), "", PanelKit.Heading, UiKit.Gold);
         var get = PanelKit.AdButton(face.Transform, "GetSkinButton", new Vector2(0.5f, 0.27f), "GET IT", RewardIds.RewardSkin, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             RewardManager.instance?.GetSkinReward();
         });
         get.AddComponent<Pulse>();
         UiKit.Button("NoThanksButton", face.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(480f, 110f), "NO THANKS", UiKit.Ink.WithAlpha(0.7f), () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.LoseReward();
         });
         return face;
@@ -78,7 +78,7 @@ static class RewardPanelLayout
         bar._xpTxt = UiKit.Label(UiKit.Element("Percent", face.Transform, new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(400f, 100f)), "", PanelKit.Heading, UiKit.Gold);
         UiKit.Button("ContinueButton", face.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(560f, 150f), "CONTINUE", UiKit.Pink, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             face.Transform.Parent?.GameObject.SetActive(false);
         });
         return face;
@@ -92,12 +92,12 @@ static class RewardPanelLayout
         UiKit.Label(UiKit.Element("Amount", face.Transform, new Vector2(0.5f, 0.39f), Vector2.Zero, new Vector2(600f, 150f)), "+" + RewardManager.ProgressGold, 130f, UiKit.Gold);
         PanelKit.AdButton(face.Transform, "GetGoldButton", new Vector2(0.5f, 0.27f), "GET GOLD", RewardIds.ProgressGold, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             RewardManager.instance?.GetGoldReward();
         }).AddComponent<Pulse>();
         UiKit.Button("NoThanksButton", face.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(480f, 110f), "NO THANKS", UiKit.Ink.WithAlpha(0.7f), () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             RewardManager.instance?.LooseReward(panel);
         });
         return face;

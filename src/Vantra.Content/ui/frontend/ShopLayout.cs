@@ -30,7 +30,7 @@ static class ShopLayout
         closeBtn.TargetGraphic = closeImg;
         closeBtn.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.HideShop();
         });
         UiKit.Element("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "close";
@@ -125,7 +125,7 @@ static class ShopLayout
         button.TargetGraphic = img;
         button.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.ShowShop();
         });
         UiKit.Element("Icon", go.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "star";

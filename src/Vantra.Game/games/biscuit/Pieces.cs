@@ -26,7 +26,7 @@ public sealed class Pieces : Behaviour
     IEnumerator IEFlyOff()
     {
         _biscuitMain?.RemoveBiscuit(this);
-        SoundManager.instance?.PlayOnce(37);
+        SoundManager.instance?.PlayOnce(SoundIds.BiscuitCrack);
         var t = 0f;
         while (t < FlySeconds)
         {

@@ -146,7 +146,7 @@ public sealed class VantraPlayerMovement : Movement
             if (isDriving)
             {
                 Car?.StopDriving();
-                sound?.StopAudioSource(35);
+                sound?.StopAudioSource(SoundIds.CarEngine);
             }
             return;
         }
@@ -154,9 +154,9 @@ public sealed class VantraPlayerMovement : Movement
         isMoving = true;
         CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 10f);
         CharacterAnimator.SetSpeed(m_Animator, 1f);
-        if (isUnderWater) sound?.PlayOnCeWithDelay(34, 0.25f);
-        else if (isDriving) sound?.PlayOnce(35);
-        else sound?.PlayOnCeWithDelay(2, 0.1f);
+        if (isUnderWater) sound?.PlayOnCeWithDelay(SoundIds.Swim, 0.25f);
+        else if (isDriving) sound?.PlayOnce(SoundIds.CarEngine);
+        else sound?.PlayOnCeWithDelay(SoundIds.Footsteps, 0.1f);
     }
 
     IRaceCar? Car => currentCar?.GetComponent<IRaceCar>();
@@ -197,7 +197,7 @@ public sealed class VantraPlayerMovement : Movement
         hasWon = true;
         CharacterAnimator.SetBool(m_Animator, "flee", false);
         CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
-        if (isDriving) SoundManager.instance?.StopAudioSource(35);
+        if (isDriving) SoundManager.instance?.StopAudioSource(SoundIds.CarEngine);
         CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
         CharacterAnimator.SetBool(m_Animator, "WinDanse", true);
         // The close-up of the celebration has the victory message where the name would float.
@@ -325,7 +325,7 @@ public sealed class VantraPlayerMovement : Movement
 
     void FallOffCar()
     {
-        SoundManager.instance?.StopAudioSource(35);
+        SoundManager.instance?.StopAudioSource(SoundIds.CarEngine);
         if (agent != null) agent.Radius = defaultAvoidanceRadius;
         var car = Car;
         if (car != null) car.isTaken = false;
