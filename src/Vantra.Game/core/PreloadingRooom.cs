@@ -114,7 +114,7 @@ public sealed class PreloadingRooom : Behaviour
 
     static void ResetPose(Animator animator)
     {
-        if (animator.HasParameter("flee")) animator.SetBool("flee", false);
-        if (animator.HasParameter("MoveSpeed")) animator.SetFloat("MoveSpeed", 0f);
+        if (animator.HasParameter(AnimParams.Flee)) animator.SetBool(AnimParams.Flee, false);
+        if (animator.HasParameter(AnimParams.MoveSpeed)) animator.SetFloat(AnimParams.MoveSpeed, 0f);
     }
 }

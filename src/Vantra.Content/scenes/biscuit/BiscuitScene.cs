@@ -312,11 +312,11 @@ public static class BiscuitScene
         if (animator != null)
         {
             // The game pulls "shoot"; the guard's rig raises the rifle while "Fire" is held.
-            animator.Controller = GuardModel.GuardController().AddTrigger("shoot");
+            animator.Controller = GuardModel.GuardController().AddTrigger(AnimParams.GuardShoot);
             var pose = animator.Driver;
             animator.Driver = (a, dt) =>
             {
-                if (a.ConsumeTrigger("shoot")) a.SetBool("Fire", true);
+                if (a.ConsumeTrigger(AnimParams.GuardShoot)) a.SetBool(AnimParams.Fire, true);
                 pose?.Invoke(a, dt);
             };
         }

@@ -189,8 +189,8 @@ public static class TugOfWarScene
         // Falling members flail: the rig reads that as not being on the ground.
         animator.Driver = (a, dt) =>
         {
-            a.SetBool("Grounded", !a.GetBool("fall"));
-            if (a.GetBool("WinDanse")) a.SetBool("GrabRun", false);
+            a.SetBool(AnimParams.Grounded, !a.GetBool(AnimParams.Fall));
+            if (a.GetBool(AnimParams.WinDanse)) a.SetBool(AnimParams.GrabRun, false);
             pose?.Invoke(a, dt);
         };
         var body = member.AddComponent<Rigidbody>();
@@ -206,9 +206,9 @@ public static class TugOfWarScene
     /// <summary>The character parameters plus the tug of war's "fall"; members start in the pulling pose.</summary>
     public static RuntimeAnimatorController Controller()
     {
-        var c = CharacterModel.Controller().AddBool("fall");
+        var c = CharacterModel.Controller().AddBool(AnimParams.Fall);
         foreach (var p in c.Parameters)
-            if (p.Name == "GrabRun") p.DefaultBool = true;
+            if (p.Name == AnimParams.GrabRun) p.DefaultBool = true;
         return c;
     }
 

@@ -306,7 +306,7 @@ public sealed class BiscuitMiniGame : Behaviour
         var ui = WorldLocal<UIManager>.Require();
         ui?._VantraSniperLosePanel?.GetComponent<VantraLosePanel>()?.ShowReasonOnly(_outOfTime ? "time" : "pressure");
         yield return LoseMessageDelay;
-        _enemiAnimator?.SetTrigger("shoot");
+        _enemiAnimator?.SetTrigger(AnimParams.GuardShoot);
         yield return AimDelay;
         ShootBullet();
         yield return ShotDelay;

@@ -283,7 +283,7 @@ public sealed class MemorieManager : Behaviour
 
         SoundManager.instance?.PlayOnCeWithDelay(SoundIds.Footsteps, 0.75f);
         StartCoroutine(IEMotionVibration(5, 0.75f));
-        playerAnimator?.SetTrigger("Jump");
+        playerAnimator?.SetTrigger(AnimParams.Jump);
         lastGoPos = _go;
 
         if (isGood)
@@ -319,7 +319,7 @@ public sealed class MemorieManager : Behaviour
         yield return Quarter;
         isEnd = true;
         WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
-        playerAnimator?.SetTrigger("Jump");
+        playerAnimator?.SetTrigger(AnimParams.Jump);
         if (m_Player != null && m_finishTarget != null)
         {
             var player = m_Player.Transform;
@@ -338,7 +338,7 @@ public sealed class MemorieManager : Behaviour
             m_finishCam.Priority = 10;
         }
         yield return Second;
-        playerAnimator?.SetBool("WinBool", true);
+        playerAnimator?.SetBool(AnimParams.WinBool, true);
         Overlay?.ResetColor();
         m_winPanel?.SetActive(true);
         SoundManager.instance?.PlayOnce(SoundIds.WinJingle, false, 1f);
@@ -354,7 +354,7 @@ public sealed class MemorieManager : Behaviour
     IEnumerator IEGameOver(GameObject go)
     {
         yield return new WaitForSeconds(0.6f);
-        playerAnimator?.SetTrigger("Die");
+        playerAnimator?.SetTrigger(AnimParams.Die);
         Fall();
         go.SetActive(false);
         SoundManager.instance?.PlayOnce(SoundIds.GlassShatter, false, 1f);
@@ -370,7 +370,7 @@ public sealed class MemorieManager : Behaviour
         _isGameReady = false;
         SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         m_Player?.Transform.KillTweens();
-        enemyAnimator?.SetTrigger("Shoot");
+        enemyAnimator?.SetTrigger(AnimParams.Shoot);
         ShootBullet();
         yield return Second;
         var ui = UIManager.instance;
@@ -404,13 +404,13 @@ public sealed class MemorieManager : Behaviour
         if (m_BooldFX != null && target != null) m_BooldFX.Instantiate().Transform.Position = target.Transform.Position;
         if (lastGoPos != null)
         {
-            playerAnimator?.SetTrigger("Die");
+            playerAnimator?.SetTrigger(AnimParams.Die);
             SoundManager.instance?.PlayOnce(SoundIds.GlassShatter, false, 1f);
             Shatter(lastGoPos.Transform.Position, Transform.Rotation);
             lastGoPos.SetActive(false);
             Fall();
         }
-        else playerAnimator?.SetTrigger("Dead");
+        else playerAnimator?.SetTrigger(AnimParams.Dead);
         SoundManager.instance?.PlayAudioSource(SoundIds.BulletHit);
         if (bullet != null) Destroy(bullet);
     }

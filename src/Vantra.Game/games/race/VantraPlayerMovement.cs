@@ -141,7 +141,7 @@ public sealed class VantraPlayerMovement : Movement
         if (inputHorizontal == 0f && inputVertical == 0f)
         {
             CharacterAnimator.SetSpeed(m_Animator, 0f);
-            CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+            CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
             isMoving = false;
             if (isDriving)
             {
@@ -152,7 +152,7 @@ public sealed class VantraPlayerMovement : Movement
         }
 
         isMoving = true;
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 10f);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 10f);
         CharacterAnimator.SetSpeed(m_Animator, 1f);
         if (isUnderWater) sound?.PlayOnCeWithDelay(SoundIds.Swim, 0.25f);
         else if (isDriving) sound?.PlayOnce(SoundIds.CarEngine);
@@ -195,11 +195,11 @@ public sealed class VantraPlayerMovement : Movement
         if (hasWon || isKilled) return;
         CharacterAnimator.SetSpeed(m_Animator, 1f);
         hasWon = true;
-        CharacterAnimator.SetBool(m_Animator, "flee", false);
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.Flee, false);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
         if (isDriving) SoundManager.instance?.StopAudioSource(SoundIds.CarEngine);
-        CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
-        CharacterAnimator.SetBool(m_Animator, "WinDanse", true);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.GrabRun, false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.WinDanse, true);
         // The close-up of the celebration has the victory message where the name would float.
         playerName?.GameObject.SetActive(false);
         CharacterAnimator.Skin(Transform)?.TweenRotate(new Vector3(0f, -180f, 0f), 0.3f);
@@ -218,8 +218,8 @@ public sealed class VantraPlayerMovement : Movement
         carT.LocalPosition = new Vector3(0f, carT.LocalPosition.Y, 0f);
         if (agent != null) agent.Speed += CarSpeedBonus;
         isDriving = true;
-        CharacterAnimator.SetBool(m_Animator, "flee", false);
-        CharacterAnimator.SetBool(m_Animator, "Drive", true);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.Flee, false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.Drive, true);
         car.StartDriving();
         car.isTaken = true;
         currentCar = carT.GameObject;
@@ -245,10 +245,10 @@ public sealed class VantraPlayerMovement : Movement
         tempGrabProtection = true;
         // Input is ignored meanwhile; drop the agent's one-unit lookahead too, so the player stands.
         agent?.ResetPath();
-        CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
-        CharacterAnimator.SetBool(m_Animator, "CrouchedWalk", false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.GrabRun, false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.CrouchedWalk, false);
         RestoreHead();
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
         CarriedBox?.BoxHit();
         StartCoroutine(IEEndGrabProtection());
     }
@@ -320,7 +320,7 @@ public sealed class VantraPlayerMovement : Movement
         isMoving = false;
         var body = GetComponent<Collider>();
         if (body != null) body.Enabled = false;
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
     }
 
     void FallOffCar()
@@ -329,7 +329,7 @@ public sealed class VantraPlayerMovement : Movement
         if (agent != null) agent.Radius = defaultAvoidanceRadius;
         var car = Car;
         if (car != null) car.isTaken = false;
-        CharacterAnimator.SetBool(m_Animator, "Driving", false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.Driving, false);
         isDriving = false;
         currentCar?.Transform.SetParent(null, true);
         StartCoroutine(IEFallOff());
@@ -345,7 +345,7 @@ public sealed class VantraPlayerMovement : Movement
     public void SetDefaultAnim()
     {
         isMoving = false;
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
     }
 
     /// <summary>Stops the agent (a push takes over).</summary>

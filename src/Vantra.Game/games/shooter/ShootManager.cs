@@ -247,15 +247,15 @@ public sealed class ShootManager : Behaviour
             switch (difficultyLevel)
             {
                 case 0:
-                    entity.m_PlayerAnim?.SetTrigger("Pickup");
+                    entity.m_PlayerAnim?.SetTrigger(AnimParams.Pickup);
                     break;
                 case 1:
                     if (i == 0) entity.ForceMove(1.5f);
-                    else entity.m_PlayerAnim?.SetTrigger("Pickup");
+                    else entity.m_PlayerAnim?.SetTrigger(AnimParams.Pickup);
                     break;
                 case 2:
                     if (i < 2) entity.ForceMove(r <= 2 ? 1.65f : r == 3 ? 1.5f : 1.2f);
-                    else entity.m_PlayerAnim?.SetTrigger("Pickup");
+                    else entity.m_PlayerAnim?.SetTrigger(AnimParams.Pickup);
                     break;
                 default:
                     entity.ForceMove(r <= 2 ? 1.65f : 1.5f);
@@ -359,7 +359,7 @@ public sealed class ShootManager : Behaviour
         var entity = go.GetComponent<ShooterEntity1>();
         entity?.StopAllCoroutines();
         go.Transform.TweenMoveX(go.Transform.LocalPosition.X - 1f, 0.5f).SetEase(Ease.OutBounce);
-        entity?.m_PlayerAnim?.SetBool("WinDanse", true);
+        entity?.m_PlayerAnim?.SetBool(AnimParams.WinDanse, true);
         if (entity != null) entity.forceToMove = false;
 
         if (entity is { isTarget: true } && !endOfGame)
