@@ -63,10 +63,10 @@ internal static class RaceCharacters
         player.HoldCtnPos = Shapes.Pivot("HoldPos", go.Transform, new Vector3(0f, 0.9f, 0.55f));
         Bubble(go.Transform);
 
-        var marker = Shapes.Part("Marker", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.2f), Shapes.Paint("Marker", Color.FromHex(0x39D5FF)));
+        var marker = Shapes.Part("Marker", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.2f), Shapes.Paint("Marker", UiKit.Sky));
         marker.GetComponent<MeshRenderer>()!.CastShadows = false;
         var sprite = marker.AddComponent<VantraRGPlayerSprite>();
-        sprite.defaultColor = Color.FromHex(0x39D5FF);
+        sprite.defaultColor = UiKit.Sky;
         sprite.redColor = SignalColours.Stop;
         sprite.markerRenderer = marker.GetComponent<MeshRenderer>();
         player.spriteObj = marker;
@@ -124,6 +124,6 @@ internal static class RaceCharacters
     {
         var look = Shapes.Part("UnderWater", root, PrimitiveType.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.7f, 1.1f), new Material("Bubble", new Color(0.45f, 0.8f, 1f, 0.6f)));
         look.AddComponent<BreathableAsset>();
-        Shapes.Part("Snorkel", look.Transform, PrimitiveType.Cylinder, new Vector3(0.25f, 0.7f, 0f), new Vector3(0.08f, 0.45f, 0.08f), Shapes.Paint("Snorkel", Color.FromHex(0xFFC53D)));
+        Shapes.Part("Snorkel", look.Transform, PrimitiveType.Cylinder, new Vector3(0.25f, 0.7f, 0f), new Vector3(0.08f, 0.45f, 0.08f), Shapes.Paint("Snorkel", UiKit.Gold));
     }
 }

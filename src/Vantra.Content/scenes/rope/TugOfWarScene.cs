@@ -63,8 +63,8 @@ public static class TugOfWarScene
     {
         var root = new GameObject("Arena").Transform;
         var deck = Shapes.Paint("Deck", Color.FromHex(0xC9A27A));
-        var stripe = Shapes.Paint("Stripe", Color.FromHex(0xF0487F));
-        var pillar = Shapes.Paint("Pillar", Color.FromHex(0x3C9D8F));
+        var stripe = Shapes.Paint("Stripe", UiKit.Pink);
+        var pillar = Shapes.Paint("Pillar", UiKit.Jade);
         const float depth = 14f, width = 6f, pitY = -6f;
         for (var side = -1; side <= 1; side += 2)
         {
@@ -84,8 +84,8 @@ public static class TugOfWarScene
         Shapes.Part("PitGlow", root, PrimitiveType.Cube, new Vector3(0f, pitY + 0.02f, 0f), new Vector3(width, 0.04f, EdgeZ * 2f), glow);
 
         // Walls of the hall, far enough to frame the platforms.
-        var wall = Shapes.Paint("Wall", Color.FromHex(0xE06C8C));
-        var trim = Shapes.Paint("Trim", Color.FromHex(0x3C9D8F));
+        var wall = Shapes.Paint("Wall", UiKit.Rose);
+        var trim = Shapes.Paint("Trim", UiKit.Jade);
         for (var i = 0; i < 9; i++)
         {
             var z = (i - 4) * 6f;
@@ -228,7 +228,7 @@ public static class TugOfWarScene
     static void Blade(RopeManager manager)
     {
         var gantry = new GameObject("Gantry").Transform;
-        var dark = Shapes.Paint("Gantry", Color.FromHex(0x2D2A3A));
+        var dark = Shapes.Paint("Gantry", UiKit.Steel);
         var top = DeckY + 6.2f;
         for (var side = -1; side <= 1; side += 2)
             Shapes.Part("Post", gantry, PrimitiveType.Cube, new Vector3(side * 2.2f, (top - 6f) / 2f, 0f), new Vector3(0.3f, top + 6f, 0.3f), dark);

@@ -27,7 +27,7 @@ static class RewardPanelLayout
     {
         var face = UiKit.Fill(name, parent);
         var card = UiKit.Element("Card", face.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(980f, 1300f));
-        UiKit.Panel(card, Color.FromHex(0x2C2742), 60f, accent, 10f);
+        UiKit.Panel(card, UiKit.Card, 60f, accent, 10f);
         card.AddComponent<ScaleOnEnable>();
         var ribbon = UiKit.Element("Heading", face.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), new Vector2(820f, 170f));
         UiKit.Panel(ribbon, accent, 80f);
@@ -41,7 +41,7 @@ static class RewardPanelLayout
         var face = Face(parent, "RewardCharacter", "NEW SKIN!", UiKit.Pink);
         UiKit.Label(UiKit.Element("Lead", face.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(860f, 90f)), "Eight levels survived!", PanelKit.Body, UiKit.Cream);
         var frame = UiKit.Element("Frame", face.Transform, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(470f, 470f));
-        UiKit.Panel(frame, Color.FromHex(0x4A4170), 50f, UiKit.Gold, 10f);
+        UiKit.Panel(frame, UiKit.Plum, 50f, UiKit.Gold, 10f);
         var picture = UiKit.Element("Picture", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 420f));
         var icon = face.AddComponent<RewardSkinsUpdater>();
         icon._iconImg = picture.AddComponent<RawImage>();

@@ -11,7 +11,7 @@ namespace Vantra.Content;
 /// </summary>
 static class ShopLayout
 {
-    static readonly Color CardColor = Color.FromHex(0x2C2742);
+    static readonly Color CardColor = UiKit.Card;
     static readonly Color TileColor = Color.FromHex(0x3A3358);
 
     public static UIShop Build(Transform root, UIManager ui, ShopStage.Parts stage, IReadOnlyList<Texture2D> portraits)
