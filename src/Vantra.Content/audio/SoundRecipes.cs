@@ -1,3 +1,4 @@
+using Vantra.Game;
 using static Vantra.Content.SoundSynth;
 
 namespace Vantra.Content;
@@ -10,7 +11,7 @@ namespace Vantra.Content;
 public static class SoundRecipes
 {
     /// <summary>Number of effect indices (0 to 44).</summary>
-    public const int EffectCount = 45;
+    public const int EffectCount = SoundIds.Count;
 
     static readonly string[] names =
     {
@@ -27,56 +28,56 @@ public static class SoundRecipes
     public static string EffectName(int index) => names[index];
 
     /// <summary>Whether the source for this index should loop: the clock, hunter alert, intro music, engine and needle.</summary>
-    public static bool EffectLoops(int index) => index is 1 or 13 or 30 or 35 or 36;
+    public static bool EffectLoops(int index) => index is SoundIds.ClockTick or SoundIds.HunterAlert or SoundIds.ContestIntro or SoundIds.CarEngine or SoundIds.NeedleScratch;
 
     /// <summary>Bakes the samples of effect <paramref name="index"/> (0 to 44).</summary>
     public static float[] Effect(int index) => index switch
     {
-        0 => Tap(),
-        1 => ClockTick(),
-        2 => Footsteps(),
-        3 => Coin(),
-        4 => KeyChest(),
-        5 => Whoosh(),
-        6 => RoundLost(),
-        7 => WinJingle(),
-        8 => PowerEnd(),
-        9 => OhNo(240f, 220f, 165f, 500f, 850f, 2600f, 9),
-        10 => OhNo(340f, 310f, 225f, 560f, 980f, 2850f, 10),
-        11 => LaunchCountdown(),
-        12 => Chime(),
-        13 => HunterAlert(),
-        14 => Celebration(),
-        15 => Teleport(),
-        16 => PowerCharge(),
-        17 => PowerBoom(),
-        18 => PowerZap(),
-        19 => Stun(),
-        20 => PowerUp(),
-        21 => PowerEquip(),
-        22 => PowerBuy(),
-        23 => DollSong(),
-        24 => DollSting(),
-        25 => Gunshot(),
-        26 => BulletHit(),
-        27 => Scream(),
-        28 => Ready(),
-        29 => Go(),
-        30 => MusicRecipes.ContestIntro(),
-        31 => DollTurn(),
-        32 => Pop(),
-        33 => BoxHit(),
-        34 => Swim(),
-        35 => CarEngine(),
-        36 => NeedleScratch(),
-        37 => BiscuitCrack(),
-        38 => PressureWarning(),
-        39 => MoneyDrop(),
-        40 => GlassShatter(),
-        41 => PathStep(),
-        42 => PathRevealed(),
-        43 => RopeTap(),
-        44 => BladeDrop(),
+        SoundIds.Tap => Tap(),
+        SoundIds.ClockTick => ClockTick(),
+        SoundIds.Footsteps => Footsteps(),
+        SoundIds.Coin => Coin(),
+        SoundIds.KeyChest => KeyChest(),
+        SoundIds.Whoosh => Whoosh(),
+        SoundIds.RoundLost => RoundLost(),
+        SoundIds.WinJingle => WinJingle(),
+        SoundIds.PowerEnd => PowerEnd(),
+        SoundIds.OhNo1 => OhNo(240f, 220f, 165f, 500f, 850f, 2600f, 9),
+        SoundIds.OhNo2 => OhNo(340f, 310f, 225f, 560f, 980f, 2850f, 10),
+        SoundIds.LaunchCountdown => LaunchCountdown(),
+        SoundIds.Chime => Chime(),
+        SoundIds.HunterAlert => HunterAlert(),
+        SoundIds.Celebration => Celebration(),
+        SoundIds.Teleport => Teleport(),
+        SoundIds.PowerCharge => PowerCharge(),
+        SoundIds.PowerBoom => PowerBoom(),
+        SoundIds.PowerZap => PowerZap(),
+        SoundIds.Stun => Stun(),
+        SoundIds.PowerUp => PowerUp(),
+        SoundIds.PowerEquip => PowerEquip(),
+        SoundIds.PowerBuy => PowerBuy(),
+        SoundIds.DollSong => DollSong(),
+        SoundIds.DollSting => DollSting(),
+        SoundIds.Gunshot => Gunshot(),
+        SoundIds.BulletHit => BulletHit(),
+        SoundIds.Scream => Scream(),
+        SoundIds.Ready => Ready(),
+        SoundIds.Go => Go(),
+        SoundIds.ContestIntro => MusicRecipes.ContestIntro(),
+        SoundIds.DollTurn => DollTurn(),
+        SoundIds.Pop => Pop(),
+        SoundIds.BoxHit => BoxHit(),
+        SoundIds.Swim => Swim(),
+        SoundIds.CarEngine => CarEngine(),
+        SoundIds.NeedleScratch => NeedleScratch(),
+        SoundIds.BiscuitCrack => BiscuitCrack(),
+        SoundIds.PressureWarning => PressureWarning(),
+        SoundIds.MoneyDrop => MoneyDrop(),
+        SoundIds.GlassShatter => GlassShatter(),
+        SoundIds.PathStep => PathStep(),
+        SoundIds.PathRevealed => PathRevealed(),
+        SoundIds.RopeTap => RopeTap(),
+        SoundIds.BladeDrop => BladeDrop(),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "sound index must be 0 to 44"),
     };
 

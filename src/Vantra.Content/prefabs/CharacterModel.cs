@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -14,11 +15,11 @@ public static class CharacterModel
     /// <summary>The parameter set every character's animator has.</summary>
     public static RuntimeAnimatorController Controller() =>
         new RuntimeAnimatorController("Character")
-            .AddFloat("MoveSpeed")
-            .AddBool("flee").AddBool("GrabRun").AddBool("CrouchedWalk").AddBool("Drive").AddBool("Driving")
-            .AddBool("WinDanse").AddBool("LooseDanse").AddBool("Stun").AddBool("Grounded", true)
-            .AddTrigger("Die").AddTrigger("retry").AddTrigger("Power").AddTrigger("Fire")
-            .AddTrigger("Push").AddTrigger("Pull");
+            .AddFloat(AnimParams.MoveSpeed)
+            .AddBool(AnimParams.Flee).AddBool(AnimParams.GrabRun).AddBool(AnimParams.CrouchedWalk).AddBool(AnimParams.Drive).AddBool(AnimParams.Driving)
+            .AddBool(AnimParams.WinDanse).AddBool(AnimParams.LooseDanse).AddBool(AnimParams.Stun).AddBool(AnimParams.Grounded, true)
+            .AddTrigger(AnimParams.Die).AddTrigger(AnimParams.Retry).AddTrigger(AnimParams.Power).AddTrigger(AnimParams.Fire)
+            .AddTrigger(AnimParams.Push).AddTrigger(AnimParams.Pull);
 
     /// <summary>A template of skin <paramref name="skin"/>'s model.</summary>
     public static Prefab Template(int skin) => new($"Skin{skin}", go => Build(go, skin));

@@ -7,10 +7,10 @@ public static class Effects
 {
     public static readonly Prefab CoinSparkle = Burst("CoinSparkle", new[] { Color.FromHex(0xFFD54A), Color.FromHex(0xFFF1A8) }, 18, 3.5f, 0.12f, 0.6f, 0.6f);
     public static readonly Prefab StunHit = Burst("StunHit", new[] { Color.FromHex(0xFFE45C), Color.White }, 14, 4f, 0.15f, 0.5f, 0f);
-    public static readonly Prefab KeySparkle = Burst("KeySparkle", new[] { Color.FromHex(0xFFC53D), Color.FromHex(0xFF9F1C) }, 22, 3f, 0.14f, 0.8f, 0.4f);
-    public static readonly Prefab Confetti = Burst("Confetti", new[] { Color.FromHex(0xF0487F), Color.FromHex(0x1FB89A), Color.FromHex(0xFFC53D), Color.FromHex(0x4F7CFF) }, 60, 7f, 0.16f, 1.8f, 1f, ParticleShape.Cube);
+    public static readonly Prefab KeySparkle = Burst("KeySparkle", new[] { UiKit.Gold, Color.FromHex(0xFF9F1C) }, 22, 3f, 0.14f, 0.8f, 0.4f);
+    public static readonly Prefab Confetti = Burst("Confetti", new[] { UiKit.Pink, UiKit.Teal, UiKit.Gold, UiKit.Blue }, 60, 7f, 0.16f, 1.8f, 1f, ParticleShape.Cube);
     public static readonly Prefab GreyPuff = Burst("GreyPuff", new[] { Color.FromHex(0x9A9AA6), Color.FromHex(0x6E6E7A) }, 16, 1.6f, 0.45f, 0.9f, -0.1f);
-    public static readonly Prefab SpeedFlash = Burst("SpeedFlash", new[] { Color.FromHex(0x39D5FF), Color.White }, 20, 5f, 0.12f, 0.45f, 0f);
+    public static readonly Prefab SpeedFlash = Burst("SpeedFlash", new[] { UiKit.Sky, Color.White }, 20, 5f, 0.12f, 0.45f, 0f);
     public static readonly Prefab PowerAura = Burst("PowerAura", new[] { Color.FromHex(0xB35CFF), Color.FromHex(0xE4B8FF) }, 24, 2.2f, 0.2f, 0.9f, -0.3f);
     public static readonly Prefab PowerCharge = Burst("PowerCharge", new[] { Color.FromHex(0xFFFFFF), Color.FromHex(0xB35CFF) }, 12, 1.2f, 0.16f, 0.7f, -0.5f);
     public static readonly Prefab StunStars = Burst("StunStars", new[] { Color.FromHex(0xFFE45C) }, 6, 0.6f, 0.14f, 1.2f, 0f, ParticleShape.Cube, looping: true);

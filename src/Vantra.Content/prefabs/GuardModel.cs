@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -9,10 +10,10 @@ public static class GuardModel
     /// <summary>The character parameters with "Fire" as a bool.</summary>
     public static RuntimeAnimatorController GuardController() =>
         new RuntimeAnimatorController("Guard")
-            .AddFloat("MoveSpeed")
-            .AddBool("flee").AddBool("Stun").AddBool("Grounded", true).AddBool("WinDanse").AddBool("LooseDanse")
-            .AddBool("Fire")
-            .AddTrigger("Die").AddTrigger("retry").AddTrigger("Push").AddTrigger("Pull");
+            .AddFloat(AnimParams.MoveSpeed)
+            .AddBool(AnimParams.Flee).AddBool(AnimParams.Stun).AddBool(AnimParams.Grounded, true).AddBool(AnimParams.WinDanse).AddBool(AnimParams.LooseDanse)
+            .AddBool(AnimParams.Fire)
+            .AddTrigger(AnimParams.Die).AddTrigger(AnimParams.Retry).AddTrigger(AnimParams.Push).AddTrigger(AnimParams.Pull);
 
     public static GameObject Build(Transform? parent, Vector3 position, float yaw)
     {

@@ -1,12 +1,12 @@
 using System.Collections;
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
 /// <summary>Takes the skin pictures one a frame after the start, copies each into its tile, then removes itself.</summary>
 public sealed class PortraitStudio : Behaviour
 {
-    const int Layer = 30;
     static readonly WaitForSecondsRealtime AfterStart = new(0.5f);
 
     /// <summary>The pictures to fill, by skin number.</summary>
@@ -19,7 +19,7 @@ public sealed class PortraitStudio : Behaviour
         yield return AfterStart;
         for (var i = 0; i < Pictures.Count; i++)
         {
-            var camera = SkinPortraits.Sitting(Transform, i, Layer);
+            var camera = SkinPortraits.Sitting(Transform, i, Layers.PortraitStudio);
             var capture = camera.Capture(SkinPortraits.Size, SkinPortraits.Size);
             while (!capture.IsDone) yield return null;
             // Without a renderer the tile keeps its plain colour.

@@ -1,4 +1,5 @@
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -8,13 +9,13 @@ namespace Vantra.Content;
 /// </summary>
 public sealed class RigParameters
 {
-    public static readonly int MoveSpeedId = Animator.StringToHash("MoveSpeed"), FleeId = Animator.StringToHash("flee"),
-        GrabRunId = Animator.StringToHash("GrabRun"), CrouchedWalkId = Animator.StringToHash("CrouchedWalk"),
-        DriveId = Animator.StringToHash("Drive"), DrivingId = Animator.StringToHash("Driving"),
-        WinDanseId = Animator.StringToHash("WinDanse"), LooseDanseId = Animator.StringToHash("LooseDanse"),
-        StunId = Animator.StringToHash("Stun"), GroundedId = Animator.StringToHash("Grounded"),
-        DieId = Animator.StringToHash("Die"), RetryId = Animator.StringToHash("retry"), PowerId = Animator.StringToHash("Power"),
-        FireId = Animator.StringToHash("Fire"), PushId = Animator.StringToHash("Push"), PullId = Animator.StringToHash("Pull");
+    public static readonly int MoveSpeedId = Animator.StringToHash(AnimParams.MoveSpeed), FleeId = Animator.StringToHash(AnimParams.Flee),
+        GrabRunId = Animator.StringToHash(AnimParams.GrabRun), CrouchedWalkId = Animator.StringToHash(AnimParams.CrouchedWalk),
+        DriveId = Animator.StringToHash(AnimParams.Drive), DrivingId = Animator.StringToHash(AnimParams.Driving),
+        WinDanseId = Animator.StringToHash(AnimParams.WinDanse), LooseDanseId = Animator.StringToHash(AnimParams.LooseDanse),
+        StunId = Animator.StringToHash(AnimParams.Stun), GroundedId = Animator.StringToHash(AnimParams.Grounded),
+        DieId = Animator.StringToHash(AnimParams.Die), RetryId = Animator.StringToHash(AnimParams.Retry), PowerId = Animator.StringToHash(AnimParams.Power),
+        FireId = Animator.StringToHash(AnimParams.Fire), PushId = Animator.StringToHash(AnimParams.Push), PullId = Animator.StringToHash(AnimParams.Pull);
 
     RuntimeAnimatorController? controller;
     bool known;
@@ -28,23 +29,23 @@ public sealed class RigParameters
         if (known && ReferenceEquals(a.Controller, controller)) return;
         known = true;
         controller = a.Controller;
-        MoveSpeed = Is(a, "MoveSpeed", AnimatorControllerParameterType.Float);
-        Flee = Is(a, "flee", AnimatorControllerParameterType.Bool);
-        GrabRun = Is(a, "GrabRun", AnimatorControllerParameterType.Bool);
-        CrouchedWalk = Is(a, "CrouchedWalk", AnimatorControllerParameterType.Bool);
-        Drive = Is(a, "Drive", AnimatorControllerParameterType.Bool);
-        Driving = Is(a, "Driving", AnimatorControllerParameterType.Bool);
-        WinDanse = Is(a, "WinDanse", AnimatorControllerParameterType.Bool);
-        LooseDanse = Is(a, "LooseDanse", AnimatorControllerParameterType.Bool);
-        Stun = Is(a, "Stun", AnimatorControllerParameterType.Bool);
-        Grounded = Is(a, "Grounded", AnimatorControllerParameterType.Bool);
-        Die = Is(a, "Die", AnimatorControllerParameterType.Trigger);
-        Retry = Is(a, "retry", AnimatorControllerParameterType.Trigger);
-        Power = Is(a, "Power", AnimatorControllerParameterType.Trigger);
-        FireTrigger = Is(a, "Fire", AnimatorControllerParameterType.Trigger);
-        FireFlag = Is(a, "Fire", AnimatorControllerParameterType.Bool);
-        Push = Is(a, "Push", AnimatorControllerParameterType.Trigger);
-        Pull = Is(a, "Pull", AnimatorControllerParameterType.Trigger);
+        MoveSpeed = Is(a, AnimParams.MoveSpeed, AnimatorControllerParameterType.Float);
+        Flee = Is(a, AnimParams.Flee, AnimatorControllerParameterType.Bool);
+        GrabRun = Is(a, AnimParams.GrabRun, AnimatorControllerParameterType.Bool);
+        CrouchedWalk = Is(a, AnimParams.CrouchedWalk, AnimatorControllerParameterType.Bool);
+        Drive = Is(a, AnimParams.Drive, AnimatorControllerParameterType.Bool);
+        Driving = Is(a, AnimParams.Driving, AnimatorControllerParameterType.Bool);
+        WinDanse = Is(a, AnimParams.WinDanse, AnimatorControllerParameterType.Bool);
+        LooseDanse = Is(a, AnimParams.LooseDanse, AnimatorControllerParameterType.Bool);
+        Stun = Is(a, AnimParams.Stun, AnimatorControllerParameterType.Bool);
+        Grounded = Is(a, AnimParams.Grounded, AnimatorControllerParameterType.Bool);
+        Die = Is(a, AnimParams.Die, AnimatorControllerParameterType.Trigger);
+        Retry = Is(a, AnimParams.Retry, AnimatorControllerParameterType.Trigger);
+        Power = Is(a, AnimParams.Power, AnimatorControllerParameterType.Trigger);
+        FireTrigger = Is(a, AnimParams.Fire, AnimatorControllerParameterType.Trigger);
+        FireFlag = Is(a, AnimParams.Fire, AnimatorControllerParameterType.Bool);
+        Push = Is(a, AnimParams.Push, AnimatorControllerParameterType.Trigger);
+        Pull = Is(a, AnimParams.Pull, AnimatorControllerParameterType.Trigger);
     }
 
     static bool Is(Animator a, string name, AnimatorControllerParameterType type) => a.FindParameter(name)?.Type == type;

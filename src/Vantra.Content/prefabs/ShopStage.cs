@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -9,9 +10,6 @@ namespace Vantra.Content;
 /// </summary>
 public static class ShopStage
 {
-    /// <summary>The layer only the stage is on, so its camera draws nothing else.</summary>
-    public const int Layer = 31;
-
     public sealed record Parts(GameObject Root, Camera Camera, List<GameObject> Characters);
 
     public static Parts Build()
@@ -22,16 +20,16 @@ public static class ShopStage
         camera.FieldOfView = 30f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 20f;
-        camera.CullingMask = LayerMask.Of(Layer);
+        camera.CullingMask = LayerMask.Of(Layers.ShopStage);
         camera.ClearColor = Backdrop;
         camera.TargetTexture = new RenderTexture(470, 420) { Name = "ShopPreview" };
 
         // Camera at chest height looking along +Z; the character stands 4.6 ahead.
         var backdrop = Unlit("Backdrop", Backdrop);
         Shapes.Part("Backdrop", root.Transform, PrimitiveType.Cube, new Vector3(0f, 0f, 9f), new Vector3(14f, 12f, 0.2f), backdrop);
-        Shapes.Part("Floor", root.Transform, PrimitiveType.Cube, new Vector3(0f, -1.25f, 6f), new Vector3(14f, 0.1f, 8f), Unlit("StageFloor", Color.FromHex(0x2C2742)));
-        Shapes.Part("Pedestal", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, -1.14f, 4.6f), new Vector3(1.7f, 0.06f, 1.7f), Shapes.Paint("Pedestal", Color.FromHex(0xFFC53D)));
-        Shapes.Part("PedestalRim", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, -1.18f, 4.6f), new Vector3(1.9f, 0.05f, 1.9f), Shapes.Paint("PedestalRim", Color.FromHex(0xF0487F)));
+        Shapes.Part("Floor", root.Transform, PrimitiveType.Cube, new Vector3(0f, -1.25f, 6f), new Vector3(14f, 0.1f, 8f), Unlit("StageFloor", UiKit.Card));
+        Shapes.Part("Pedestal", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, -1.14f, 4.6f), new Vector3(1.7f, 0.06f, 1.7f), Shapes.Paint("Pedestal", UiKit.Gold));
+        Shapes.Part("PedestalRim", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, -1.18f, 4.6f), new Vector3(1.9f, 0.05f, 1.9f), Shapes.Paint("PedestalRim", UiKit.Pink));
 
         var turn = Shapes.Pivot("Turntable", root.Transform, new Vector3(0f, -1.08f, 4.6f));
         turn.AddComponent<Turntable>();
@@ -44,7 +42,7 @@ public static class ShopStage
             model.SetActive(false);
             characters.Add(model);
         }
-        SetLayer(root.Transform, Layer);
+        SetLayer(root.Transform, Layers.ShopStage);
         root.SetActive(false);
         return new Parts(root, camera, characters);
     }

@@ -11,7 +11,7 @@ namespace Vantra.Content;
 public static class SkinPortraits
 {
     public const int Size = 256;
-    static readonly Color Backdrop = Color.FromHex(0x4A4170);
+    static readonly Color Backdrop = UiKit.Plum;
 
     public static List<Texture2D> Take()
     {

@@ -1,4 +1,5 @@
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -8,13 +9,13 @@ public static class ContentLibrary
     public static void Register(World world)
     {
         SpriteArt.Register(world.UI.Sprites);
-        world.Scenes.Register(0, SceneNames.ByIndex[0], MainScene.Build);
-        world.Scenes.Register(1, SceneNames.ByIndex[1], RaceScene.Build);
-        world.Scenes.Register(2, SceneNames.ByIndex[2], WinScene.Build);
-        world.Scenes.Register(3, SceneNames.ByIndex[3], EliminationScene.Build);
-        world.Scenes.Register(4, SceneNames.ByIndex[4], BiscuitScene.Build);
-        world.Scenes.Register(5, SceneNames.ByIndex[5], TugOfWarScene.Build);
-        world.Scenes.Register(6, SceneNames.ByIndex[6], GlassBridgeScene.Build);
-        world.Scenes.Register(7, SceneNames.ByIndex[7], ShooterScene.Build);
+        world.Scenes.Register(SceneIds.Menu, SceneNames.ByIndex[SceneIds.Menu], MainScene.Build);
+        world.Scenes.Register(SceneIds.Race, SceneNames.ByIndex[SceneIds.Race], RaceScene.Build);
+        world.Scenes.Register(SceneIds.Win, SceneNames.ByIndex[SceneIds.Win], WinScene.Build);
+        world.Scenes.Register(SceneIds.Elimination, SceneNames.ByIndex[SceneIds.Elimination], EliminationScene.Build);
+        world.Scenes.Register(SceneIds.Biscuit, SceneNames.ByIndex[SceneIds.Biscuit], BiscuitScene.Build);
+        world.Scenes.Register(SceneIds.TugOfWar, SceneNames.ByIndex[SceneIds.TugOfWar], TugOfWarScene.Build);
+        world.Scenes.Register(SceneIds.GlassBridge, SceneNames.ByIndex[SceneIds.GlassBridge], GlassBridgeScene.Build);
+        world.Scenes.Register(SceneIds.Shooter, SceneNames.ByIndex[SceneIds.Shooter], ShooterScene.Build);
     }
 }

@@ -66,7 +66,7 @@ public static class MainScene
         {
             var pool = new GameObject($"Pool{i:00}", go.Transform).AddComponent<Pooling>();
             pool.ObjectToPool = Effects.PoolTemplates[i];
-            pool.nbObjectToPool = i is 5 or 11 ? 1 : 6;
+            pool.nbObjectToPool = i is PoolIds.SpareLost or PoolIds.SpareSpeed ? 1 : 6;
             manager.m_ObjectToPool.Add(pool);
         }
     }
@@ -76,14 +76,14 @@ public static class MainScene
         var ground = Shapes.Part("Ground", null, PrimitiveType.Plane, new Vector3(0f, 0f, 4f), new Vector3(6f, 1f, 6f), Shapes.Paint("Sand", Color.FromHex(0xC29A6B)));
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
         Shapes.Part("Ring", null, PrimitiveType.Cylinder, new Vector3(0f, 0.01f, 2.5f), new Vector3(12f, 0.01f, 12f), Shapes.Paint("Ring", Color.FromHex(0xA97B55)));
-        var wall = Shapes.Paint("Wall", Color.FromHex(0xE06C8C));
-        var trim = Shapes.Paint("Trim", Color.FromHex(0x3C9D8F));
+        var wall = Shapes.Paint("Wall", UiKit.Rose);
+        var trim = Shapes.Paint("Trim", UiKit.Jade);
         for (var i = 0; i < 7; i++)
             Shapes.Part($"Wall{i}", null, PrimitiveType.Cube, new Vector3((i - 3) * 5f, 2.5f, 18f), new Vector3(4.6f, 5f, 1f), i % 2 == 0 ? wall : trim);
         var lamp = Shapes.Paint("Lamp", Color.FromHex(0xFFE08A));
         lamp.EnableKeyword(Material.EmissionKeyword);
         lamp.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFFC850) * 0.9f);
-        var post = Shapes.Paint("Post", Color.FromHex(0x2D2A3A));
+        var post = Shapes.Paint("Post", UiKit.Steel);
         for (var side = -1; side <= 1; side += 2)
         {
             Shapes.Part("Post", null, PrimitiveType.Cylinder, new Vector3(6.5f * side, 1.5f, 9f), new Vector3(0.2f, 1.5f, 0.2f), post);

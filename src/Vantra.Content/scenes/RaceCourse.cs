@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -29,7 +30,7 @@ public static class RaceCourse
         }
 
         var finish = Shapes.Part("EndLine", root.Transform, PrimitiveType.Cube, new Vector3(0f, 0.01f, FinishZ), new Vector3(HalfWidth * 2f, 0.02f, 0.5f), Shapes.Paint("FinishPaint", Color.FromHex(0xF2F2F2)));
-        finish.Tag = "endLine";
+        finish.Tag = Tags.FinishLine;
         TriggerVolume.Add(finish, new Vector3(1f, 200f, 4f));
 
         var stand = Shapes.Part("Stand", root.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.4f, FinishZ + 12f), new Vector3(3.4f, 0.4f, 3.4f), Shapes.Paint("Stand", Color.FromHex(0x6B4A3A)));

@@ -20,7 +20,7 @@ public sealed class BackKey : Behaviour
         {
             var panel = Panels[i];
             if (panel == null || !panel.ActiveSelf) continue;
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             panel.SetActive(false);
             return;
         }

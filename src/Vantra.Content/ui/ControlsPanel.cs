@@ -25,7 +25,7 @@ public sealed class ControlsPanel : Behaviour
 
     void Wait(string action, bool pad)
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         waitingFor = action;
         waitingForPad = pad;
         since = World.Current.Input.Frame;

@@ -14,6 +14,20 @@ public static class UiKit
     public static readonly Color Pink = Color.FromHex(0xF0487F);
     public static readonly Color Teal = Color.FromHex(0x1FB89A);
     public static readonly Color Gold = Color.FromHex(0xFFC53D);
+    /// <summary>Dark violet of cards and panels.</summary>
+    public static readonly Color Card = Color.FromHex(0x2C2742);
+    /// <summary>Plum of frames and backdrops.</summary>
+    public static readonly Color Plum = Color.FromHex(0x4A4170);
+    /// <summary>Bright blue.</summary>
+    public static readonly Color Blue = Color.FromHex(0x4F7CFF);
+    /// <summary>Sky blue of markers and speed.</summary>
+    public static readonly Color Sky = Color.FromHex(0x39D5FF);
+    /// <summary>Rose of the courtyard walls.</summary>
+    public static readonly Color Rose = Color.FromHex(0xE06C8C);
+    /// <summary>Jade of trims and pillars.</summary>
+    public static readonly Color Jade = Color.FromHex(0x3C9D8F);
+    /// <summary>Dark steel of posts and gantries.</summary>
+    public static readonly Color Steel = Color.FromHex(0x2D2A3A);
 
     /// <summary>A screen canvas scaled from the reference resolution.</summary>
     public static Canvas Canvas(string name, int order = 0)

@@ -127,11 +127,11 @@ public sealed class AdManager : Behaviour
         if (adapters.Count > 2) adapters[2].SetConsentText(consent ? "1" : "0");
         if (adapters.Count > 3) adapters[3].SetConsentText(consent ? "1" : "0");
 
-        CreateAndLoadRewardedAd(skipReward, 2);
-        CreateAndLoadRewardedAd(shopReward, 3);
-        CreateAndLoadRewardedAd(rewardGoldGift, 5);
-        CreateAndLoadRewardedAd(claimSkinReward, 6);
-        CreateAndLoadRewardedAd(idPowerVantra, 7);
+        CreateAndLoadRewardedAd(skipReward, RewardIds.SkipLevel);
+        CreateAndLoadRewardedAd(shopReward, RewardIds.ShopSkin);
+        CreateAndLoadRewardedAd(rewardGoldGift, RewardIds.DoubleGold);
+        CreateAndLoadRewardedAd(claimSkinReward, RewardIds.RewardSkin);
+        CreateAndLoadRewardedAd(idPowerVantra, RewardIds.RacePower);
         RequestInterstitialAd();
     }
 
@@ -147,22 +147,22 @@ public sealed class AdManager : Behaviour
     /// <summary>The slot of reward id <paramref name="n"/>, or null for an id without one. The chest's picks share the reward-skin slot, the progress bar's gold the gold slot.</summary>
     public IRewardedAd? Slot(int n) => n switch
     {
-        2 => skipLevelAd,
-        3 => rewardedShop,
-        5 or RewardManager.ProgressGoldRewardId => rewardedDoubleMoney,
-        6 or RewardManager.KeyPicksRewardId => rewardClaimSkin,
-        7 => rewardPowerVantra,
+        RewardIds.SkipLevel => skipLevelAd,
+        RewardIds.ShopSkin => rewardedShop,
+        RewardIds.DoubleGold or RewardIds.ProgressGold => rewardedDoubleMoney,
+        RewardIds.RewardSkin or RewardIds.KeyPicks => rewardClaimSkin,
+        RewardIds.RacePower => rewardPowerVantra,
         _ => null,
     };
 
     /// <summary>The ad unit of reward id <paramref name="n"/>, or null for an id without a slot.</summary>
     public string? UnitId(int n) => n switch
     {
-        2 => skipReward,
-        3 => shopReward,
-        5 or RewardManager.ProgressGoldRewardId => rewardGoldGift,
-        6 or RewardManager.KeyPicksRewardId => claimSkinReward,
-        7 => idPowerVantra,
+        RewardIds.SkipLevel => skipReward,
+        RewardIds.ShopSkin => shopReward,
+        RewardIds.DoubleGold or RewardIds.ProgressGold => rewardGoldGift,
+        RewardIds.RewardSkin or RewardIds.KeyPicks => claimSkinReward,
+        RewardIds.RacePower => idPowerVantra,
         _ => null,
     };
 
@@ -180,14 +180,14 @@ public sealed class AdManager : Behaviour
     public void CreateAndLoadRewardedAd(string adId, int n)
     {
         var request = BuildRequest();
-        if (n is not (2 or 3 or 5 or 6 or 7)) return;
+        if (n is not (RewardIds.SkipLevel or RewardIds.ShopSkin or RewardIds.DoubleGold or RewardIds.RewardSkin or RewardIds.RacePower)) return;
         var ad = Sdk.CreateRewarded(adId);
         switch (n)
         {
-            case 2: skipLevelAd = ad; break;
-            case 3: rewardedShop = ad; break;
-            case 5: rewardedDoubleMoney = ad; break;
-            case 6: rewardClaimSkin = ad; break;
+            case RewardIds.SkipLevel: skipLevelAd = ad; break;
+            case RewardIds.ShopSkin: rewardedShop = ad; break;
+            case RewardIds.DoubleGold: rewardedDoubleMoney = ad; break;
+            case RewardIds.RewardSkin: rewardClaimSkin = ad; break;
             default: rewardPowerVantra = ad; break;
         }
         ad.Loaded += HandleRewardedAdLoaded;
@@ -235,13 +235,13 @@ public sealed class AdManager : Behaviour
     {
         switch (id)
         {
-            case 2:
+            case RewardIds.SkipLevel:
                 UIManager.instance?.NextVantraGame();
                 break;
-            case 3:
+            case RewardIds.ShopSkin:
                 _currentShopItem?.AdsIncreaseWatched();
                 break;
-            case 5:
+            case RewardIds.DoubleGold:
                 if (AppManager.instance is { } app)
                 {
                     app.MainPlayerData.gold = RecordValues.Add(app.MainPlayerData.gold, 50);
@@ -249,16 +249,16 @@ public sealed class AdManager : Behaviour
                 }
                 UIManager.instance?.UpdateDoubleMoney();
                 break;
-            case 6:
+            case RewardIds.RewardSkin:
                 RewardManager.instance?.GetRewardAdsSkins();
                 break;
-            case RewardManager.KeyPicksRewardId:
+            case RewardIds.KeyPicks:
                 RewardManager.instance?.GetRewardAdsKey();
                 break;
-            case RewardManager.ProgressGoldRewardId:
+            case RewardIds.ProgressGold:
                 RewardManager.instance?.GetRewardAdsGold();
                 break;
-            case 7:
+            case RewardIds.RacePower:
                 VantraPowersAdHandler.instance?.ShowReward();
                 break;
         }

@@ -25,12 +25,12 @@ public sealed class CrossAppAdHandler : Behaviour
         var scene = World.Current.Scenes.ActiveScene.BuildIndex;
         if (level >= 8)
         {
-            if (scene >= 2 && scene <= 7)
+            if (scene >= SceneIds.Win && scene <= SceneIds.Shooter)
             {
                 Set(mainMenuPlaceholder, false);
                 Set(inGamePlaceholder, false);
             }
-            else if (scene == 1)
+            else if (scene == SceneIds.Race)
             {
                 Set(mainMenuPlaceholder, false);
                 Set(inGamePlaceholder, true);

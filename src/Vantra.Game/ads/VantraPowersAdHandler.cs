@@ -28,7 +28,7 @@ public sealed class VantraPowersAdHandler : Behaviour
     {
         chosenIndex = _chosenPowerIndex;
         if (AdManager.instance is not { } ads) return;
-        ads.addstat = 7;
+        ads.addstat = RewardIds.RacePower;
         ads.UserChoseToWatchAd();
     }
 

@@ -40,13 +40,13 @@ internal static class CharacterParts
     {
         var head = CharacterAnimator.Head(root);
         if (head != null) headSize = head.LocalScale;
-        CharacterAnimator.SetBool(anim, "flee", false);
+        CharacterAnimator.SetBool(anim, AnimParams.Flee, false);
         if (type == "hideBox")
         {
-            CharacterAnimator.SetBool(anim, "CrouchedWalk", true);
+            CharacterAnimator.SetBool(anim, AnimParams.CrouchedWalk, true);
             if (head != null) head.LocalScale = Vector3.Zero;
         }
-        else CharacterAnimator.SetBool(anim, "GrabRun", true);
+        else CharacterAnimator.SetBool(anim, AnimParams.GrabRun, true);
         return headSize;
     }
 
@@ -71,11 +71,11 @@ internal static class CharacterParts
     public static void PlayElimination(GameObject character, Animator? anim)
     {
         CharacterAnimator.SetSpeed(anim, 1f);
-        CharacterAnimator.SetBool(anim, "GrabRun", false);
-        CharacterAnimator.SetBool(anim, "CrouchedWalk", false);
-        CharacterAnimator.SetBool(anim, "flee", false);
+        CharacterAnimator.SetBool(anim, AnimParams.GrabRun, false);
+        CharacterAnimator.SetBool(anim, AnimParams.CrouchedWalk, false);
+        CharacterAnimator.SetBool(anim, AnimParams.Flee, false);
         ShootProjectile.instance?.EliminateTarget(character);
         CharacterAnimator.Skin(character.Transform)?.GetComponent<FadeCharacter>()?.GotKilled();
-        CharacterAnimator.SetTrigger(anim, "Die");
+        CharacterAnimator.SetTrigger(anim, AnimParams.Die);
     }
 }

@@ -67,7 +67,7 @@ public sealed class FadeCharacter : Behaviour
         var hunts = PlayerHunts;
         if (hunts == null || !hunts()) return;
         var root = Transform.Parent;
-        if (root != null && root.CompareTag("hunter")) return;
+        if (root != null && root.CompareTag(Tags.Hunter)) return;
 
         if (isVisible)
         {

@@ -107,14 +107,14 @@ public sealed class PreloadingRooom : Behaviour
         var model = m_AllSkinTemplates[skin].Instantiate(character.Transform.Position, rotation, character.Transform);
         model.Transform.LocalScale = Vector3.One;
         character.Transform.Rotate(0f, -180f, 0f, Space.Self);
-        model.Layer = 0;
-        for (var i = 0; i < model.Transform.ChildCount && i < 2; i++) model.Transform.GetChild(i).GameObject.Layer = 0;
+        model.Layer = Layers.Default;
+        for (var i = 0; i < model.Transform.ChildCount && i < 2; i++) model.Transform.GetChild(i).GameObject.Layer = Layers.Default;
         model.Transform.SetAsFirstSibling();
     }
 
     static void ResetPose(Animator animator)
     {
-        if (animator.HasParameter("flee")) animator.SetBool("flee", false);
-        if (animator.HasParameter("MoveSpeed")) animator.SetFloat("MoveSpeed", 0f);
+        if (animator.HasParameter(AnimParams.Flee)) animator.SetBool(AnimParams.Flee, false);
+        if (animator.HasParameter(AnimParams.MoveSpeed)) animator.SetFloat(AnimParams.MoveSpeed, 0f);
     }
 }

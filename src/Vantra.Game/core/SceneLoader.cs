@@ -38,7 +38,7 @@ public sealed class SceneLoader : Behaviour
         // Every copy of the first scene does its start-up, so the celebration of the last arena round stops.
         AppManager.instance?.SaveData();
         if (m_LoadingPanel != null) m_LoadingPanel.SetActive(false);
-        SoundManager.instance?.StopAudioSource(14);
+        SoundManager.instance?.StopAudioSource(SoundIds.Celebration);
         if (instance != null && instance != this)
         {
             Destroy(this);
@@ -71,7 +71,7 @@ public sealed class SceneLoader : Behaviour
     public void LoadScene(int _sceneNum) => Request(_sceneNum);
 
     /// <summary>Loads the race scene, whatever the level.</summary>
-    public void SetUpScene() => Request(1);
+    public void SetUpScene() => Request(SceneIds.Race);
 
     void OnSceneLoaded(Scene scene)
     {

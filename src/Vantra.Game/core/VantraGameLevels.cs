@@ -24,22 +24,22 @@ public sealed class VantraGameLevels : Behaviour
     {
         if (level >= 1 && level <= 32)
         {
-            if (level % 2 != 0) return 1;
+            if (level % 2 != 0) return SceneIds.Race;
             return (level % 8) switch
             {
-                2 => 4,
-                4 => 6,
-                6 => 5,
-                _ => 7,
+                2 => SceneIds.Biscuit,
+                4 => SceneIds.GlassBridge,
+                6 => SceneIds.TugOfWar,
+                _ => SceneIds.Shooter,
             };
         }
-        if (level % 2 != 0) return 1;
+        if (level % 2 != 0) return SceneIds.Race;
         return loopLevel switch
         {
-            1 => 4,
-            2 => 6,
-            3 => 5,
-            _ => 7,
+            1 => SceneIds.Biscuit,
+            2 => SceneIds.GlassBridge,
+            3 => SceneIds.TugOfWar,
+            _ => SceneIds.Shooter,
         };
     }
 

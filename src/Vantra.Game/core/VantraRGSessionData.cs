@@ -74,7 +74,7 @@ public sealed class VantraRGSessionData : Behaviour
     public void IncrementSceneIndex()
     {
         AnalyticsManager.instance?.WinAnalyTics();
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         sceneNum = RecordValues.Add(sceneNum, 1);
         currentCategory = CategoryOf(sceneNum);
         SaveGold();

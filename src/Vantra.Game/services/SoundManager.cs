@@ -89,7 +89,7 @@ public sealed class SoundManager : Behaviour
     /// <summary>Plays one of the two oh-no voices (9 or 10) unless it already plays.</summary>
     public void GetRandomOhNo()
     {
-        var source = _audio[Rng.Range(9, 11)];
+        var source = _audio[Rng.Range(SoundIds.OhNo1, SoundIds.OhNo2 + 1)];
         if (!source.IsPlaying) source.Play();
     }
 

@@ -13,6 +13,6 @@ public sealed class ClickFx : Behaviour
         Transform.LocalScale = Vector3.One;
         Transform.TweenScale(0.95f, 0.05f).SetEase(Ease.OutQuad)
             .OnComplete(() => Transform.TweenScale(1f, 0.15f).SetEase(Ease.OutQuad));
-        SoundManager.instance?.PlayOnce(0);
+        SoundManager.instance?.PlayOnce(SoundIds.Tap);
     }
 }

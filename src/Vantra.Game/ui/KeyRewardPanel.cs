@@ -75,7 +75,7 @@ public sealed class KeyRewardPanel : Behaviour
             app.MainPlayerData.gold += m_RewardKey[t];
             app.SaveData();
         }
-        SoundManager.instance?.PlayAudioSource(4);
+        SoundManager.instance?.PlayAudioSource(SoundIds.KeyChest);
         UIManager.instance?.UpdateGoldMainPanel();
         m_TryNb--;
         EnableAdsPanel();
@@ -104,7 +104,7 @@ public sealed class KeyRewardPanel : Behaviour
     public void ChooseAds()
     {
         if (AdManager.instance is not { } ads) return;
-        ads.addstat = RewardManager.KeyPicksRewardId;
+        ads.addstat = RewardIds.KeyPicks;
         ads.UserChoseToWatchAd();
     }
 

@@ -7,7 +7,7 @@ public sealed class LoseUIPanel : Behaviour
 {
     protected override void OnEnable()
     {
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         if (UIManager.instance?._shopBtn is { } shop) shop.SetActive(true);
     }
 }

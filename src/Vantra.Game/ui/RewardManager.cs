@@ -9,10 +9,6 @@ namespace Vantra.Game;
 /// </summary>
 public sealed class RewardManager : Behaviour
 {
-    /// <summary>Reward id of the chest's ad: three more picks.</summary>
-    public const int KeyPicksRewardId = 9;
-    /// <summary>Reward id of the full progress bar's ad: 600 gold.</summary>
-    public const int ProgressGoldRewardId = 10;
     /// <summary>Gold of the full progress bar's ad.</summary>
     public const int ProgressGold = 600;
 
@@ -85,7 +81,7 @@ public sealed class RewardManager : Behaviour
     }
 
     /// <summary>Asks for the reward-skin ad (reward id 6).</summary>
-    public void GetSkinReward() => WatchAd(6);
+    public void GetSkinReward() => WatchAd(RewardIds.RewardSkin);
 
     /// <summary>The reward of the reward-skin ad: the skin is owned and worn, then the win screen.</summary>
     public void GetRewardAdsSkins()
@@ -114,7 +110,7 @@ public sealed class RewardManager : Behaviour
     }
 
     /// <summary>Asks for the full progress bar's gold ad.</summary>
-    public void GetGoldReward() => WatchAd(ProgressGoldRewardId);
+    public void GetGoldReward() => WatchAd(RewardIds.ProgressGold);
 
     /// <summary>The reward of the progress bar's ad: 600 gold, and the bar starts again.</summary>
     public void GetRewardAdsGold()

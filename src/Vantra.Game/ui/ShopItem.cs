@@ -106,7 +106,7 @@ public sealed class ShopItem : Behaviour
     /// <summary>The menu's character wears the new skin at once.</summary>
     static void SwapMenuCharacter()
     {
-        if (World.Current.Scenes.ActiveScene.BuildIndex == 0) PreloadingRooom.instance?.SwapMainCharacter();
+        if (World.Current.Scenes.ActiveScene.BuildIndex == SceneIds.Menu) PreloadingRooom.instance?.SwapMainCharacter();
     }
 
     /// <summary>Asks for a rewarded ad counted towards this skin (reward id 3).</summary>
@@ -114,7 +114,7 @@ public sealed class ShopItem : Behaviour
     {
         if (AdManager.instance is not { } ads) return;
         ads._currentShopItem = this;
-        ads.addstat = 3;
+        ads.addstat = RewardIds.ShopSkin;
         ads.UserChoseToWatchAd();
     }
 

@@ -9,16 +9,16 @@ public sealed partial class UIManager
     public void ShowAdNextVantraGame()
     {
         if (AdManager.instance is not { } ads) return;
-        ads.addstat = 2;
+        ads.addstat = RewardIds.SkipLevel;
         ads.UserChoseToWatchAd();
     }
 
     /// <summary>Asks for the extra-gold ad (reward id 5).</summary>
     public void GetGoldRewardWithAds()
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         if (AdManager.instance is not { } ads) return;
-        ads.addstat = 5;
+        ads.addstat = RewardIds.DoubleGold;
         ads.UserChoseToWatchAd();
     }
 

@@ -23,8 +23,8 @@ public sealed partial class UIManager
 
     void ShowWinScene()
     {
-        SoundManager.instance?.PlayAudioSource(7);
-        SceneLoader.Request(2);
+        SoundManager.instance?.PlayAudioSource(SoundIds.WinJingle);
+        SceneLoader.Request(SceneIds.Win);
         Show(_VantraWinPanel, true);
     }
 
@@ -52,7 +52,7 @@ public sealed partial class UIManager
         PaceLoss(VantraRGSessionData.instance);
         Show(_VantraElimenatedLosePanel, true);
         Show(m_IngamePanel, false);
-        SceneLoader.Request(3);
+        SceneLoader.Request(SceneIds.Elimination);
     }
 
     /// <summary>The player declines the reward skin: it is remembered as missed, then the win scene.</summary>
@@ -87,7 +87,7 @@ public sealed partial class UIManager
     public void RestartVantraGame() => WorldLocal<VantraGameLevels>.Require()?.LoadNextLevel();
 
     /// <summary>Loads the race scene.</summary>
-    public void NextLevelVantraGame() => SceneLoader.Request(1);
+    public void NextLevelVantraGame() => SceneLoader.Request(SceneIds.Race);
 
     /// <summary>Shows the key-chest panel.</summary>
     public void EnableKeyPanel() => Show(m_KeyPanel, true);

@@ -12,7 +12,7 @@ public sealed partial class UIManager
     /// <summary>Loads the first scene (unless it is on) and shows the main menu with nothing over it.</summary>
     public void BackToMenu()
     {
-        if (World.Current.Scenes.ActiveScene.BuildIndex != 0 && !SceneLoader.Request(0)) return;
+        if (World.Current.Scenes.ActiveScene.BuildIndex != SceneIds.Menu && !SceneLoader.Request(SceneIds.Menu)) return;
         SoundManager.instance?.StopAllInGameSound();
         Show(m_LevelNotReadyPanel, false);
         Show(m_IngamePanel, false);

@@ -18,7 +18,7 @@ public sealed partial class UIManager
         get
         {
             var scene = World.Current.Scenes.ActiveScene.BuildIndex;
-            if (scene is 0 or 2 or 3 || scene < 0) return false;
+            if (scene is SceneIds.Menu or SceneIds.Win or SceneIds.Elimination || scene < 0) return false;
             return !Shown(_VantraLosePanel) && !Shown(_VantraWinPanel) && !Shown(_VantraSniperLosePanel)
                 && !Shown(_VantraElimenatedLosePanel) && !Shown(m_RewardPanel);
         }
@@ -55,14 +55,14 @@ public sealed partial class UIManager
         Show(m_MessageText, false);
         if (m_TextTime != null) m_TextTime.GameObject.SetActive(false);
         Show(_roundUI, false);
-        SceneLoader.Request(0);
+        SceneLoader.Request(SceneIds.Menu);
         StartCoroutine(IEMenuWhenLoaded());
     }
 
     // The level's last frames may still show its pieces (a touch ending shows the joystick): the menu comes once scene 0 is in.
     IEnumerator IEMenuWhenLoaded()
     {
-        while (World.Current.Scenes.ActiveScene.BuildIndex != 0) yield return null;
+        while (World.Current.Scenes.ActiveScene.BuildIndex != SceneIds.Menu) yield return null;
         yield return null;
         Show(_JoystickPanel, false);
         Show(m_IngamePanel, false);

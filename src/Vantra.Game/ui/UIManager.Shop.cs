@@ -13,7 +13,7 @@ public sealed partial class UIManager
     {
         Show(_shop, false);
         // Elsewhere the menu would cover the result screen the shop was opened from.
-        if (World.Current.Scenes.ActiveScene.BuildIndex != 0) return;
+        if (World.Current.Scenes.ActiveScene.BuildIndex != SceneIds.Menu) return;
         Show(_sceneObj, true);
         Show(m_MainMenu, true);
     }

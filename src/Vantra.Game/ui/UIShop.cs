@@ -68,20 +68,20 @@ public sealed class UIShop : Behaviour
         EquipCharacter(AppManager.instance?.MainPlayerData.currentSceneSkin ?? 0);
         switch (SceneIndex)
         {
-            case 0:
+            case SceneIds.Menu:
                 mainUiManager = Hide(GameObject.Find(mainUiName));
                 break;
-            case 1:
+            case SceneIds.Race:
                 inGameUiManager = Hide(GameObject.Find(inGameUiName));
                 rgGameUiManager = Hide(GameObject.Find(rgGameUiName));
                 psUiWinManager = Hide(GameObject.Find(psUiWinName));
                 mainUiManager = Hide(m_mainMenuCtn);
                 break;
-            case 2 or 4 or 6:
+            case SceneIds.Win or SceneIds.Biscuit or SceneIds.GlassBridge:
                 inGameUiManager = Hide(GameObject.Find(inGameUiName));
                 mainUiManager = Hide(m_mainMenuCtn);
                 break;
-            case 3:
+            case SceneIds.Elimination:
                 mainUiManager = Hide(m_mainMenuCtn);
                 break;
         }
@@ -97,21 +97,21 @@ public sealed class UIShop : Behaviour
         if (instance != this) return;
         switch (SceneIndex)
         {
-            case 0 or 3:
+            case SceneIds.Menu or SceneIds.Elimination:
                 ShowAgain(ref mainUiManager);
                 break;
-            case 1:
+            case SceneIds.Race:
                 ShowAgain(ref rgGameUiManager);
                 ShowAgain(ref inGameUiManager);
                 ShowAgain(ref mainUiManager);
                 ShowAgain(ref psUiWinManager);
                 break;
-            case 6:
+            case SceneIds.GlassBridge:
                 MemorieManager.instance?.SwapPlayerSkin();
                 ShowAgain(ref mainUiManager);
                 ShowAgain(ref inGameUiManager);
                 break;
-            case 2 or 4:
+            case SceneIds.Win or SceneIds.Biscuit:
                 ShowAgain(ref mainUiManager);
                 ShowAgain(ref inGameUiManager);
                 break;

@@ -27,7 +27,7 @@ public sealed class VantraLosePanel : Behaviour
     public void ShowLoseMsg(string _reason)
     {
         SetFullPanel(true);
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         if (m_LooseText != null) m_LooseText.Content = MessageFor(_reason);
     }
 

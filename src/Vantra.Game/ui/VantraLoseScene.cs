@@ -12,7 +12,7 @@ public sealed class VantraLoseScene : Behaviour
 
     protected override void Start()
     {
-        animPush?.SetTrigger("Push");
-        animPull?.SetTrigger("Pull");
+        animPush?.SetTrigger(AnimParams.Push);
+        animPull?.SetTrigger(AnimParams.Pull);
     }
 }

@@ -25,7 +25,7 @@ public sealed class VantraWinManager : Behaviour
 
     protected override void OnEnable()
     {
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         ShowAmount(WinGold);
         if (UIManager.instance?._shopBtn is { } shop) shop.SetActive(true);
         var buttons = WinButtons?.GetComponent<CanvasGroup>();
@@ -54,9 +54,9 @@ public sealed class VantraWinManager : Behaviour
     {
         strip?.TweenFade(1f, 0.35f).SetEase(Ease.OutCirc);
         yield return OneSecond;
-        SoundManager.instance?.PlayOnce(39);
+        SoundManager.instance?.PlayOnce(SoundIds.MoneyDrop);
         yield return OneSecond;
-        SoundManager.instance?.StopAudioSource(39);
+        SoundManager.instance?.StopAudioSource(SoundIds.MoneyDrop);
         buttons?.TweenFade(1f, 0.75f).OnComplete(() => buttons.Interactable = true);
     }
 

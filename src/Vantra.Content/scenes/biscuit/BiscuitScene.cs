@@ -65,7 +65,7 @@ public static class BiscuitScene
         ps.StartSpeed = new FloatRange(2f, 4.5f);
         ps.StartSize = new FloatRange(0.2f, 0.4f);
         ps.StartLifetime = new FloatRange(1.4f, 2.2f);
-        ps.StartColorPalette = new[] { UiKit.Pink, UiKit.Teal, UiKit.Gold, Color.FromHex(0x4F7CFF), UiKit.Cream };
+        ps.StartColorPalette = new[] { UiKit.Pink, UiKit.Teal, UiKit.Gold, UiKit.Blue, UiKit.Cream };
         ps.GravityModifier = 0.5f;
         ps.Shape = EmitterShape.Sphere;
         ps.ShapeRadius = 0.3f;
@@ -155,8 +155,8 @@ public static class BiscuitScene
         lid.Transform.LocalPosition = new Vector3(0f, 0.58f, 0f);
         Smooth(Shapes.Part("Cover", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(5.7f, 0.08f, 5.7f), metal));
         Smooth(Shapes.Part("Band", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.165f, 0f), new Vector3(4.9f, 0.01f, 4.9f), gold));
-        Smooth(Shapes.Part("Print", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.175f, 0f), new Vector3(4.4f, 0.01f, 4.4f), Shapes.Paint("Print", Color.FromHex(0xF0487F))));
-        var ink = Shapes.Paint("Symbols", Color.FromHex(0xFFF6E8));
+        Smooth(Shapes.Part("Print", lid.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.175f, 0f), new Vector3(4.4f, 0.01f, 4.4f), Shapes.Paint("Print", UiKit.Pink)));
+        var ink = Shapes.Paint("Symbols", UiKit.Cream);
         // The contest's three symbols on the lid.
         Shapes.Part("Circle", lid.Transform, PrimitiveType.Cylinder, new Vector3(-1.2f, 0.19f, 0f), new Vector3(0.9f, 0.01f, 0.9f), ink);
         Shapes.Part("Square", lid.Transform, PrimitiveType.Cube, new Vector3(1.2f, 0.19f, 0f), new Vector3(0.8f, 0.02f, 0.8f), ink);
@@ -281,7 +281,7 @@ public static class BiscuitScene
     /// <summary>The needle: a steel shaft with a red bead, leaning back from its tip, which carries the "Player" collider.</summary>
     static GameObject Needle(Transform biscuitRoot, Spline outline, out SplineFollower follower)
     {
-        var go = new GameObject("Needle", biscuitRoot) { Tag = "Player" };
+        var go = new GameObject("Needle", biscuitRoot) { Tag = Tags.Player };
         go.Transform.LocalPosition = outline.Points[0];
         go.AddComponent<Aiguille>();
         follower = go.AddComponent<SplineFollower>();
@@ -312,11 +312,11 @@ public static class BiscuitScene
         if (animator != null)
         {
             // The game pulls "shoot"; the guard's rig raises the rifle while "Fire" is held.
-            animator.Controller = GuardModel.GuardController().AddTrigger("shoot");
+            animator.Controller = GuardModel.GuardController().AddTrigger(AnimParams.GuardShoot);
             var pose = animator.Driver;
             animator.Driver = (a, dt) =>
             {
-                if (a.ConsumeTrigger("shoot")) a.SetBool("Fire", true);
+                if (a.ConsumeTrigger(AnimParams.GuardShoot)) a.SetBool(AnimParams.Fire, true);
                 pose?.Invoke(a, dt);
             };
         }
@@ -372,7 +372,7 @@ public static class BiscuitScene
         UiKit.Label(UiKit.Element("Label", gauge.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(260f, 80f)), "PRESSURE", 40f, UiKit.Cream);
         var ui = gauge.AddComponent<UIBiscuits>();
         ui.m_circle = fill;
-        ui._circleCol = SignalColours.Safe ? new[] { SignalColours.SafeGo, SignalColours.SafeStop } : new[] { Color.FromHex(0x1FB89A), Color.FromHex(0xE8323C) };
+        ui._circleCol = SignalColours.Safe ? new[] { SignalColours.SafeGo, SignalColours.SafeStop } : new[] { UiKit.Teal, Color.FromHex(0xE8323C) };
         // The danger zone by shape: a tick where the warning begins, dashes on to the full ring, and a warning in the hub.
         var warnFrom = game.limitMin / 100f;
         GaugeMarks.Tick(gauge.Transform, 300f, warnFrom, UiKit.Cream);

@@ -26,7 +26,7 @@ public static class GlassBridgeScene
 
     static readonly Color Steel = Color.FromHex(0x2C3040);
     static readonly Color Concrete = Color.FromHex(0x4A4F66);
-    static readonly Color Neon = Color.FromHex(0xF0487F);
+    static readonly Color Neon = UiKit.Pink;
     static readonly Color GlassLight = Color.FromHex(0x9CFFFF);
 
     /// <summary>Z of the front edge of the finish platform of a bridge of <paramref name="rows"/> rows.</summary>
@@ -55,7 +55,7 @@ public static class GlassBridgeScene
         game.m_AllMemorieCaseIntermediate = intermediateRows;
         Void();
 
-        var player = new GameObject("Player") { Tag = "Player" };
+        var player = new GameObject("Player") { Tag = Tags.Player };
         player.Transform.Position = new Vector3(0f, 0f, 0.2f);
         // No collider: presses through the player's body must still reach the tile behind it.
         player.AddComponent<Rigidbody>().IsKinematic = true;
@@ -110,7 +110,7 @@ public static class GlassBridgeScene
         Platform("FinishPlatform", t, new Vector3(0f, 0f, front + PlatformDepth / 2f), concrete, steel, neon, startSide: false);
         var finish = Shapes.Pivot("Finish", t, new Vector3(0f, 0f, front + 2.5f));
         finish.Transform.LocalRotation = Mathf.Euler(0f, 180f, 0f);
-        Shapes.Part("Mark", finish.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.6f, 0.01f, 1.6f), Shapes.Paint("FinishMark", Color.FromHex(0xFFC53D)));
+        Shapes.Part("Mark", finish.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.6f, 0.01f, 1.6f), Shapes.Paint("FinishMark", UiKit.Gold));
 
         // Two long girders carry the rows; a cross bar under each row.
         var length = front - 1.2f;
@@ -195,7 +195,7 @@ public static class GlassBridgeScene
         var p = Shapes.Pivot(name, parent, centre).Transform;
         Shapes.Part("Deck", p, PrimitiveType.Cube, new Vector3(0f, -0.6f, 0f), new Vector3(PlatformWidth, 1.2f, PlatformDepth), concrete);
         Shapes.Part("Edge", p, PrimitiveType.Cube, new Vector3(0f, -0.02f, startSide ? PlatformDepth / 2f - 0.15f : -PlatformDepth / 2f + 0.15f),
-            new Vector3(PlatformWidth, 0.05f, 0.3f), Shapes.Paint("Hazard", Color.FromHex(0xFFC53D)));
+            new Vector3(PlatformWidth, 0.05f, 0.3f), Shapes.Paint("Hazard", UiKit.Gold));
         // Pillars fall away into the dark.
         for (var sx = -1; sx <= 1; sx += 2)
             for (var sz = -1; sz <= 1; sz += 2)
@@ -327,7 +327,7 @@ public static class GlassBridgeScene
         UiKit.Button("StartButton", rules.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(520f, 160f), "START", UiKit.Pink,
             () =>
             {
-                SoundManager.instance?.PlayAudioSource(0);
+                SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
                 game.StartMemoryAnim();
             });
         rules.SetActive(false);

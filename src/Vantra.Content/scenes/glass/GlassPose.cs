@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -24,7 +25,7 @@ internal sealed class GlassPose
 
     /// <summary>The parameter set of every character in this scene.</summary>
     public static RuntimeAnimatorController Controller() =>
-        CharacterModel.Controller().AddTrigger("Jump").AddTrigger("Dead").AddTrigger("Shoot").AddBool("WinBool");
+        CharacterModel.Controller().AddTrigger(AnimParams.Jump).AddTrigger(AnimParams.Dead).AddTrigger(AnimParams.Shoot).AddBool(AnimParams.WinBool);
 
     /// <summary>Wraps the rig of the character model on <paramref name="model"/>.</summary>
     public static void Attach(GameObject model)
@@ -37,11 +38,11 @@ internal sealed class GlassPose
 
     void Pose(Animator a, float dt)
     {
-        if (a.ConsumeTrigger("Jump")) hop = 0f;
-        if (a.ConsumeTrigger("Dead")) a.SetTrigger("Die");
-        if (a.ConsumeTrigger("Shoot")) a.SetTrigger("Fire");
-        a.SetBool("WinDanse", a.GetBool("WinBool"));
-        a.SetBool("Grounded", hop < 0f);
+        if (a.ConsumeTrigger(AnimParams.Jump)) hop = 0f;
+        if (a.ConsumeTrigger(AnimParams.Dead)) a.SetTrigger(AnimParams.Die);
+        if (a.ConsumeTrigger(AnimParams.Shoot)) a.SetTrigger(AnimParams.Fire);
+        a.SetBool(AnimParams.WinDanse, a.GetBool(AnimParams.WinBool));
+        a.SetBool(AnimParams.Grounded, hop < 0f);
         rig(a, dt);
         if (hop < 0f) return;
         hop += dt;

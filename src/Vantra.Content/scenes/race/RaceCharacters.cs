@@ -7,8 +7,6 @@ namespace Vantra.Content;
 /// <summary>The race's characters: skins with their fade, the contestant template and the player.</summary>
 internal static class RaceCharacters
 {
-    /// <summary>Layer of the race's racers.</summary>
-    public const int RacerLayer = 9;
 
     /// <summary>Player agent speed; a careful player needs three to four doll cycles.</summary>
     public const float PlayerSpeed = 2.4f;
@@ -34,8 +32,8 @@ internal static class RaceCharacters
     /// <summary>A computer contestant: behaviour, solid capsule tagged "02", kinematic body, agent; the skin is added as child 0.</summary>
     public static readonly Prefab Contestant = new("Contestant", go =>
     {
-        go.Tag = "02";
-        go.Layer = RacerLayer;
+        go.Tag = Tags.Contestant;
+        go.Layer = Layers.Hiders;
         Body(go);
         var agent = Agent(go);
         var ia = go.AddComponent<VantraIARG>();
@@ -49,11 +47,11 @@ internal static class RaceCharacters
     /// <summary>The player's character root: tagged "Player", with the "01" hit box, marker, name, crown and hold point.</summary>
     public static GameObject Player(Vector3 at, GameObject joystick)
     {
-        var go = new GameObject("Player") { Tag = "Player", Layer = RacerLayer };
+        var go = new GameObject("Player") { Tag = Tags.Player, Layer = Layers.Hiders };
         go.Transform.Position = at;
         Body(go);
         // The hit box wraps the body so the gaze's rays meet it first.
-        var hit = new GameObject("HitBox", go.Transform) { Tag = "01", Layer = RacerLayer };
+        var hit = new GameObject("HitBox", go.Transform) { Tag = Tags.PlayerHitBox, Layer = Layers.Hiders };
         TriggerVolume.Add(hit, new Vector3(0.95f, 1.9f, 0.95f), new Vector3(0f, 0.95f, 0f));
         var agent = Agent(go);
         agent.Speed = PlayerSpeed;
@@ -65,10 +63,10 @@ internal static class RaceCharacters
         player.HoldCtnPos = Shapes.Pivot("HoldPos", go.Transform, new Vector3(0f, 0.9f, 0.55f));
         Bubble(go.Transform);
 
-        var marker = Shapes.Part("Marker", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.2f), Shapes.Paint("Marker", Color.FromHex(0x39D5FF)));
+        var marker = Shapes.Part("Marker", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.01f, 1.2f), Shapes.Paint("Marker", UiKit.Sky));
         marker.GetComponent<MeshRenderer>()!.CastShadows = false;
         var sprite = marker.AddComponent<VantraRGPlayerSprite>();
-        sprite.defaultColor = Color.FromHex(0x39D5FF);
+        sprite.defaultColor = UiKit.Sky;
         sprite.redColor = SignalColours.Stop;
         sprite.markerRenderer = marker.GetComponent<MeshRenderer>();
         player.spriteObj = marker;
@@ -126,6 +124,6 @@ internal static class RaceCharacters
     {
         var look = Shapes.Part("UnderWater", root, PrimitiveType.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(1.1f, 0.7f, 1.1f), new Material("Bubble", new Color(0.45f, 0.8f, 1f, 0.6f)));
         look.AddComponent<BreathableAsset>();
-        Shapes.Part("Snorkel", look.Transform, PrimitiveType.Cylinder, new Vector3(0.25f, 0.7f, 0f), new Vector3(0.08f, 0.45f, 0.08f), Shapes.Paint("Snorkel", Color.FromHex(0xFFC53D)));
+        Shapes.Part("Snorkel", look.Transform, PrimitiveType.Cylinder, new Vector3(0.25f, 0.7f, 0f), new Vector3(0.08f, 0.45f, 0.08f), Shapes.Paint("Snorkel", UiKit.Gold));
     }
 }

@@ -7,8 +7,6 @@ namespace Vantra.Content;
 /// <summary>The race's furniture templates, placed at waypoints by the level layouts.</summary>
 internal static class RaceProps
 {
-    /// <summary>Layer of things the doll's gaze looks through (finish line, pick-ups, water, cars).</summary>
-    public const int SeeThroughLayer = 2;
 
     static readonly Material Cardboard = Shapes.Paint("Cardboard", Color.FromHex(0xC8955A));
     static readonly Material Tape = Shapes.Paint("Tape", Color.FromHex(0xE9D3A4));
@@ -41,7 +39,7 @@ internal static class RaceProps
     // which puts it right on the carrier's hold point.
     static Grabable Pickup(GameObject holder, string type, Vector3 size, Action<Transform> look)
     {
-        var go = new GameObject("Box", holder.Transform) { Tag = "Grabable", Layer = SeeThroughLayer };
+        var go = new GameObject("Box", holder.Transform) { Tag = Tags.Grabable, Layer = Layers.SeeThrough };
         var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
         look(visual.Transform);
         TriggerVolume.Fixed(go, size, new Vector3(0f, size.Y / 2f, 0f));
@@ -55,10 +53,10 @@ internal static class RaceProps
     }
 
     /// <summary>A small wall: blocks the way and the gaze; the player bumps back off it.</summary>
-    public static readonly Prefab SmallWall = new("WallBox", go => Wall(go, new Vector3(3f, 1.9f, 0.5f), WallPaint, "WallObj"));
+    public static readonly Prefab SmallWall = new("WallBox", go => Wall(go, new Vector3(3f, 1.9f, 0.5f), WallPaint, Tags.Wall));
 
     /// <summary>A big wall: blocks the way and the gaze; racers bounce off it.</summary>
-    public static readonly Prefab BigWall = new("WallBigBox", go => Wall(go, new Vector3(5f, 2.6f, 0.8f), BigWallPaint, "BouncyWall"));
+    public static readonly Prefab BigWall = new("WallBigBox", go => Wall(go, new Vector3(5f, 2.6f, 0.8f), BigWallPaint, Tags.BouncyWall));
 
     static void Wall(GameObject go, Vector3 size, Material paint, string tag)
     {
@@ -80,8 +78,8 @@ internal static class RaceProps
     /// <summary>A rideable car with a seat and four spinning wheels.</summary>
     public static readonly Prefab Car = new("CarObj", go =>
     {
-        go.Tag = "Car";
-        go.Layer = SeeThroughLayer;
+        go.Tag = Tags.Car;
+        go.Layer = Layers.SeeThrough;
         var red = Shapes.Paint("CarBody", Color.FromHex(0xE8384F));
         var dark = Shapes.Paint("Tyre", Color.FromHex(0x222228));
         var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
@@ -107,9 +105,9 @@ internal static class RaceProps
     /// <summary>A water pool; child 0 is scaled by the layouts and holds the "Breathable" trigger.</summary>
     public static readonly Prefab Water = new("BreathableWater", go =>
     {
-        go.Layer = SeeThroughLayer;
+        go.Layer = Layers.SeeThrough;
         TriggerVolume.Anchor(go);
-        var pool = new GameObject("Pool", go.Transform) { Tag = "Breathable", Layer = SeeThroughLayer };
+        var pool = new GameObject("Pool", go.Transform) { Tag = Tags.Breathable, Layer = Layers.SeeThrough };
         var water = new Material("Water", new Color(0.2f, 0.62f, 0.95f, 0.8f));
         water.EnableKeyword(Material.EmissionKeyword);
         water.SetColor(Material.EmissionColorProperty, new Color(0.05f, 0.2f, 0.35f));
@@ -123,15 +121,15 @@ internal static class RaceProps
     public static void CourseFeatures(Transform root)
     {
         var mud = Shapes.Paint("Mud", Color.FromHex(0x5E4030));
-        Patch(root, "Mud", "Mud", new Vector3(-10.6f, 0f, 27f), 2.6f, mud);
-        Patch(root, "Mud", "Mud", new Vector3(10.6f, 0f, 44f), 2.6f, mud);
+        Patch(root, "Mud", Tags.Mud, new Vector3(-10.6f, 0f, 27f), 2.6f, mud);
+        Patch(root, "Mud", Tags.Mud, new Vector3(10.6f, 0f, 44f), 2.6f, mud);
         var ice = new Material("Ice", new Color(0.78f, 0.93f, 1f, 0.9f));
         ice.EnableKeyword(Material.EmissionKeyword);
         ice.SetColor(Material.EmissionColorProperty, new Color(0.15f, 0.25f, 0.3f));
-        Patch(root, "Ice", "Slippy", new Vector3(10.6f, 0f, 14f), 2.6f, ice);
-        Patch(root, "Ice", "Slippy", new Vector3(-10.6f, 0f, 40f), 2.6f, ice);
+        Patch(root, "Ice", Tags.Slippy, new Vector3(10.6f, 0f, 14f), 2.6f, ice);
+        Patch(root, "Ice", Tags.Slippy, new Vector3(-10.6f, 0f, 40f), 2.6f, ice);
 
-        var barrel = new GameObject("Barrel", root) { Tag = "Torque" };
+        var barrel = new GameObject("Barrel", root) { Tag = Tags.Torque };
         barrel.Transform.Position = new Vector3(10.6f, 0f, 64f);
         var wood = Shapes.Paint("Barrel", Color.FromHex(0xB5652B));
         var visual = Shapes.Pivot("Visual", barrel.Transform, Vector3.Zero);
@@ -148,7 +146,7 @@ internal static class RaceProps
 
     static void Patch(Transform root, string name, string tag, Vector3 at, float size, Material paint)
     {
-        var go = new GameObject(name, root) { Tag = tag, Layer = SeeThroughLayer };
+        var go = new GameObject(name, root) { Tag = tag, Layer = Layers.SeeThrough };
         go.Transform.Position = at;
         var look = Shapes.Part("Look", go.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(size, 0.01f, size * 0.8f), paint);
         look.GetComponent<MeshRenderer>()!.CastShadows = false;

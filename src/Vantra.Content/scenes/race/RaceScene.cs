@@ -21,7 +21,7 @@ public static class RaceScene
         // The interface comes first: the controller hides its power panel when it is created.
         var hud = RaceHud.Build();
         var course = RaceCourse.Build();
-        course.FinishLine.Layer = RaceProps.SeeThroughLayer;
+        course.FinishLine.Layer = Layers.SeeThrough;
         var nav = course.Root.AddComponent<NavSurface>();
         nav.Center = new Vector3(0f, 0f, RaceCourse.FinishZ / 2f + 4f);
         nav.Size = new Vector2(RaceCourse.HalfWidth * 2f, RaceCourse.FinishZ + 38f);
@@ -99,7 +99,7 @@ public static class RaceScene
         gaze.apertureAngle = 36f;
         gaze.maxSightDistance = 120f;
         gaze.iterations = 32;
-        gaze._layerMask = LayerMask.Everything & ~(1 << RaceProps.SeeThroughLayer);
+        gaze._layerMask = LayerMask.Everything & ~(1 << Layers.SeeThrough);
         var beam = new Material("Gaze", SignalColours.Safe ? SignalColours.Stop.WithAlpha(0.16f) : new Color(1f, 0.18f, 0.24f, 0.16f));
         beam.EnableKeyword(Material.EmissionKeyword);
         beam.SetColor(Material.EmissionColorProperty, new Color(0.6f, 0.05f, 0.08f));

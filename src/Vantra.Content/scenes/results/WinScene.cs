@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -13,7 +14,7 @@ public static class WinScene
         Shapes.Part("Podium", null, PrimitiveType.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(2.2f, 0.35f, 2.2f), gold);
         Shapes.Part("PodiumRim", null, PrimitiveType.Cylinder, new Vector3(0f, 0.71f, 0f), new Vector3(2.3f, 0.02f, 2.3f), Shapes.Paint("Rim", Color.White));
         var player = ResultStage.Player(new Vector3(0f, 0.72f, 0f));
-        player.SetBool("WinDanse", true);
+        player.SetBool(AnimParams.WinDanse, true);
         var confetti = Effects.Confetti.Instantiate(new Vector3(0f, 4.5f, 0f), Quaternion.Identity);
         var ps = confetti.GetComponent<ParticleSystem>()!;
         ps.Looping = true;

@@ -63,8 +63,8 @@ public static class TugOfWarScene
     {
         var root = new GameObject("Arena").Transform;
         var deck = Shapes.Paint("Deck", Color.FromHex(0xC9A27A));
-        var stripe = Shapes.Paint("Stripe", Color.FromHex(0xF0487F));
-        var pillar = Shapes.Paint("Pillar", Color.FromHex(0x3C9D8F));
+        var stripe = Shapes.Paint("Stripe", UiKit.Pink);
+        var pillar = Shapes.Paint("Pillar", UiKit.Jade);
         const float depth = 14f, width = 6f, pitY = -6f;
         for (var side = -1; side <= 1; side += 2)
         {
@@ -84,8 +84,8 @@ public static class TugOfWarScene
         Shapes.Part("PitGlow", root, PrimitiveType.Cube, new Vector3(0f, pitY + 0.02f, 0f), new Vector3(width, 0.04f, EdgeZ * 2f), glow);
 
         // Walls of the hall, far enough to frame the platforms.
-        var wall = Shapes.Paint("Wall", Color.FromHex(0xE06C8C));
-        var trim = Shapes.Paint("Trim", Color.FromHex(0x3C9D8F));
+        var wall = Shapes.Paint("Wall", UiKit.Rose);
+        var trim = Shapes.Paint("Trim", UiKit.Jade);
         for (var i = 0; i < 9; i++)
         {
             var z = (i - 4) * 6f;
@@ -169,7 +169,7 @@ public static class TugOfWarScene
             member.Transform.Rotation = Mathf.Euler(0f, enemy ? 180f : 0f, 0f);
             var skin = enemy ? 2 + i % 2 : i == 0 ? playerSkin : 0;
             animators[i] = Member(member, skin);
-            if (!enemy && i == 0) member.Tag = "Player";
+            if (!enemy && i == 0) member.Tag = Tags.Player;
             var grip = new GameObject("Grip", member.Transform);
             grip.Transform.Position = member.Transform.TransformPoint(Vector3.Zero) + new Vector3(-x, 1.1f, -side * 0.42f);
             grips[i] = grip;
@@ -189,8 +189,8 @@ public static class TugOfWarScene
         // Falling members flail: the rig reads that as not being on the ground.
         animator.Driver = (a, dt) =>
         {
-            a.SetBool("Grounded", !a.GetBool("fall"));
-            if (a.GetBool("WinDanse")) a.SetBool("GrabRun", false);
+            a.SetBool(AnimParams.Grounded, !a.GetBool(AnimParams.Fall));
+            if (a.GetBool(AnimParams.WinDanse)) a.SetBool(AnimParams.GrabRun, false);
             pose?.Invoke(a, dt);
         };
         var body = member.AddComponent<Rigidbody>();
@@ -206,9 +206,9 @@ public static class TugOfWarScene
     /// <summary>The character parameters plus the tug of war's "fall"; members start in the pulling pose.</summary>
     public static RuntimeAnimatorController Controller()
     {
-        var c = CharacterModel.Controller().AddBool("fall");
+        var c = CharacterModel.Controller().AddBool(AnimParams.Fall);
         foreach (var p in c.Parameters)
-            if (p.Name == "GrabRun") p.DefaultBool = true;
+            if (p.Name == AnimParams.GrabRun) p.DefaultBool = true;
         return c;
     }
 
@@ -228,7 +228,7 @@ public static class TugOfWarScene
     static void Blade(RopeManager manager)
     {
         var gantry = new GameObject("Gantry").Transform;
-        var dark = Shapes.Paint("Gantry", Color.FromHex(0x2D2A3A));
+        var dark = Shapes.Paint("Gantry", UiKit.Steel);
         var top = DeckY + 6.2f;
         for (var side = -1; side <= 1; side += 2)
             Shapes.Part("Post", gantry, PrimitiveType.Cube, new Vector3(side * 2.2f, (top - 6f) / 2f, 0f), new Vector3(0.3f, top + 6f, 0.3f), dark);

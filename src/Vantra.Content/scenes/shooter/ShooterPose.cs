@@ -1,4 +1,5 @@
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -17,7 +18,7 @@ internal sealed class ShooterPose
 
     /// <summary>The parameter set of every contestant in this scene.</summary>
     public static RuntimeAnimatorController Controller() =>
-        CharacterModel.Controller().AddBool("Walk").AddTrigger("Pickup");
+        CharacterModel.Controller().AddBool(AnimParams.Walk).AddTrigger(AnimParams.Pickup);
 
     /// <summary>Wraps the rig of the character model on <paramref name="model"/>.</summary>
     public static void Attach(GameObject model)
@@ -30,10 +31,10 @@ internal sealed class ShooterPose
 
     void Pose(Animator a, float dt)
     {
-        if (a.ConsumeTrigger("Pickup")) stoop = 0f;
-        var walking = a.GetBool("Walk");
+        if (a.ConsumeTrigger(AnimParams.Pickup)) stoop = 0f;
+        var walking = a.GetBool(AnimParams.Walk);
         if (walking) stoop = -1f;
-        a.SetFloat("MoveSpeed", walking ? 1f : 0f);
+        a.SetFloat(AnimParams.MoveSpeed, walking ? 1f : 0f);
         var bend = false;
         if (stoop >= 0f)
         {
@@ -42,7 +43,7 @@ internal sealed class ShooterPose
             bend = stoop < StoopTime * 0.7f;
             if (stoop >= StoopTime) stoop = -1f;
         }
-        a.SetBool("CrouchedWalk", bend);
+        a.SetBool(AnimParams.CrouchedWalk, bend);
         rig(a, dt);
     }
 }

@@ -27,8 +27,8 @@ public static class ShooterScene
     static readonly Vector3 ScopePivot = new(-9f, 12.7f, 0f);
 
     static readonly Color Sand = Color.FromHex(0xC4925E);
-    static readonly Color Wall = Color.FromHex(0xE06C8C);
-    static readonly Color Trim = Color.FromHex(0x3C9D8F);
+    static readonly Color Wall = UiKit.Rose;
+    static readonly Color Trim = UiKit.Jade;
     static readonly Color TargetRed = Color.FromHex(0xFF2D3C);
 
     /// <summary>Builds the whole scene; the controller comes first so the rifle finds it when it spawns the crowd.</summary>
@@ -90,7 +90,7 @@ public static class ShooterScene
         var ground = Shapes.Part("Ground", root, PrimitiveType.Cube, new Vector3(17f, -0.5f, 0f), new Vector3(62f, 1f, 2f * FieldHalfWidth + 2f), Shapes.Paint("Sand", Sand));
         ground.AddComponent<BoxCollider>();
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var stripe = Shapes.Paint("Chalk", Color.FromHex(0xFFF6E8));
+        var stripe = Shapes.Paint("Chalk", UiKit.Cream);
         for (var i = 1; i < 6; i++)
             Shapes.Part($"Lane{i}", root, PrimitiveType.Cube, new Vector3(6f * i, 0.005f, 0f), new Vector3(0.12f, 0.01f, 2f * FieldHalfWidth), stripe).GetComponent<MeshRenderer>()!.CastShadows = false;
         Shapes.Part("StartLine", root, PrimitiveType.Cube, new Vector3(-0.9f, 0.01f, 0f), new Vector3(0.35f, 0.02f, 2f * FieldHalfWidth), stripe);
@@ -133,7 +133,7 @@ public static class ShooterScene
 
     static void FinishArch(Transform root, Material red)
     {
-        var post = Shapes.Paint("ArchPost", Color.FromHex(0x2D2A3A));
+        var post = Shapes.Paint("ArchPost", UiKit.Steel);
         for (var s = -1; s <= 1; s += 2)
             Shapes.Part("ArchPost", root, PrimitiveType.Cylinder, new Vector3(FinishX, 2.2f, s * (FieldHalfWidth - 0.6f)), new Vector3(0.35f, 2.2f, 0.35f), post);
         var banner = Shapes.Part("ArchBanner", root, PrimitiveType.Cube, new Vector3(FinishX, 4.6f, 0f), new Vector3(0.3f, 0.8f, 2f * FieldHalfWidth - 1f), red);
@@ -142,11 +142,11 @@ public static class ShooterScene
 
     static void Tower(Transform root)
     {
-        var steel = Shapes.Paint("TowerSteel", Color.FromHex(0x2D2A3A));
-        var deck = Shapes.Paint("TowerDeck", Color.FromHex(0x3C9D8F));
+        var steel = Shapes.Paint("TowerSteel", UiKit.Steel);
+        var deck = Shapes.Paint("TowerDeck", UiKit.Jade);
         var top = SniperSpot.Y;
         Shapes.Part("TowerDeck", root, PrimitiveType.Cube, new Vector3(SniperSpot.X + 0.3f, top - 0.15f, 0f), new Vector3(3.2f, 0.3f, 3.2f), deck);
-        Shapes.Part("TowerLip", root, PrimitiveType.Cube, new Vector3(SniperSpot.X + 1.85f, top + 0.1f, 0f), new Vector3(0.12f, 0.2f, 3.2f), Shapes.Paint("TowerLip", Color.FromHex(0xF0487F)));
+        Shapes.Part("TowerLip", root, PrimitiveType.Cube, new Vector3(SniperSpot.X + 1.85f, top + 0.1f, 0f), new Vector3(0.12f, 0.2f, 3.2f), Shapes.Paint("TowerLip", UiKit.Pink));
         for (var sx = -1; sx <= 1; sx += 2)
             for (var sz = -1; sz <= 1; sz += 2)
                 Shapes.Part("TowerLeg", root, PrimitiveType.Cylinder, new Vector3(SniperSpot.X + 0.3f + sx * 1.3f, top / 2f - 0.15f, sz * 1.3f), new Vector3(0.25f, top / 2f, 0.25f), steel);
@@ -202,7 +202,7 @@ public static class ShooterScene
     /// <summary>The player's sniper on the tower, in the equipped skin, rifle up toward the field.</summary>
     static GameObject Sniper(VirtualCamera winCam)
     {
-        var sniper = new GameObject("Sniper") { Tag = "Player" };
+        var sniper = new GameObject("Sniper") { Tag = Tags.Player };
         sniper.Transform.Position = SniperSpot;
         sniper.Transform.Rotation = Mathf.Euler(0f, 90f, 0f);
         var model = new GameObject("Skin", sniper.Transform);

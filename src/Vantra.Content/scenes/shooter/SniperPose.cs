@@ -14,8 +14,8 @@ internal static class SniperPose
         animator.Driver = (a, dt) =>
         {
             var won = ShootManager.instance is { endOfGame: true } && winCam.Priority > 11;
-            a.SetBool("Fire", !won);
-            a.SetBool("WinDanse", won);
+            a.SetBool(AnimParams.Fire, !won);
+            a.SetBool(AnimParams.WinDanse, won);
             rig(a, dt);
         };
     }

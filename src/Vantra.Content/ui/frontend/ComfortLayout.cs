@@ -32,7 +32,7 @@ static class ComfortLayout
 
         UiKit.Button("ComfortButton", settings.Transform, new Vector2(0.5f, SettingsLayout.RowB), new Vector2(215f, 0f), SettingsLayout.HalfButton, "COMFORT", UiKit.Teal, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             sheet.SetActive(true);
         });
         return sheet;
@@ -51,7 +51,7 @@ static class ComfortLayout
         void Show() => value.Content = (get() * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
         void By(float step)
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             set(Math.Clamp(MathF.Round((get() + step) * 10f) / 10f, min, max));
             Show();
         }
@@ -73,7 +73,7 @@ static class ComfortLayout
         }
         button.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             set(!get());
             Show();
         });

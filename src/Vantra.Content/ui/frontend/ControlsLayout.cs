@@ -28,7 +28,7 @@ static class ControlsLayout
         }
         UiKit.Button("ResetButton", sheet.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(480f, 110f), "DEFAULTS", UiKit.Pink, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             World.Current.Services.Options.ResetBindings();
         });
         PanelKit.CloseButton(sheet);
@@ -36,7 +36,7 @@ static class ControlsLayout
 
         UiKit.Button("ControlsButton", comfort.Transform, new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(560f, 110f), "CONTROLS", UiKit.Gold, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             sheet.SetActive(true);
         });
         return sheet;

@@ -20,12 +20,12 @@ static class CrossPromoLayout
     static GameObject Card(UIManager ui, Transform parent, Vector2 anchor, Vector2 offset)
     {
         var card = UiKit.Element("CrossAppCard", parent, anchor, offset, new Vector2(220f, 260f));
-        var img = UiKit.Panel(card, Color.FromHex(0x4F7CFF), 40f, UiKit.Cream, 6f);
+        var img = UiKit.Panel(card, UiKit.Blue, 40f, UiKit.Cream, 6f);
         var button = card.AddComponent<Button>();
         button.TargetGraphic = img;
         button.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             // The arena is not built yet: the card lands on the menu.
             ui.BackToMenu();
         });

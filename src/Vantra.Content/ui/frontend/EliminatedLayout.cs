@@ -15,7 +15,7 @@ static class EliminatedLayout
         panel.AddComponent<LoseUIPanel>();
         UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 150f), "TRY AGAIN", UiKit.Pink, ui.RestartVantraGame)
             .GameObject.AddComponent<Pulse>();
-        PanelKit.AdButton(panel.Transform, "SkipButton", new Vector2(0.5f, 0f), "SKIP LEVEL", 2, ui.ShowAdNextVantraGame, new Vector2(0f, 450f));
+        PanelKit.AdButton(panel.Transform, "SkipButton", new Vector2(0.5f, 0f), "SKIP LEVEL", RewardIds.SkipLevel, ui.ShowAdNextVantraGame, new Vector2(0f, 450f));
         panel.SetActive(false);
         return panel;
     }

@@ -35,7 +35,7 @@ static class KeyChestLayout
             chest.m_GiftBtn.Add(box);
 
             var reward = UiKit.Element("Reward", place.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(210f, 210f));
-            var rewardImg = UiKit.Panel(reward, Color.FromHex(0x4A4170), 40f, UiKit.Gold, 6f);
+            var rewardImg = UiKit.Panel(reward, UiKit.Plum, 40f, UiKit.Gold, 6f);
             rewardImg.RaycastTarget = false;
             var group = reward.AddComponent<CanvasGroup>();
             group.BlocksRaycasts = false;
@@ -49,16 +49,16 @@ static class KeyChestLayout
         }
 
         var offer = UiKit.Element("WatchAdsPanel", sheet.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(860f, 316f));
-        UiKit.Panel(offer, Color.FromHex(0x1E1B2E), 50f, UiKit.Teal, 8f);
+        UiKit.Panel(offer, UiKit.Ink, 50f, UiKit.Teal, 8f);
         UiKit.Label(UiKit.Element("Lead", offer.Transform, new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(800f, 80f)), "Three more picks?", PanelKit.Body, UiKit.Cream);
-        PanelKit.AdButton(offer.Transform, "MorePicksButton", new Vector2(0.5f, 0.5f), "3 MORE", RewardManager.KeyPicksRewardId, () =>
+        PanelKit.AdButton(offer.Transform, "MorePicksButton", new Vector2(0.5f, 0.5f), "3 MORE", RewardIds.KeyPicks, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             chest.ChooseAds();
         }, new Vector2(0f, 10f));
-        UiKit.Button("NoThanksButton", offer.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(380f, 84f), "NO THANKS", Color.FromHex(0x4A4170), () =>
+        UiKit.Button("NoThanksButton", offer.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(380f, 84f), "NO THANKS", UiKit.Plum, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             chest.ClosePanel();
         });
         offer.SetActive(false);

@@ -14,7 +14,7 @@ static class LevelNotReadyLayout
         UiKit.Label(UiKit.Element("Line", sheet.Transform, new Vector2(0.5f, 0.48f), Vector2.Zero, new Vector2(860f, 300f)), "", PanelKit.Body, UiKit.Cream);
         UiKit.Button("MenuButton", sheet.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(560f, 150f), "MENU", UiKit.Pink, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.BackToMenu();
         });
         sheet.SetActive(false);

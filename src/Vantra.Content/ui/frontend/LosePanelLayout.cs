@@ -20,7 +20,7 @@ static class LosePanelLayout
         var retry = UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(560f, 150f), "TRY AGAIN", UiKit.Pink, ui.RestartVantraGame)
             .GameObject;
         retry.AddComponent<Pulse>();
-        var skip = PanelKit.AdButton(panel.Transform, "SkipButton", new Vector2(0.5f, 0.33f), "SKIP LEVEL", 2, ui.ShowAdNextVantraGame);
+        var skip = PanelKit.AdButton(panel.Transform, "SkipButton", new Vector2(0.5f, 0.33f), "SKIP LEVEL", RewardIds.SkipLevel, ui.ShowAdNextVantraGame);
         foreach (var part in new[] { "Dim", "Card" }) lose.m_FullPanelOnly.Add(panel.Transform.Find(part)!.GameObject);
         lose.m_FullPanelOnly.AddRange(new[] { strip, retry, skip });
         panel.SetActive(false);

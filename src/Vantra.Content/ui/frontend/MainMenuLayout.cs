@@ -24,7 +24,7 @@ static class MainMenuLayout
         UiKit.Label(UiKit.Fill("Label", tag.Transform), "Win the games. <color=#FFC53D>Stay in.</color>", PanelKit.Body, UiKit.Cream);
         var play = UiKit.Button("PlayButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 170f), "PLAY", UiKit.Pink, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             VantraGameLevels.instance?.LoadNextLevel();
         });
         play.GameObject.AddComponent<Pulse>();
@@ -45,7 +45,7 @@ static class MainMenuLayout
     {
         menu.Transform.Find(button)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             panel.SetActive(true);
         });
     }

@@ -15,7 +15,7 @@ static class PanelKit
         var panel = UiKit.Fill(name, root);
         UiKit.Panel(UiKit.Fill("Dim", panel.Transform), UiKit.Ink.WithAlpha(0.6f));
         var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(980f, 1300f));
-        UiKit.Panel(card, Color.FromHex(0x2C2742), 60f, accent, 10f);
+        UiKit.Panel(card, UiKit.Card, 60f, accent, 10f);
         card.AddComponent<ScaleOnEnable>();
         var ribbon = UiKit.Element("Heading", panel.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), new Vector2(820f, 170f));
         UiKit.Panel(ribbon, accent, 80f);
@@ -70,7 +70,7 @@ static class PanelKit
         button.TargetGraphic = img;
         button.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             sheet.SetActive(false);
         });
         UiKit.Element("Icon", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "close";

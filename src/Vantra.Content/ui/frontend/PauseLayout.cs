@@ -26,7 +26,7 @@ static class PauseLayout
 
     static void Click(Action action)
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         action();
     }
 }

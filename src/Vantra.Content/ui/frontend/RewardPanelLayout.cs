@@ -27,7 +27,7 @@ static class RewardPanelLayout
     {
         var face = UiKit.Fill(name, parent);
         var card = UiKit.Element("Card", face.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(980f, 1300f));
-        UiKit.Panel(card, Color.FromHex(0x2C2742), 60f, accent, 10f);
+        UiKit.Panel(card, UiKit.Card, 60f, accent, 10f);
         card.AddComponent<ScaleOnEnable>();
         var ribbon = UiKit.Element("Heading", face.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), new Vector2(820f, 170f));
         UiKit.Panel(ribbon, accent, 80f);
@@ -41,22 +41,22 @@ static class RewardPanelLayout
         var face = Face(parent, "RewardCharacter", "NEW SKIN!", UiKit.Pink);
         UiKit.Label(UiKit.Element("Lead", face.Transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(860f, 90f)), "Eight levels survived!", PanelKit.Body, UiKit.Cream);
         var frame = UiKit.Element("Frame", face.Transform, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(470f, 470f));
-        UiKit.Panel(frame, Color.FromHex(0x4A4170), 50f, UiKit.Gold, 10f);
+        UiKit.Panel(frame, UiKit.Plum, 50f, UiKit.Gold, 10f);
         var picture = UiKit.Element("Picture", frame.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 420f));
         var icon = face.AddComponent<RewardSkinsUpdater>();
         icon._iconImg = picture.AddComponent<RawImage>();
         icon._iconSprite.AddRange(portraits);
         foreach (var look in SkinCatalog.Looks) icon._names.Add(look.Name.ToUpperInvariant());
         icon._nameTxt = UiKit.Label(UiKit.Element("SkinName", face.Transform, new Vector2(0.5f, 0.375f), Vector2.Zero, new Vector2(700f, 110f)), "", PanelKit.Heading, UiKit.Gold);
-        var get = PanelKit.AdButton(face.Transform, "GetSkinButton", new Vector2(0.5f, 0.27f), "GET IT", 6, () =>
+        var get = PanelKit.AdButton(face.Transform, "GetSkinButton", new Vector2(0.5f, 0.27f), "GET IT", RewardIds.RewardSkin, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             RewardManager.instance?.GetSkinReward();
         });
         get.AddComponent<Pulse>();
         UiKit.Button("NoThanksButton", face.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(480f, 110f), "NO THANKS", UiKit.Ink.WithAlpha(0.7f), () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.LoseReward();
         });
         return face;
@@ -78,7 +78,7 @@ static class RewardPanelLayout
         bar._xpTxt = UiKit.Label(UiKit.Element("Percent", face.Transform, new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(400f, 100f)), "", PanelKit.Heading, UiKit.Gold);
         UiKit.Button("ContinueButton", face.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(560f, 150f), "CONTINUE", UiKit.Pink, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             face.Transform.Parent?.GameObject.SetActive(false);
         });
         return face;
@@ -90,14 +90,14 @@ static class RewardPanelLayout
         UiKit.Label(UiKit.Element("Lead", face.Transform, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(860f, 90f)), "Your arena wins filled the chest.", PanelKit.Body, UiKit.Cream);
         UiKit.Element("Coin", face.Transform, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(260f, 260f)).AddComponent<Image>().Sprite = "coin";
         UiKit.Label(UiKit.Element("Amount", face.Transform, new Vector2(0.5f, 0.39f), Vector2.Zero, new Vector2(600f, 150f)), "+" + RewardManager.ProgressGold, 130f, UiKit.Gold);
-        PanelKit.AdButton(face.Transform, "GetGoldButton", new Vector2(0.5f, 0.27f), "GET GOLD", RewardManager.ProgressGoldRewardId, () =>
+        PanelKit.AdButton(face.Transform, "GetGoldButton", new Vector2(0.5f, 0.27f), "GET GOLD", RewardIds.ProgressGold, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             RewardManager.instance?.GetGoldReward();
         }).AddComponent<Pulse>();
         UiKit.Button("NoThanksButton", face.Transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(480f, 110f), "NO THANKS", UiKit.Ink.WithAlpha(0.7f), () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             RewardManager.instance?.LooseReward(panel);
         });
         return face;

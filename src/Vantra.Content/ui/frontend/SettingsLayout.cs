@@ -30,7 +30,7 @@ static class SettingsLayout
             () => AnalyticsManager.instance?.OpenDataURL());
         UiKit.Button("RateButton", sheet.Transform, new Vector2(0.5f, RowB), new Vector2(-215f, 0f), HalfButton, "RATE US", UiKit.Gold, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             sheet.SetActive(false);
             ui.EnableRating();
         });

@@ -11,7 +11,7 @@ namespace Vantra.Content;
 /// </summary>
 static class ShopLayout
 {
-    static readonly Color CardColor = Color.FromHex(0x2C2742);
+    static readonly Color CardColor = UiKit.Card;
     static readonly Color TileColor = Color.FromHex(0x3A3358);
 
     public static UIShop Build(Transform root, UIManager ui, ShopStage.Parts stage, IReadOnlyList<Texture2D> portraits)
@@ -30,7 +30,7 @@ static class ShopLayout
         closeBtn.TargetGraphic = closeImg;
         closeBtn.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.HideShop();
         });
         UiKit.Element("Icon", close.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "close";
@@ -88,7 +88,7 @@ static class ShopLayout
         item.m_AdsText = UiKit.Label(UiKit.Element("Count", ad.Transform, new Vector2(0.5f, 0.5f), new Vector2(18f, 0f), new Vector2(80f, 60f)), "0/0", 38f, Color.White);
         var check = ad.AddComponent<CheckIfAdsIsReady>();
         check.m_AdsBtn = adBtn;
-        check.m_AdsIndex = 3;
+        check.m_AdsIndex = RewardIds.ShopSkin;
         item.m_btnWatchAd = ad;
 
         var wear = UiKit.Button("WearButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 70f), "WEAR", UiKit.Pink, item.ClickOnBtn);
@@ -119,13 +119,13 @@ static class ShopLayout
         var dock = go.AddComponent<ShopButtonDock>();
         (dock.IngameBar, dock.Bottom, dock.Top) = (ui.m_IngamePanel, new Vector2(170f, 120f), new Vector2(170f, -330f));
         // The result panels' headings and the biscuit's rules card take the top of the screen.
-        dock.BottomScenes.UnionWith([2, 3, 4]); // win, elimination, biscuit
+        dock.BottomScenes.UnionWith([SceneIds.Win, SceneIds.Elimination, SceneIds.Biscuit]);
         var img = UiKit.Panel(go, CardColor, 50f, UiKit.Gold, 6f);
         var button = go.AddComponent<Button>();
         button.TargetGraphic = img;
         button.OnClick.AddListener(() =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.ShowShop();
         });
         UiKit.Element("Icon", go.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(60f, 60f)).AddComponent<Image>().Sprite = "star";

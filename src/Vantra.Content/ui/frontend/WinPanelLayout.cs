@@ -20,7 +20,7 @@ static class WinPanelLayout
         buttons.AddComponent<CanvasGroup>();
         var next = UiKit.Button("ContinueButton", buttons.Transform, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(560f, 150f), "CONTINUE", UiKit.Pink, ui.RestartVantraGame);
         next.GameObject.AddComponent<Pulse>();
-        var doubleBtn = PanelKit.AdButton(buttons.Transform, "DoubleButton", new Vector2(0.5f, 0.78f), "x2 GOLD", 5, ui.GetGoldRewardWithAds);
+        var doubleBtn = PanelKit.AdButton(buttons.Transform, "DoubleButton", new Vector2(0.5f, 0.78f), "x2 GOLD", RewardIds.DoubleGold, ui.GetGoldRewardWithAds);
         var win = panel.AddComponent<VantraWinManager>();
         win.WinButtons = buttons;
         win.progression = progression;

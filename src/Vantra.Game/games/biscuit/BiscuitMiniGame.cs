@@ -106,7 +106,7 @@ public sealed class BiscuitMiniGame : Behaviour
         var level = VantraRGSessionData.instance?.sceneNum ?? 1;
         SetSceneNumber(level);
         SetDifficulty();
-        SoundManager.instance?.PlayOnce(30);
+        SoundManager.instance?.PlayOnce(SoundIds.ContestIntro);
         InitGame();
     }
 
@@ -158,8 +158,8 @@ public sealed class BiscuitMiniGame : Behaviour
             Show(ui._shopBtn, false);
             Show(ui._crossAppVideo, false);
         }
-        SoundManager.instance?.StopAudioSource(30);
-        SoundManager.instance?.PlayOnce(5);
+        SoundManager.instance?.StopAudioSource(SoundIds.ContestIntro);
+        SoundManager.instance?.PlayOnce(SoundIds.Whoosh);
         SetPriority(2, 3);
         if (m_AllBiscuit.Length > 0)
         {
@@ -191,7 +191,7 @@ public sealed class BiscuitMiniGame : Behaviour
         var dt = Time.DeltaTime;
         if (_power > limitMaxCircle)
         {
-            SoundManager.instance?.PlayOnce(38);
+            SoundManager.instance?.PlayOnce(SoundIds.PressureWarning);
             timer += dt;
             if (timer > BreakDelay)
             {
@@ -213,8 +213,8 @@ public sealed class BiscuitMiniGame : Behaviour
             if (m_SpineFolower != null) m_SpineFolower.Follow = false;
         }
 
-        if (held && !wasHeld) SoundManager.instance?.PlayOnce(36);
-        else if (!held && wasHeld) SoundManager.instance?.StopAudioSource(36);
+        if (held && !wasHeld) SoundManager.instance?.PlayOnce(SoundIds.NeedleScratch);
+        else if (!held && wasHeld) SoundManager.instance?.StopAudioSource(SoundIds.NeedleScratch);
         wasHeld = held;
 
         if (held && motionvibration == null && AppManager.instance?.MainPlayerData.noVibration != true)
@@ -225,10 +225,10 @@ public sealed class BiscuitMiniGame : Behaviour
     public void GameOver(bool _outOfTime)
     {
         _gameOver = true;
-        SoundManager.instance?.StopAudioSource(36);
+        SoundManager.instance?.StopAudioSource(SoundIds.NeedleScratch);
         if (!_outOfTime)
         {
-            SoundManager.instance?.PlayOnce(37);
+            SoundManager.instance?.PlayOnce(SoundIds.BiscuitCrack);
             var pattern = ChosenBiscuit?.parentPattern;
             if (pattern != null && pattern.Transform.ChildCount > 0) pattern.Transform.GetChild(0).GameObject.SetActive(false);
             Overlay?.FreezeToFull();
@@ -243,7 +243,7 @@ public sealed class BiscuitMiniGame : Behaviour
     {
         if (isEnd) return;
         isEnd = true;
-        SoundManager.instance?.StopAudioSource(36);
+        SoundManager.instance?.StopAudioSource(SoundIds.NeedleScratch);
         WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
         _gameOver = true;
         _power = 0f;
@@ -291,7 +291,7 @@ public sealed class BiscuitMiniGame : Behaviour
             {
                 if (_timerTxt != null) _timerTxt.Color = Color.Red;
                 Overlay?.StartAnimColor(2.5f);
-                SoundManager.instance?.PlayOnce(1);
+                SoundManager.instance?.PlayOnce(SoundIds.ClockTick);
             }
             if (_timerTxt != null) _timerTxt.Content = ((int)MathF.Floor(t)).ToString(System.Globalization.CultureInfo.InvariantCulture);
             yield return null;
@@ -306,7 +306,7 @@ public sealed class BiscuitMiniGame : Behaviour
         var ui = WorldLocal<UIManager>.Require();
         ui?._VantraSniperLosePanel?.GetComponent<VantraLosePanel>()?.ShowReasonOnly(_outOfTime ? "time" : "pressure");
         yield return LoseMessageDelay;
-        _enemiAnimator?.SetTrigger("shoot");
+        _enemiAnimator?.SetTrigger(AnimParams.GuardShoot);
         yield return AimDelay;
         ShootBullet();
         yield return ShotDelay;
@@ -321,7 +321,7 @@ public sealed class BiscuitMiniGame : Behaviour
     IEnumerator IEWin()
     {
         yield return WinDelay;
-        SoundManager.instance?.PlayOnce(7);
+        SoundManager.instance?.PlayOnce(SoundIds.WinJingle);
         Show(_winParticle, true);
         Show(_winPanel, true);
         yield return CelebrateDelay;
@@ -354,10 +354,10 @@ public sealed class BiscuitMiniGame : Behaviour
         if (bulletTemplate == null || bulletPos == null || bulletEndPos == null) return;
         var rotation = Camera.Main?.Transform.Rotation ?? System.Numerics.Quaternion.Identity;
         var bullet = bulletTemplate.Instantiate(bulletPos.Transform.Position, rotation);
-        SoundManager.instance?.PlayAudioSource(25);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Gunshot);
         bullet.Transform.TweenMove(bulletEndPos.Transform.Position, 0.1f).OnComplete(() =>
         {
-            SoundManager.instance?.PlayAudioSource(26);
+            SoundManager.instance?.PlayAudioSource(SoundIds.BulletHit);
             Overlay?.FreezeToFull();
             Destroy(bullet);
         });

@@ -18,7 +18,7 @@ public sealed class Pieces : Behaviour
     {
         if (isTrigger) return;
         if (BiscuitMiniGame.instance is not { _gameBegin: true }) return;
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         isTrigger = true;
         StartCoroutine(IEFlyOff());
     }
@@ -26,7 +26,7 @@ public sealed class Pieces : Behaviour
     IEnumerator IEFlyOff()
     {
         _biscuitMain?.RemoveBiscuit(this);
-        SoundManager.instance?.PlayOnce(37);
+        SoundManager.instance?.PlayOnce(SoundIds.BiscuitCrack);
         var t = 0f;
         while (t < FlySeconds)
         {

@@ -119,7 +119,7 @@ public sealed class MemorieManager : Behaviour
         // The reveal times stay those of the tier: the later bridges flash faster.
         if (m_InitGameCam != null) m_InitGameCam.Priority = 0;
         RulesUIPanel?.SetActive(false);
-        SoundManager.instance?.PlayOnce(30, false, 1f);
+        SoundManager.instance?.PlayOnce(SoundIds.ContestIntro, false, 1f);
         SetSceneNumber(SceneNum);
         InitGame();
     }
@@ -170,7 +170,7 @@ public sealed class MemorieManager : Behaviour
             ui._crossAppVideo?.SetActive(false);
         }
         RulesUIPanel?.SetActive(false);
-        SoundManager.instance?.StopAudioSource(30);
+        SoundManager.instance?.StopAudioSource(SoundIds.ContestIntro);
         StartCoroutine(IEinitGame());
     }
 
@@ -180,7 +180,7 @@ public sealed class MemorieManager : Behaviour
         for (var i = 0; i < m_CurrentMemory.Count; i++)
         {
             var side = Rng.Range(0, 2);
-            SoundManager.instance?.PlayAudioSource(41);
+            SoundManager.instance?.PlayAudioSource(SoundIds.PathStep);
             if (i >= 3)
             {
                 if (SafeOnLeft(i - 1) && SafeOnLeft(i - 2)) side = 1;
@@ -199,7 +199,7 @@ public sealed class MemorieManager : Behaviour
         for (var i = 0; i < m_GoodMemorieCase.Count; i++)
         {
             StartCoroutine(IELerpObjectColor(m_GoodMemorieCase[i], Color.Black, unlitCaseColor));
-            SoundManager.instance?.PlayOnce(42, false, 1f);
+            SoundManager.instance?.PlayOnce(SoundIds.PathRevealed, false, 1f);
         }
         yield return new WaitForSeconds(_revealAllClr);
         for (var i = 0; i < m_GoodMemorieCase.Count; i++)
@@ -249,7 +249,7 @@ public sealed class MemorieManager : Behaviour
             {
                 if (_timerTxt != null) _timerTxt.Color = Color.Red;
                 AnimOutOfTimeOverlay();
-                SoundManager.instance?.PlayOnce(1, false, 1f);
+                SoundManager.instance?.PlayOnce(SoundIds.ClockTick, false, 1f);
             }
             if (_timerTxt != null) _timerTxt.Content = Number((int)MathF.Floor(t));
             yield return null;
@@ -281,16 +281,16 @@ public sealed class MemorieManager : Behaviour
         if (look.LengthSquared() > 1e-8f) player.Rotation = Mathf.LookRotation(look);
         player.TweenMove(_go.Transform.Position, 1.25f).SetEase(Ease.OutSine);
 
-        SoundManager.instance?.PlayOnCeWithDelay(2, 0.75f);
+        SoundManager.instance?.PlayOnCeWithDelay(SoundIds.Footsteps, 0.75f);
         StartCoroutine(IEMotionVibration(5, 0.75f));
-        playerAnimator?.SetTrigger("Jump");
+        playerAnimator?.SetTrigger(AnimParams.Jump);
         lastGoPos = _go;
 
         if (isGood)
         {
             if (_indexGame == m_CurrentMemory.Count)
             {
-                SoundManager.instance?.StopAudioSource(1);
+                SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
                 StopAllCoroutines();
             }
             StartCoroutine(NextStep());
@@ -298,7 +298,7 @@ public sealed class MemorieManager : Behaviour
         }
         _gameOver = true;
         StopAllCoroutines();
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         StartCoroutine(IEGameOver(_go));
     }
 
@@ -319,7 +319,7 @@ public sealed class MemorieManager : Behaviour
         yield return Quarter;
         isEnd = true;
         WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
-        playerAnimator?.SetTrigger("Jump");
+        playerAnimator?.SetTrigger(AnimParams.Jump);
         if (m_Player != null && m_finishTarget != null)
         {
             var player = m_Player.Transform;
@@ -327,7 +327,7 @@ public sealed class MemorieManager : Behaviour
             player.TweenMove(finish.Position, 1f).SetEase(Ease.OutCirc);
             player.TweenRotate(finish.EulerAngles, 1.5f).SetEase(Ease.OutCirc).SetDelay(1f);
         }
-        SoundManager.instance?.PlayOnCeWithDelay(2, 0.75f);
+        SoundManager.instance?.PlayOnCeWithDelay(SoundIds.Footsteps, 0.75f);
         if (m_finishCam != null)
         {
             if (currentDiffLevel == 2)
@@ -338,10 +338,10 @@ public sealed class MemorieManager : Behaviour
             m_finishCam.Priority = 10;
         }
         yield return Second;
-        playerAnimator?.SetBool("WinBool", true);
+        playerAnimator?.SetBool(AnimParams.WinBool, true);
         Overlay?.ResetColor();
         m_winPanel?.SetActive(true);
-        SoundManager.instance?.PlayOnce(7, false, 1f);
+        SoundManager.instance?.PlayOnce(SoundIds.WinJingle, false, 1f);
         yield return Half;
         m_winFx?.SetActive(true);
         yield return new WaitForSeconds(3f);
@@ -354,12 +354,12 @@ public sealed class MemorieManager : Behaviour
     IEnumerator IEGameOver(GameObject go)
     {
         yield return new WaitForSeconds(0.6f);
-        playerAnimator?.SetTrigger("Die");
+        playerAnimator?.SetTrigger(AnimParams.Die);
         Fall();
         go.SetActive(false);
-        SoundManager.instance?.PlayOnce(40, false, 1f);
+        SoundManager.instance?.PlayOnce(SoundIds.GlassShatter, false, 1f);
         Shatter(go.Transform.Position, go.Transform.Rotation);
-        SoundManager.instance?.PlayOnce(27, false, 1f);
+        SoundManager.instance?.PlayOnce(SoundIds.Scream, false, 1f);
         yield return Second;
         WorldLocal<UIManager>.Require()?.VantraShowElimenatedEndGame();
     }
@@ -368,9 +368,9 @@ public sealed class MemorieManager : Behaviour
     {
         // Once the guard fires, the bridge takes no more taps.
         _isGameReady = false;
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         m_Player?.Transform.KillTweens();
-        enemyAnimator?.SetTrigger("Shoot");
+        enemyAnimator?.SetTrigger(AnimParams.Shoot);
         ShootBullet();
         yield return Second;
         var ui = UIManager.instance;
@@ -390,7 +390,7 @@ public sealed class MemorieManager : Behaviour
         var bullet = bulletTemplate != null && enemyInitPos != null
             ? bulletTemplate.Instantiate(enemyInitPos.Transform.Position, Camera.Main?.Transform.Rotation ?? Quaternion.Identity)
             : null;
-        SoundManager.instance?.PlayAudioSource(25);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Gunshot);
         if (bullet == null || target == null)
         {
             BulletHit(bullet, target);
@@ -404,14 +404,14 @@ public sealed class MemorieManager : Behaviour
         if (m_BooldFX != null && target != null) m_BooldFX.Instantiate().Transform.Position = target.Transform.Position;
         if (lastGoPos != null)
         {
-            playerAnimator?.SetTrigger("Die");
-            SoundManager.instance?.PlayOnce(40, false, 1f);
+            playerAnimator?.SetTrigger(AnimParams.Die);
+            SoundManager.instance?.PlayOnce(SoundIds.GlassShatter, false, 1f);
             Shatter(lastGoPos.Transform.Position, Transform.Rotation);
             lastGoPos.SetActive(false);
             Fall();
         }
-        else playerAnimator?.SetTrigger("Dead");
-        SoundManager.instance?.PlayAudioSource(26);
+        else playerAnimator?.SetTrigger(AnimParams.Dead);
+        SoundManager.instance?.PlayAudioSource(SoundIds.BulletHit);
         if (bullet != null) Destroy(bullet);
     }
 

@@ -42,7 +42,7 @@ public sealed class Grabable : Behaviour
         var v = Visual;
         if (type == "hideBox")
         {
-            SoundManager.instance?.PlayOnce(32);
+            SoundManager.instance?.PlayOnce(SoundIds.Pop);
             if (v == null) return;
             var g = GhostPos.Transform;
             v.LocalPosition = g.LocalPosition;
@@ -51,7 +51,7 @@ public sealed class Grabable : Behaviour
         }
         else if (type == "FrontShield")
         {
-            SoundManager.instance?.PlayOnce(32);
+            SoundManager.instance?.PlayOnce(SoundIds.Pop);
             if (v != null) v.LocalPosition = GhostPos.Transform.LocalPosition;
         }
     }
@@ -67,7 +67,7 @@ public sealed class Grabable : Behaviour
     public void BoxHit()
     {
         hitPs?.SetActive(true);
-        SoundManager.instance?.PlayOnce(33);
+        SoundManager.instance?.PlayOnce(SoundIds.BoxHit);
         HideBox();
         Destroy(GameObject, HitLife);
     }

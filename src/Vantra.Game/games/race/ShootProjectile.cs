@@ -41,7 +41,7 @@ public sealed class ShootProjectile : Behaviour
         var shooter = guards[index];
         rules.lastEnemyShooter = index + 1 >= guards.Count ? 0 : index + 1;
 
-        SoundManager.instance?.PlayOnce(25);
+        SoundManager.instance?.PlayOnce(SoundIds.Gunshot);
         if (projectile == null) return;
         var from = shooter.bulletPos != null ? shooter.bulletPos.Transform.Position : shooter.Transform.Position;
         var bullet = projectile.Instantiate(from, Transform.Rotation);
@@ -52,7 +52,7 @@ public sealed class ShootProjectile : Behaviour
                 var blood = _bloodPs.Instantiate(_target.Transform.Position, System.Numerics.Quaternion.Identity);
                 Destroy(blood, BloodLife);
             }
-            SoundManager.instance?.PlayOnce(26);
+            SoundManager.instance?.PlayOnce(SoundIds.BulletHit);
         });
     }
 }

@@ -28,16 +28,16 @@ public sealed class VantraEnemy : Behaviour
     public void PrepareToShoot()
     {
         Transform.TweenRotate(new Vector3(0f, rotationOffset, 0f), TurnTime);
-        CharacterAnimator.SetBool(anim, "Fire", true);
+        CharacterAnimator.SetBool(anim, AnimParams.Fire, true);
     }
 
     /// <summary>Turns back to rest and lowers the gun.</summary>
     public void ResetPos()
     {
         Transform.TweenRotate(new Vector3(0f, RestYaw, 0f), TurnTime);
-        CharacterAnimator.SetBool(anim, "Fire", false);
+        CharacterAnimator.SetBool(anim, AnimParams.Fire, false);
     }
 
     /// <summary>Raises the gun.</summary>
-    public void StartFire() => CharacterAnimator.SetBool(anim, "Fire", true);
+    public void StartFire() => CharacterAnimator.SetBool(anim, AnimParams.Fire, true);
 }

@@ -147,7 +147,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         _levelTimerScript?.SetLevelTimerInit(difficulty?.levelInitTime ?? 0f);
         var sound = SoundManager.instance;
         sound?.StopAllInGameSound();
-        sound?.PlayAudioSource(30);
+        sound?.PlayAudioSource(SoundIds.ContestIntro);
         winPartSystem?.SetActive(false);
         winPartSystem2?.SetActive(false);
         Front?._shopBtn?.SetActive(true);
@@ -202,8 +202,8 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
     static void Dress(GameObject model)
     {
         model.Transform.LocalScale = Vector3.One;
-        model.Layer = 0;
-        for (var i = 0; i < model.Transform.ChildCount && i < 2; i++) model.Transform.GetChild(i).GameObject.Layer = 0;
+        model.Layer = Layers.Default;
+        for (var i = 0; i < model.Transform.ChildCount && i < 2; i++) model.Transform.GetChild(i).GameObject.Layer = Layers.Default;
         model.Transform.SetAsFirstSibling();
     }
 
@@ -239,7 +239,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
                 racer.SetDefaultAnim();
                 racer.SetIASpeed(speed);
             }
-            SoundManager.instance?.PlayOnce(32);
+            SoundManager.instance?.PlayOnce(SoundIds.Pop);
             Hud?.UpdateWaitingPanelState(i);
             yield return new WaitForSeconds(Rng.Range(0.1f, 0.2f));
         }
@@ -276,12 +276,12 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         var difficulty = VantraRGDifficultyLevel.instance;
         SetSmartIA(difficulty?.levelNumSmartIA ?? 0);
         var sound = SoundManager.instance;
-        sound?.StopAudioSource(30);
+        sound?.StopAudioSource(SoundIds.ContestIntro);
         yield return new WaitForSeconds(0.5f);
-        sound?.PlayAudioSource(28);
+        sound?.PlayAudioSource(SoundIds.Ready);
         CentreText("READY");
         yield return new WaitForSeconds(1f);
-        sound?.PlayOnce(29);
+        sound?.PlayOnce(SoundIds.Go);
         CentreText("GO!");
         yield return new WaitForSeconds(0.5f);
         ShowJoystickPanel(true);
@@ -366,7 +366,7 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
     public void IncrementWinPlayers()
     {
         winnersNumber++;
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         if (winnersNumber != minRanking) return;
         if (Front is { } front) front.rankingRequired = winnersNumber;
         RankingNotReached();
@@ -378,9 +378,9 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
         if (isEnd) return;
         isEnd = true;
         var sound = SoundManager.instance;
-        sound?.StopAudioSource(1);
+        sound?.StopAudioSource(SoundIds.ClockTick);
         WorldLocal<VantraRGSessionData>.Require()?.IncrementSceneIndex();
-        sound?.PlayAudioSource(7);
+        sound?.PlayAudioSource(SoundIds.WinJingle);
         sound?.StopAllInGameSound();
         VantraCameraManager.instance?.SwitchToPlayerCam();
         _levelTimerScript?.StopTimer();

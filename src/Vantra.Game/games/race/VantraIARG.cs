@@ -103,8 +103,8 @@ public sealed class VantraIARG : Movement
     public void SetDefaultAnim()
     {
         isMoving = false;
-        CharacterAnimator.SetBool(_anim, "flee", false);
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, AnimParams.Flee, false);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, 0f);
     }
 
     /// <summary>Sets the walking speed of the level.</summary>
@@ -121,7 +121,7 @@ public sealed class VantraIARG : Movement
         CharacterAnimator.SetSpeed(_anim, 1f);
         isMoving = true;
         _nvAgt.IsStopped = false;
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, WalkAnimSpeed);
         targetLoc = Transform.Position + new Vector3(0f, 0f, _moveBy);
         _nvAgt.SetDestination(targetLoc);
     }
@@ -132,8 +132,8 @@ public sealed class VantraIARG : Movement
         if (hasWon || isUnderWater) return;
         isMoving = false;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        CharacterAnimator.SetBool(_anim, "flee", false);
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, AnimParams.Flee, false);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, 0f);
         CharacterAnimator.SetSpeed(_anim, isKilled ? 1f : 0f);
     }
 
@@ -158,8 +158,8 @@ public sealed class VantraIARG : Movement
     /// <summary>Finish line and cars.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("endLine")) ReachFinish();
-        else if (other.CompareTag("Car")) Board(other);
+        if (other.CompareTag(Tags.FinishLine)) ReachFinish();
+        else if (other.CompareTag(Tags.Car)) Board(other);
     }
 
     void ReachFinish()
@@ -167,7 +167,7 @@ public sealed class VantraIARG : Movement
         if (hasWon || isKilled) return;
         MoveForward(2f);
         hasWon = true;
-        GameObject.Layer = 0;
+        GameObject.Layer = Layers.Default;
         var rules = VantraRaceHooks.Current;
         if (rules != null)
         {
@@ -183,10 +183,10 @@ public sealed class VantraIARG : Movement
         yield return new WaitForSeconds(1f);
         isMoving = false;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        CharacterAnimator.SetBool(_anim, "Drive", false);
-        CharacterAnimator.SetBool(_anim, "flee", false);
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
-        CharacterAnimator.SetBool(_anim, "WinDanse", true);
+        CharacterAnimator.SetBool(_anim, AnimParams.Drive, false);
+        CharacterAnimator.SetBool(_anim, AnimParams.Flee, false);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, 0f);
+        CharacterAnimator.SetBool(_anim, AnimParams.WinDanse, true);
     }
 
     void Board(Collider other)
@@ -201,8 +201,8 @@ public sealed class VantraIARG : Movement
         carT.LocalPosition = new Vector3(0f, carT.LocalPosition.Y, 0f);
         if (_nvAgt != null) _nvAgt.Speed += CarSpeedBonus;
         isDriving = true;
-        CharacterAnimator.SetBool(_anim, "flee", false);
-        CharacterAnimator.SetBool(_anim, "Drive", true);
+        CharacterAnimator.SetBool(_anim, AnimParams.Flee, false);
+        CharacterAnimator.SetBool(_anim, AnimParams.Drive, true);
         car.isTaken = true;
         currentCar = carT.GameObject;
         car.StartDriving();
@@ -227,17 +227,17 @@ public sealed class VantraIARG : Movement
         if (_nvAgt != null) _nvAgt.IsStopped = true;
         isGrab = false;
         RestoreHead();
-        CharacterAnimator.SetBool(_anim, "GrabRun", false);
-        CharacterAnimator.SetBool(_anim, "CrouchedWalk", false);
+        CharacterAnimator.SetBool(_anim, AnimParams.GrabRun, false);
+        CharacterAnimator.SetBool(_anim, AnimParams.CrouchedWalk, false);
         isMoving = false;
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, 0f);
         CarriedBox?.BoxHit();
     }
 
     /// <summary>Drops the box look at the finish line.</summary>
     public void HideGrabbedProtection()
     {
-        CharacterAnimator.SetBool(_anim, "GrabRun", false);
+        CharacterAnimator.SetBool(_anim, AnimParams.GrabRun, false);
         isGrab = false;
         RestoreHead();
         CarriedBox?.HideBox();
@@ -275,7 +275,7 @@ public sealed class VantraIARG : Movement
         // At a time-out the controller walks the list; it keeps every entry.
         if (rules != null && !rules.isEnd) rules.winnerIA.Remove(GameObject);
         isKilled = true;
-        GameObject.Layer = 0;
+        GameObject.Layer = Layers.Default;
         CharacterParts.PlayElimination(GameObject, _anim);
         StopAgentBeahavior();
         isMoving = false;
@@ -286,7 +286,7 @@ public sealed class VantraIARG : Movement
     {
         var car = currentCar?.GetComponent<IRaceCar>();
         if (car != null) car.isTaken = false;
-        CharacterAnimator.SetBool(_anim, "Driving", false);
+        CharacterAnimator.SetBool(_anim, AnimParams.Driving, false);
         isDriving = false;
         currentCar?.Transform.SetParent(null, true);
         StartCoroutine(IEFallOff());
@@ -303,15 +303,15 @@ public sealed class VantraIARG : Movement
     {
         if (hasWon) return;
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        CharacterAnimator.SetBool(_anim, "flee", false);
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetBool(_anim, AnimParams.Flee, false);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, 0f);
     }
 
     /// <summary>Resumes the agent towards its last destination.</summary>
     public void RestartAgentBeahavior()
     {
         if (_nvAgt != null) _nvAgt.IsStopped = false;
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", WalkAnimSpeed);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, WalkAnimSpeed);
     }
 
     /// <summary>Shows or hides the ranking crown.</summary>

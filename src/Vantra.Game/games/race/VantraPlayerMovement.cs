@@ -141,22 +141,22 @@ public sealed class VantraPlayerMovement : Movement
         if (inputHorizontal == 0f && inputVertical == 0f)
         {
             CharacterAnimator.SetSpeed(m_Animator, 0f);
-            CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+            CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
             isMoving = false;
             if (isDriving)
             {
                 Car?.StopDriving();
-                sound?.StopAudioSource(35);
+                sound?.StopAudioSource(SoundIds.CarEngine);
             }
             return;
         }
 
         isMoving = true;
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 10f);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 10f);
         CharacterAnimator.SetSpeed(m_Animator, 1f);
-        if (isUnderWater) sound?.PlayOnCeWithDelay(34, 0.25f);
-        else if (isDriving) sound?.PlayOnce(35);
-        else sound?.PlayOnCeWithDelay(2, 0.1f);
+        if (isUnderWater) sound?.PlayOnCeWithDelay(SoundIds.Swim, 0.25f);
+        else if (isDriving) sound?.PlayOnce(SoundIds.CarEngine);
+        else sound?.PlayOnCeWithDelay(SoundIds.Footsteps, 0.1f);
     }
 
     IRaceCar? Car => currentCar?.GetComponent<IRaceCar>();
@@ -186,8 +186,8 @@ public sealed class VantraPlayerMovement : Movement
     /// <summary>Finish line and cars.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("endLine")) ReachFinish();
-        else if (other.CompareTag("Car")) Board(other);
+        if (other.CompareTag(Tags.FinishLine)) ReachFinish();
+        else if (other.CompareTag(Tags.Car)) Board(other);
     }
 
     void ReachFinish()
@@ -195,11 +195,11 @@ public sealed class VantraPlayerMovement : Movement
         if (hasWon || isKilled) return;
         CharacterAnimator.SetSpeed(m_Animator, 1f);
         hasWon = true;
-        CharacterAnimator.SetBool(m_Animator, "flee", false);
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
-        if (isDriving) SoundManager.instance?.StopAudioSource(35);
-        CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
-        CharacterAnimator.SetBool(m_Animator, "WinDanse", true);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.Flee, false);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
+        if (isDriving) SoundManager.instance?.StopAudioSource(SoundIds.CarEngine);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.GrabRun, false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.WinDanse, true);
         // The close-up of the celebration has the victory message where the name would float.
         playerName?.GameObject.SetActive(false);
         CharacterAnimator.Skin(Transform)?.TweenRotate(new Vector3(0f, -180f, 0f), 0.3f);
@@ -218,8 +218,8 @@ public sealed class VantraPlayerMovement : Movement
         carT.LocalPosition = new Vector3(0f, carT.LocalPosition.Y, 0f);
         if (agent != null) agent.Speed += CarSpeedBonus;
         isDriving = true;
-        CharacterAnimator.SetBool(m_Animator, "flee", false);
-        CharacterAnimator.SetBool(m_Animator, "Drive", true);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.Flee, false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.Drive, true);
         car.StartDriving();
         car.isTaken = true;
         currentCar = carT.GameObject;
@@ -245,10 +245,10 @@ public sealed class VantraPlayerMovement : Movement
         tempGrabProtection = true;
         // Input is ignored meanwhile; drop the agent's one-unit lookahead too, so the player stands.
         agent?.ResetPath();
-        CharacterAnimator.SetBool(m_Animator, "GrabRun", false);
-        CharacterAnimator.SetBool(m_Animator, "CrouchedWalk", false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.GrabRun, false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.CrouchedWalk, false);
         RestoreHead();
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
         CarriedBox?.BoxHit();
         StartCoroutine(IEEndGrabProtection());
     }
@@ -320,16 +320,16 @@ public sealed class VantraPlayerMovement : Movement
         isMoving = false;
         var body = GetComponent<Collider>();
         if (body != null) body.Enabled = false;
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
     }
 
     void FallOffCar()
     {
-        SoundManager.instance?.StopAudioSource(35);
+        SoundManager.instance?.StopAudioSource(SoundIds.CarEngine);
         if (agent != null) agent.Radius = defaultAvoidanceRadius;
         var car = Car;
         if (car != null) car.isTaken = false;
-        CharacterAnimator.SetBool(m_Animator, "Driving", false);
+        CharacterAnimator.SetBool(m_Animator, AnimParams.Driving, false);
         isDriving = false;
         currentCar?.Transform.SetParent(null, true);
         StartCoroutine(IEFallOff());
@@ -345,7 +345,7 @@ public sealed class VantraPlayerMovement : Movement
     public void SetDefaultAnim()
     {
         isMoving = false;
-        CharacterAnimator.SetFloat(m_Animator, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(m_Animator, AnimParams.MoveSpeed, 0f);
     }
 
     /// <summary>Stops the agent (a push takes over).</summary>

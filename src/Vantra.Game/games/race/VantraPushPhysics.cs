@@ -56,16 +56,16 @@ public sealed class VantraPushPhysics : Behaviour
         touching.TryGetValue(other, out var n);
         touching[other] = n + 1;
         if (n > 0) return;
-        if (other.CompareTag("Car")) TouchCar(other);
+        if (other.CompareTag(Tags.Car)) TouchCar(other);
         if (other.AttachedRigidbody == null) return;
         if (other.GetComponentInParent<VantraIARG>() != null || other.GetComponentInParent<VantraPlayerMovement>() != null) return;
         var thing = other.AttachedRigidbody.Transform;
         switch (other.Tag)
         {
-            case "Grabable":
+            case Tags.Grabable:
                 TryPickUp(other);
                 break;
-            case "BouncyWall":
+            case Tags.BouncyWall:
                 if (IsPlayer) Bump(-Vector3.UnitZ * 10f, 0.2f);
                 else if (IsIa)
                 {
@@ -73,27 +73,27 @@ public sealed class VantraPushPhysics : Behaviour
                     Bump(Away(thing) * 15f, 0.25f);
                 }
                 break;
-            case "Torque":
+            case Tags.Torque:
                 if (!IsPlayer && !IsIa) break;
                 other.AttachedRigidbody.AddTorque(Vector3.UnitY * 15f, ForceMode.Impulse);
                 if (IsIa) ia!.StopAgentBeahavior();
                 Bump(Away(thing) * 3f, IsPlayer ? 0.2f : 0.25f);
                 Debug.Log(" Torque it ");
                 break;
-            case "Mud":
+            case Tags.Mud:
                 if (IsIa) StartCoroutine(IEMud());
                 break;
-            case "Slippy":
+            case Tags.Slippy:
                 if (!IsPlayer) break;
                 Slide();
                 break;
-            case "Breathable":
+            case Tags.Breathable:
                 if (!IsPlayer && !IsIa) break;
                 StopAllCoroutines();
                 if (IsPlayer) player!.SetToBreathable();
                 else ia!.SetToBreathable();
                 break;
-            case "WallObj":
+            case Tags.Wall:
                 if (IsPlayer) Bump(-Vector3.UnitZ * 0.5f, 0.1f);
                 break;
         }
@@ -109,7 +109,7 @@ public sealed class VantraPushPhysics : Behaviour
             return;
         }
         touching.Remove(other);
-        if (!other.CompareTag("Breathable") || other.AttachedRigidbody == null) return;
+        if (!other.CompareTag(Tags.Breathable) || other.AttachedRigidbody == null) return;
         if (IsPlayer) player!.ResetSetToNotBreathable();
         else if (IsIa) ia!.ResetSetToNotBreathable();
     }

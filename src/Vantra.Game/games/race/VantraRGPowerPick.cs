@@ -38,7 +38,7 @@ public sealed class VantraRGPowerPick : Behaviour
 
     protected override void Update()
     {
-        if (!isUnlocked) CheckIfAdsIsReady.Gate(_button, AdManager.instance?.IsAdLoaded(7) == true);
+        if (!isUnlocked) CheckIfAdsIsReady.Gate(_button, AdManager.instance?.IsAdLoaded(RewardIds.RacePower) == true);
     }
 
     /// <summary>The button: use the power, or ask for the ad.</summary>

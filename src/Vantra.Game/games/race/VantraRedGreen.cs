@@ -82,8 +82,8 @@ public sealed class VantraRedGreen : Behaviour
         var rules = Rules;
         rules?.puppet?.Transform.TweenRotate(Vector3.Zero, BodyTurnTime);
         var sound = SoundManager.instance;
-        sound?.PlayAudioSource(31);
-        sound?.PlayOnce(23, true, 1f);
+        sound?.PlayAudioSource(SoundIds.DollTurn);
+        sound?.PlayOnce(SoundIds.DollSong, true, 1f);
         dontMove = false;
         AllowIaMove();
         lineOfSightScript?.HideRayz();
@@ -109,8 +109,8 @@ public sealed class VantraRedGreen : Behaviour
     {
         EnemiesReady();
         var sound = SoundManager.instance;
-        sound?.PlayAudioSource(31);
-        sound?.PlayOnce(24, false);
+        sound?.PlayAudioSource(SoundIds.DollTurn);
+        sound?.PlayOnce(SoundIds.DollSting, false);
         if (!VantraRaceHooks.IsEnd)
         {
             _exclamationHint?.SetActive(true);

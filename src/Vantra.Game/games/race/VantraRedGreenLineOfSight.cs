@@ -154,7 +154,7 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
         for (var i = 0; i < root.ChildCount; i++)
         {
             var c = root.GetChild(i);
-            if (c.GameObject.CompareTag("01") && c.GameObject.GetComponent<Collider>() is { } col) return col;
+            if (c.GameObject.CompareTag(Tags.PlayerHitBox) && c.GameObject.GetComponent<Collider>() is { } col) return col;
         }
         return null;
     }
@@ -162,7 +162,7 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
     void Catch(Collider seen)
     {
         var go = seen.GameObject;
-        if (go.CompareTag("01"))
+        if (go.CompareTag(Tags.PlayerHitBox))
         {
             var player = go.Transform.Parent?.GetComponent<VantraPlayerMovement>();
             if (player == null) return;
@@ -174,7 +174,7 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
                 else player.KillMe();
             }
         }
-        else if (go.CompareTag("02"))
+        else if (go.CompareTag(Tags.Contestant))
         {
             var ia = go.GetComponent<VantraIARG>();
             if (ia == null || ia.hasWon || ia.isKilled) return;

@@ -26,7 +26,7 @@ public sealed class RopeCollider : Behaviour
         var member = other.Transform.Parent;
         var animator = member?.GetComponent<Animator>();
         if (member == null || animator == null) return;
-        animator.SetBool("fall", falling);
+        animator.SetBool(AnimParams.Fall, falling);
         member.TweenLocalMoveY(falling ? FallenY : StandingY, MoveTime).SetEase(Ease.OutElastic);
     }
 }

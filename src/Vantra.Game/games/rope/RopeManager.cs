@@ -103,7 +103,7 @@ public sealed class RopeManager : Behaviour
         if (m_FillBarRect != null) _sliderHeight = m_FillBarRect.Rect.Height;
         if (m_RectAIM != null) _aimHeight = m_RectAIM.Rect.Height;
         if (m_InitCam != null) m_InitCam.Priority = 0;
-        SoundManager.instance?.PlayOnce(30);
+        SoundManager.instance?.PlayOnce(SoundIds.ContestIntro);
         SetSceneNumber(SceneNum);
     }
 
@@ -133,7 +133,7 @@ public sealed class RopeManager : Behaviour
         _gameRules?.SetActive(false);
         _sliderUi?.SetActive(true);
         startGame = true;
-        SoundManager.instance?.StopAudioSource(30);
+        SoundManager.instance?.StopAudioSource(SoundIds.ContestIntro);
         StartCoroutine(IEMoveAim());
     }
 
@@ -170,7 +170,7 @@ public sealed class RopeManager : Behaviour
         if (TapBegan())
         {
             if (m_FillRectImage != null && m_FillRectImage.FillAmount < 1f) m_FillRectImage.FillAmount += fillPressSpeed;
-            SoundManager.instance?.PlayAudioSource(43);
+            SoundManager.instance?.PlayAudioSource(SoundIds.RopeTap);
             if (AppManager.instance is not { } app || !app.MainPlayerData.noVibration) VibrationManager.instance?.Vibrate(2);
         }
 
@@ -256,8 +256,8 @@ public sealed class RopeManager : Behaviour
         m_ParentRope?.Transform.TweenLocalMoveZ(0f, 1.5f).SetEase(Ease.InExpo);
         DropBlade();
         var sound = SoundManager.instance;
-        sound?.PlayAudioSource(27);
-        sound?.PlayOnCeWithDelay(44, 1.3f);
+        sound?.PlayAudioSource(SoundIds.Scream);
+        sound?.PlayOnCeWithDelay(SoundIds.BladeDrop, 1.3f);
         StartCoroutine(IEWin());
     }
 
@@ -269,8 +269,8 @@ public sealed class RopeManager : Behaviour
         m_ParentRope?.Transform.TweenLocalMoveZ(-2f, 1.5f).SetEase(Ease.InExpo);
         DropBlade();
         var sound = SoundManager.instance;
-        sound?.PlayOnce(27);
-        sound?.PlayOnCeWithDelay(44, 1.3f);
+        sound?.PlayOnce(SoundIds.Scream);
+        sound?.PlayOnCeWithDelay(SoundIds.BladeDrop, 1.3f);
         StartCoroutine(IEGameOver());
     }
 
@@ -290,7 +290,7 @@ public sealed class RopeManager : Behaviour
         DisableLineRenderer();
         _playerRopeTeamScript?.ShowWinAnim();
         if (m_EndCam != null) m_EndCam.Priority = 4;
-        SoundManager.instance?.PlayOnCeWithDelay(7, 0.35f);
+        SoundManager.instance?.PlayOnCeWithDelay(SoundIds.WinJingle, 0.35f);
         yield return new WaitForSeconds(0.5f);
         _winParticle?.SetActive(true);
         yield return new WaitForSeconds(0.5f);

@@ -26,7 +26,7 @@ public sealed class RopeTeam : Behaviour
         for (var i = 0; i < m_TeamsAnimator.Length; i++)
         {
             var a = m_TeamsAnimator[i];
-            if (a == null || !a.GetBool("fall")) return false;
+            if (a == null || !a.GetBool(AnimParams.Fall)) return false;
         }
         return true;
     }
@@ -40,7 +40,7 @@ public sealed class RopeTeam : Behaviour
         {
             var a = m_TeamsAnimator[i];
             a.Transform.KillTweens();
-            a.SetTrigger("Die");
+            a.SetTrigger(AnimParams.Die);
             var body = a.GetComponentInChildren<Rigidbody>();
             if (body != null) body.IsKinematic = false;
         }
@@ -56,7 +56,7 @@ public sealed class RopeTeam : Behaviour
         for (var i = 0; i < m_TeamsAnimator.Length; i++)
         {
             var a = m_TeamsAnimator[i];
-            a.SetBool("WinDanse", true);
+            a.SetBool(AnimParams.WinDanse, true);
             if (!isEnemi) a.Transform.TweenRotate(new Vector3(0f, 180f, 0f), TurnTime);
         }
     }

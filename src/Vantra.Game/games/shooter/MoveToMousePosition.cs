@@ -230,7 +230,7 @@ public sealed class MoveToMousePosition : Behaviour
     /// <summary>Fires a bullet from the muzzle to <paramref name="_targetPos"/>; a contestant there dies when it arrives.</summary>
     public void ShootBullet(Vector3 _targetPos, GameObject target, bool _isEnemy)
     {
-        SoundManager.instance?.PlayAudioSource(25);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Gunshot);
         var muzzle = m_LookAtTarget != null && m_LookAtTarget.Transform.ChildCount > 0 ? m_LookAtTarget.Transform.GetChild(0) : Transform;
         var bullet = projectile?.Instantiate(muzzle.Position, muzzle.Rotation);
         if (!NoVibration) VibrationManager.instance?.Vibrate(10);
@@ -251,7 +251,7 @@ public sealed class MoveToMousePosition : Behaviour
             var marker = target.GetComponent<OffScreenIndicator>();
             if (marker != null) marker.Enabled = false;
             if (!NoVibration) VibrationManager.instance?.Vibrate(5);
-            SoundManager.instance?.PlayAudioSource(26);
+            SoundManager.instance?.PlayAudioSource(SoundIds.BulletHit);
         }
         if (bullet != null) StartCoroutine(DestroyBullet(bullet));
     }

@@ -110,7 +110,7 @@ public sealed class ShootManager : Behaviour
         _gameRulesUI?.SetActive(false);
         _tapToStart?.SetActive(false);
         _timerObj?.SetActive(false);
-        SoundManager.instance?.PlayOnce(30);
+        SoundManager.instance?.PlayOnce(SoundIds.ContestIntro);
         SetSceneNumber(SceneNum);
         StartCoroutine(IETapToStart());
         ui?._shopBtn?.SetActive(false);
@@ -157,7 +157,7 @@ public sealed class ShootManager : Behaviour
     public void StartSceneCounter()
     {
         if (_tapToStart == null || !_tapToStart.ActiveSelf) return;
-        SoundManager.instance?.StopAudioSource(30);
+        SoundManager.instance?.StopAudioSource(SoundIds.ContestIntro);
         UIManager.instance?._crossAppVideo?.SetActive(false);
         _tapToStart.SetActive(false);
         StartCoroutine(IECanWalk());
@@ -167,7 +167,7 @@ public sealed class ShootManager : Behaviour
     public void EnableShootingMode()
     {
         if (endOfGame) return;
-        SoundManager.instance?.PlayOnce(31);
+        SoundManager.instance?.PlayOnce(SoundIds.DollTurn);
         hideRules();
         isGunActivated = true;
         MoveToMousePosition.instance?.InitInteraction();
@@ -195,7 +195,7 @@ public sealed class ShootManager : Behaviour
 
     IEnumerator IECanWalk()
     {
-        SoundManager.instance?.PlayOnce(23, true, 1.5f);
+        SoundManager.instance?.PlayOnce(SoundIds.DollSong, true, 1.5f);
         _timerObj?.SetActive(false);
         m_Puppet?.Transform.TweenLocalRotate(Vector3.Zero, 0.8f).SetEase(Ease.OutBounce);
         GetCamFollowTarget();
@@ -221,7 +221,7 @@ public sealed class ShootManager : Behaviour
         m_CanRun = false;
         _gameRulesUI?.SetActive(true);
         startShootSequence = StartCoroutine(IECanShoot());
-        SoundManager.instance?.PlayAudioSource(31);
+        SoundManager.instance?.PlayAudioSource(SoundIds.DollTurn);
     }
 
     /// <summary>Marks the targets of the shooting phase about to start and sets them moving or standing by tier.</summary>
@@ -247,15 +247,15 @@ public sealed class ShootManager : Behaviour
             switch (difficultyLevel)
             {
                 case 0:
-                    entity.m_PlayerAnim?.SetTrigger("Pickup");
+                    entity.m_PlayerAnim?.SetTrigger(AnimParams.Pickup);
                     break;
                 case 1:
                     if (i == 0) entity.ForceMove(1.5f);
-                    else entity.m_PlayerAnim?.SetTrigger("Pickup");
+                    else entity.m_PlayerAnim?.SetTrigger(AnimParams.Pickup);
                     break;
                 case 2:
                     if (i < 2) entity.ForceMove(r <= 2 ? 1.65f : r == 3 ? 1.5f : 1.2f);
-                    else entity.m_PlayerAnim?.SetTrigger("Pickup");
+                    else entity.m_PlayerAnim?.SetTrigger(AnimParams.Pickup);
                     break;
                 default:
                     entity.ForceMove(r <= 2 ? 1.65f : 1.5f);
@@ -277,7 +277,7 @@ public sealed class ShootManager : Behaviour
 
     IEnumerator IECanShoot()
     {
-        SoundManager.instance?.PlayOnce(24);
+        SoundManager.instance?.PlayOnce(SoundIds.DollSting);
         Overlay?.ResetColor();
         _timerObj?.SetActive(true);
         SetTimerText(timeToShoot);
@@ -301,7 +301,7 @@ public sealed class ShootManager : Behaviour
             {
                 if (_timerFill != null) _timerFill.Color = Color.Red;
                 AnimOutOfTimeOverlay();
-                SoundManager.instance?.PlayOnce(1);
+                SoundManager.instance?.PlayOnce(SoundIds.ClockTick);
             }
             else if (t > timeToShoot / 2 && _timerFill != null) _timerFill.Color = Color.Yellow;
             SetTimerText(timeToShoot - (int)MathF.Floor(t));
@@ -341,13 +341,13 @@ public sealed class ShootManager : Behaviour
             startShootSequence = null;
             _timerObj?.SetActive(false);
             Overlay?.ResetColor();
-            SoundManager.instance?.StopAudioSource(1);
+            SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
             StartCoroutine(IECanWalk());
             return;
         }
         if (!_outOfTime) return;
         StopAllCoroutines();
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
         Overlay?.ResetColor();
         GameOver(true, false);
     }
@@ -359,7 +359,7 @@ public sealed class ShootManager : Behaviour
         var entity = go.GetComponent<ShooterEntity1>();
         entity?.StopAllCoroutines();
         go.Transform.TweenMoveX(go.Transform.LocalPosition.X - 1f, 0.5f).SetEase(Ease.OutBounce);
-        entity?.m_PlayerAnim?.SetBool("WinDanse", true);
+        entity?.m_PlayerAnim?.SetBool(AnimParams.WinDanse, true);
         if (entity != null) entity.forceToMove = false;
 
         if (entity is { isTarget: true } && !endOfGame)
@@ -424,8 +424,8 @@ public sealed class ShootManager : Behaviour
         if (endOfGame) return;
         endOfGame = true;
         VantraRGSessionData.instance?.IncrementSceneIndex();
-        SoundManager.instance?.StopAudioSource(23);
-        SoundManager.instance?.PlayOnce(7);
+        SoundManager.instance?.StopAudioSource(SoundIds.DollSong);
+        SoundManager.instance?.PlayOnce(SoundIds.WinJingle);
         if (m_winCam != null) m_winCam.Priority = 17;
         StartCoroutine(WinSequence());
     }

@@ -46,11 +46,11 @@ public sealed class ShooterEntity1 : Behaviour
         while (ShootManager.instance is not { m_CanRun: true }) yield return null;
         while (ShootManager.instance is { m_CanRun: true })
         {
-            m_PlayerAnim?.SetBool("Walk", true);
+            m_PlayerAnim?.SetBool(AnimParams.Walk, true);
             Transform.Translate(Transform.Forward * (CrowdSpeed * Time.DeltaTime), Space.World);
             yield return null;
         }
-        m_PlayerAnim?.SetBool("Walk", false);
+        m_PlayerAnim?.SetBool(AnimParams.Walk, false);
         yield return new WaitForSeconds(Rng.Range(0.2f, 0.5f));
         StartCoroutine(IECanWalk());
     }
@@ -60,7 +60,7 @@ public sealed class ShooterEntity1 : Behaviour
     {
         StopAllCoroutines();
         forceToMove = true;
-        m_PlayerAnim?.SetBool("Walk", false);
+        m_PlayerAnim?.SetBool(AnimParams.Walk, false);
         StartCoroutine(IECanMove(_speed));
     }
 
@@ -69,7 +69,7 @@ public sealed class ShooterEntity1 : Behaviour
     {
         while (forceToMove)
         {
-            m_PlayerAnim?.SetBool("Walk", true);
+            m_PlayerAnim?.SetBool(AnimParams.Walk, true);
             Transform.Translate(Transform.Forward * (_speed * Time.DeltaTime), Space.World);
             yield return null;
         }
@@ -127,6 +127,6 @@ public sealed class ShooterEntity1 : Behaviour
             game?.RemovePlayer(GameObject);
             game?.GameOver(false, false);
         }
-        m_PlayerAnim?.SetTrigger("Die");
+        m_PlayerAnim?.SetTrigger(AnimParams.Die);
     }
 }
