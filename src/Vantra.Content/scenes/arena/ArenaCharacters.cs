@@ -146,6 +146,8 @@ internal static class ArenaCharacters
         field._nvAgnt = agent;
         field._isMainPlayer = player;
         field.m_Exclamation = Exclamation(go.Transform);
+        // The player's cone is the field of view the countdown shows at "GO!".
+        if (player) eyes.SetActive(false);
         go.SetActive(false);
         return go;
     }
