@@ -90,6 +90,8 @@ public sealed partial class UIManager
         Show(m_WinHunterPanel, false);
         var gm = GameManager.instance;
         if (gm != null && gm._win) Show(m_RewardPanel, true);
+        // Three keys open the chest once the round is over.
+        if (Record?.nbKeys >= Keys.ChestKeys) EnableKeyPanel();
         arenaReplay = ArenaGame.None;
         gm?.EndGame();
     }

@@ -77,11 +77,12 @@ public static class ArenaScene
         }
         wm._waiPtn = points;
 
+        ArenaProps.Build(root.Transform, manager._playerHider);
         ArenaCameras.Build(manager, menuCamera);
         return manager;
     }
 
-    static readonly Material Floor = Shapes.Paint("ArenaFloor", Color.FromHex(0xE8D5B5));
+    static readonly Material Floor = Shapes.Paint("ArenaFloor", Color.FromHex(0x9A7B63));
     static readonly Material Wall = Shapes.Paint("ArenaWall", Color.FromHex(0x5FB7A8));
     static readonly Material InnerWall = Shapes.Paint("ArenaInnerWall", Color.FromHex(0xF2A65A));
     static readonly Material Wood = Shapes.Paint("Wood", Color.FromHex(0xA86B3C));
@@ -94,6 +95,7 @@ public static class ArenaScene
     {
         var floor = Shapes.Part("Floor", root, PrimitiveType.Plane, Origin, new Vector3(Half / 5f, 1f, Half / 5f), Floor);
         floor.GetComponent<MeshRenderer>()!.CastShadows = false;
+        ArenaProps.Themed(floor, ArenaProps.FloorSlot);
         var nav = floor.AddComponent<NavSurface>();
         nav.Size = new Vector2(Half * 2f, Half * 2f);
         nav.CellSize = 0.5f;
@@ -138,6 +140,8 @@ public static class ArenaScene
         go.AddComponent<BoxCollider>();
         go.AddComponent<NavObstacle>();
         go.Tag = "WallObj";
+        if (m == Wall) ArenaProps.Themed(go, ArenaProps.WallSlot);
+        else if (m == InnerWall) ArenaProps.Themed(go, ArenaProps.InnerSlot);
         return go;
     }
 
