@@ -20,7 +20,7 @@ internal static class ArenaCameras
         brain.DefaultBlendTime = 1.2f;
         main.SetActive(false);
 
-        var overview = Virtual("OpeningCam", ArenaScene.Origin + new Vector3(0f, 34f, -24f), 0);
+        var overview = Virtual("OpeningCam", ArenaScene.Origin + new Vector3(0f, 26f, -21f), 0);
         overview.Transform.LookAt(ArenaScene.Origin + new Vector3(0f, 0f, 1f));
         overview.Lens.FieldOfView = 60f;
 

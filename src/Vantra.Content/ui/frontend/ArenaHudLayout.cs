@@ -13,35 +13,36 @@ static class ArenaHudLayout
     public static GameObject Build(Transform ingame, UIManager ui)
     {
         var hud = UiKit.Fill("ArenaHud", ingame);
-        var holder = UiKit.Element("ClockHolder", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(220f, 220f));
-        var clock = UiKit.Element("Clock", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 220f));
-        var back = UiKit.Element("Back", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 220f)).AddComponent<Image>();
+        var holder = UiKit.Element("ClockHolder", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(200f, 200f));
+        var clock = UiKit.Element("Clock", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
+        var back = UiKit.Element("Back", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
         back.Shape = ImageShape.Circle;
         back.Color = UiKit.Ink.WithAlpha(0.65f);
-        var fill = UiKit.Element("Fill", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196f, 196f)).AddComponent<Image>();
+        var fill = UiKit.Element("Fill", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(178f, 178f)).AddComponent<Image>();
         fill.Shape = ImageShape.Circle;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.Color = UiKit.Teal;
-        var inner = UiKit.Element("Inner", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f)).AddComponent<Image>();
+        var inner = UiKit.Element("Inner", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(136f, 136f)).AddComponent<Image>();
         inner.Shape = ImageShape.Circle;
         inner.Color = UiKit.Ink;
-        var seconds = UiKit.Label(UiKit.Fill("Seconds", clock.Transform), "", 96f, UiKit.Cream);
+        var seconds = UiKit.Label(UiKit.Fill("Seconds", clock.Transform), "", 88f, UiKit.Cream);
         var timer = clock.AddComponent<Timer>();
         timer._timerText = seconds;
         timer._mpImgClock = fill;
         timer._mpColor = new[] { UiKit.Teal, UiKit.Pink };
         ui.m_IngameTimer = timer;
 
-        var row = UiKit.Element("HiderCounter", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -500f), new Vector2(700f, 100f));
+        // Between the gold and level chips, clear of the centre message.
+        var row = UiKit.Element("HiderCounter", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(340f, 84f));
         UiKit.Panel(row, UiKit.Ink.WithAlpha(0.5f), 50f);
         var icons = new Image[6];
         for (var i = 0; i < icons.Length; i++)
         {
-            var head = UiKit.Element($"Hider{i}", row.Transform, new Vector2((i + 0.5f) / icons.Length, 0.5f), Vector2.Zero, new Vector2(70f, 70f)).AddComponent<Image>();
+            var head = UiKit.Element($"Hider{i}", row.Transform, new Vector2((i + 0.5f) / icons.Length, 0.5f), Vector2.Zero, new Vector2(44f, 44f)).AddComponent<Image>();
             head.Shape = ImageShape.Circle;
             head.OutlineColor = UiKit.Ink;
-            head.OutlineWidth = 5f;
+            head.OutlineWidth = 4f;
             icons[i] = head;
         }
         ui.m_PlayerCounterImg = icons;
