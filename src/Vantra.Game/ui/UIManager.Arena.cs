@@ -12,6 +12,15 @@ public sealed partial class UIManager
     /// <summary>The game the next load of the arena starts by itself (a retry route asked for it).</summary>
     public ArenaGame arenaReplay;
 
+    /// <summary>The control that throws a carried bomb.</summary>
+    public GameObject? m_BombButton;
+
+    /// <summary>Shows the bomb control while a bomb is carried.</summary>
+    public void ShowBombButton(bool bo) => Show(m_BombButton, bo);
+
+    /// <summary>Throws the controlled character's bomb.</summary>
+    public void ThrowBomb() => GameManager.instance?.currentPlayer?.GetComponent<PlayerAttmp>()?.CheckIfNeedToShoot();
+
     /// <summary>Whole seconds left on the arena timer.</summary>
     public int IngameTimer => m_IngameTimer != null ? (int)m_IngameTimer._timer : 0;
 

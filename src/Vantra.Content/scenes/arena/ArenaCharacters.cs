@@ -5,7 +5,7 @@ using Vantra.Game;
 namespace Vantra.Content;
 
 /// <summary>The arena's characters: computer hiders, the player's hider and hunter, the computer hunters and their cones.</summary>
-internal static class ArenaCharacters
+public static class ArenaCharacters
 {
     public const float HiderWalk = 3f, HiderRun = 4.6f;
     public const float HunterWalk = 3.4f, HunterRun = 4.8f;
@@ -106,6 +106,8 @@ internal static class ArenaCharacters
         field._nvAgnt = agent;
         field.m_Exclamation = Exclamation(go.Transform);
         go.AddComponent<BehaviorPush>();
+        field.m_TrailSpeed = new GameObject?[] { Trail(go.Transform, UiKit.Teal), Trail(go.Transform, Color.FromHex(0xB07CFF)) };
+        Bombs(go);
         Marker(go.Transform, Color.FromHex(0x39D5FF));
         go.SetActive(false);
         return go;
@@ -150,6 +152,43 @@ internal static class ArenaCharacters
         if (player) eyes.SetActive(false);
         go.SetActive(false);
         return go;
+    }
+
+    static GameObject Trail(Transform root, Color color)
+    {
+        var trail = Shapes.Pivot("SpeedTrail", root, new Vector3(0f, 0.6f, -0.7f));
+        var m = new Material("Trail", color.WithAlpha(0.55f));
+        m.EnableKeyword(Material.EmissionKeyword);
+        m.SetColor(Material.EmissionColorProperty, color * 0.6f);
+        for (var i = 0; i < 3; i++)
+            Shapes.Part($"Streak{i}", trail.Transform, PrimitiveType.Cube, new Vector3(-0.3f + i * 0.3f, i * 0.25f, -0.3f), new Vector3(0.06f, 0.06f, 0.9f), m)
+                .GetComponent<MeshRenderer>()!.CastShadows = false;
+        trail.SetActive(false);
+        return trail;
+    }
+
+    static readonly Prefab ThrownBomb = new("ThrownBomb", go =>
+    {
+        go.Layer = 2;
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.Radius = 0.35f;
+        sphere.IsTrigger = true;
+        TriggerVolume.Anchor(go);
+        var look = Shapes.Part("Bomb", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), Shapes.Paint("Bomb", Color.FromHex(0x2A2A30)));
+        var bomb = go.AddComponent<Bomb>();
+        bomb.bombGraphics = look;
+        bomb.instantiateFX = true;
+        bomb.ignoreLayers = 1 << 2;
+        bomb.bombExplosionTemplate = Effects.PoolTemplates[4];
+    });
+
+    static void Bombs(GameObject player)
+    {
+        var held = Shapes.Part("CarriedBomb", player.Transform, PrimitiveType.Sphere, new Vector3(0.45f, 1.1f, 0.35f), new Vector3(0.45f, 0.45f, 0.45f), Shapes.Paint("Bomb", Color.FromHex(0x2A2A30)));
+        held.SetActive(false);
+        var attmp = player.AddComponent<PlayerAttmp>();
+        attmp.bomb = held;
+        attmp.bombTemplate = ThrownBomb;
     }
 
     static void Marker(Transform root, Color color)
