@@ -272,6 +272,7 @@ public sealed class GameManager : Behaviour
     public void StartGameHider()
     {
         if (_gameBegin) return;
+        CameraManager.instance?.TakeScreen();
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
         DressRound(false);
@@ -293,7 +294,6 @@ public sealed class GameManager : Behaviour
         _followCam?.SetUpTarget(_playerHider?.Transform);
         _playerHider?.SetActive(true);
         currentPlayer = _playerHider;
-        CameraManager.instance?.TakeScreen();
         UIManager.instance?.LaunchGame(false);
         Debug.Log("Start Game hider");
         if (_doubleHunter) AddNewHunterBeginGame();
@@ -303,11 +303,11 @@ public sealed class GameManager : Behaviour
     public void StartGameHunter()
     {
         if (_gameBegin) return;
+        CameraManager.instance?.TakeScreen();
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
         DressRound(true);
         if (_doubleHunter) AddNewHunterBeginGame();
-        CameraManager.instance?.TakeScreen();
         CameraManager.instance?.BeginHunterCam();
         _isHunting = true;
         _hiders.Clear();

@@ -79,7 +79,7 @@ public static class ArenaScene
         FirstPlay(manager, points);
 
         ArenaProps.Build(root.Transform, manager._playerHider);
-        ArenaCameras.Build(manager, menuCamera);
+        ArenaCameras.Build(manager, menuCamera, root);
         return manager;
     }
 
