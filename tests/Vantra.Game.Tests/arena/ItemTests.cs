@@ -160,4 +160,26 @@ public class ItemTests
         Assert.Equal(1, g.nbDeKill);
         ErrorFreeLog.Check(run.World);
     }
+
+    [Fact]
+    public void Spikes_throw_the_player_back_but_never_out_through_a_wall()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        run.FreezeHunters();
+        var spikes = ShownItems(run).Transform.Find("Spikes")!;
+        // A row of spikes by the south wall, the player between them and the wall.
+        spikes.Position = ArenaScene.Origin + new Vector3(0f, 0f, -15.5f);
+        spikes.Rotation = Quaternion.Identity;
+        var me = run.Game._playerHider!;
+        ArenaRun.Put(me, ArenaScene.Origin + new Vector3(0f, 0f, -16.1f));
+        run.Step(3);
+        Assert.True(run.Logged("Reset ") || !me.GetComponent<Rigidbody>()!.IsKinematic);
+        run.Seconds(0.5f);
+        Assert.True(me.GetComponent<Rigidbody>()!.IsKinematic);
+        var z = me.Transform.Position.Z - ArenaScene.Origin.Z;
+        Assert.InRange(z, -ArenaScene.Half + 0.3f, -15f);
+        Assert.True(me.GetComponent<NavMeshAgent>()!.IsOnNavMesh);
+        ErrorFreeLog.Check(run.World);
+    }
 }
