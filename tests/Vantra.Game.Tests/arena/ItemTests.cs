@@ -90,9 +90,9 @@ public class ItemTests
         ArenaRun.Put(me, Ground(pickup) + new Vector3(0f, 0f, 3f));
         run.Seconds(4.1f);
         Assert.False(pickup.isUsed);
-        // Facing the south wall, a few steps from it.
-        ArenaRun.Put(me, ArenaScene.Origin + new Vector3(0f, 0f, -15f));
-        me.Transform.Rotation = Mathf.Euler(0f, 180f, 0f);
+        // Facing the east wall, a few steps from it.
+        ArenaRun.Put(me, ArenaScene.Origin + new Vector3(14f, 0f, -12f));
+        me.Transform.Rotation = Mathf.Euler(0f, 90f, 0f);
         run.Step(2);
         run.World.Input.KeyDown(KeyCode.Space);
         run.Step();
