@@ -98,4 +98,28 @@ public class ArenaPiecesTests
         for (var i = 0; i < 120; i++) world.Step(Frame);
         Assert.True(Quaternion.Dot(door.Transform.Rotation, doors.initRot) > 0.999f);
     }
+
+    [Fact]
+    public void A_contestant_alone_in_its_booth_keeps_its_place_and_joins_someone_once_there_is_someone()
+    {
+        var world = Floor();
+        var go = new GameObject("Contestant");
+        go.AddComponent<NavMeshAgent>();
+        var me = go.AddComponent<IaEntity>();
+        var booth = new List<GameObject> { go };
+        me.boothPeople = booth;
+        world.Step(Frame);
+        me.FetchNewTarget();
+        for (var i = 0; i < 30; i++) world.Step(Frame);
+        Assert.True(me.IsWaitingForCompany);
+        Assert.Null(me.targetLocation);
+        var other = new GameObject("Other");
+        other.Transform.Position = new Vector3(3f, 0f, 2f);
+        other.AddComponent<BoxCollider>();
+        booth.Add(other);
+        world.Step(Frame);
+        Assert.False(me.IsWaitingForCompany);
+        Assert.Same(other, me.targetLocation);
+        Assert.True(world.Log.Contains("Go to loc "));
+    }
 }
