@@ -69,7 +69,7 @@ static class ArenaResultLayout
 
     public static GameObject WinHunter(Transform root, UIManager ui)
     {
-        var panel = PanelKit.Sheet(root, "ArenaWinHunterPanel", "ALL CAUGHT", UiKit.Gold);
+        var panel = PanelKit.Sheet(root, "ArenaWinHunterPanel", "HUNT WON", UiKit.Gold);
         var (headline, amount) = Amount(panel, "", "");
         var win = panel.AddComponent<WinPanelHunter>();
         win.m_endRewardText = headline;
