@@ -151,6 +151,8 @@ public static class ArenaCharacters
         field._nvAgnt = agent;
         field._isMainPlayer = player;
         field.m_Exclamation = Exclamation(go.Transform);
+        // The eye over a computer hunter opens while its cone sees someone: the alert is not colour alone.
+        if (!player) SightIcon.Add(go.Transform, 2.7f, () => cone.visibleObject.Count > 0);
         // The player's cone is the field of view the countdown shows at "GO!".
         if (player) eyes.SetActive(false);
         go.SetActive(false);
