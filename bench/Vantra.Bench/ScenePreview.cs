@@ -29,6 +29,15 @@ public static class ScenePreview
             case "settings": ui.Transform.Find("SettingsPanel")?.GameObject.SetActive(true); break;
             case "name": ui.Transform.Find("NamePanel")?.GameObject.SetActive(true); break;
             case "privacy": ui.m_DataPanel?.SetActive(true); break;
+            case "arena-hider" or "arena-hunter":
+                ui.arenaFirstPlayDone = true;
+                Vantra.Game.GameManager.instance!.isOnBoarding = false;
+                if (route == "arena-hider") ui.UIStartGameHider();
+                else ui.UIStartGameSeeker();
+                Frames(world, host, 240);
+                Vantra.Game.GameManager.instance!.EndTimer();
+                if (route == "arena-hunter") Vantra.Game.GameManager.instance!.WinHunter();
+                break;
             default: ui.VantraShowElimenatedEndGame(); break;
         }
         Frames(world, host, 150);

@@ -6,7 +6,7 @@ namespace Vantra.Content;
 
 /// <summary>
 /// Scene 0: the persistent managers, the preloading room (the player's character in front of a
-/// crowd on tiered risers, in a courtyard at dusk) and the persistent front-end with its menu.
+/// crowd on tiered risers, in a courtyard at dusk) and the persistent front-end with its menu, and the hide-and-seek arena beside them.
 /// </summary>
 public static class MainScene
 {
@@ -15,7 +15,8 @@ public static class MainScene
         Look.Apply();
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().FieldOfView = 56f;
+        var menuCamera = camera.AddComponent<Camera>();
+        menuCamera.FieldOfView = 56f;
         var sway = camera.AddComponent<MenuCamera>();
         sway.Focus = new Vector3(0f, 1.4f, 2.4f);
         sway.Distance = 11.5f;
@@ -27,6 +28,7 @@ public static class MainScene
         Pools();
         var ui = FrontEnd.Build();
         ManagerSetup.Build(ui);
+        ArenaScene.Build(menuCamera);
     }
 
     static readonly SceneLook Look = new(

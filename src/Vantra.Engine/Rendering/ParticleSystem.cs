@@ -135,7 +135,7 @@ public sealed class ParticleSystem : Component
     {
         if (amount <= 0) return;
         if (particles.Length != maxParticles) particles = new Particle[maxParticles];
-        var random = World.Current.Random;
+        var random = EffectsRandom.Of(World.Current);
         var world = SimulationSpace == ParticleSimulationSpace.World;
         var m = Transform.LocalToWorldMatrix;
         var rot = Transform.Rotation;

@@ -87,6 +87,13 @@ public sealed class VantraRGSessionData : Behaviour
         }
     }
 
+    /// <summary>Makes the level in play <paramref name="level"/> (an arena win raised the saved one).</summary>
+    public void SyncLevel(int level)
+    {
+        sceneNum = level;
+        currentCategory = CategoryOf(level);
+    }
+
     /// <summary>Adds 50 gold to the record and saves.</summary>
     public void SaveGold()
     {

@@ -57,8 +57,25 @@ public sealed class AudioOutTests : IDisposable
             var killed = new bool[racers.Count];
             var red = doll.dontMove;
             var held = false;
+            var gaze = doll.lineOfSightScript!;
+            var gazeWasLive = false;
+            var sent = 0;
             for (var i = 0; i < 60 * 70 && win < 0; i++)
             {
+                // The doll spares the still: in the first two red lights one contestant, nearest the
+                // middle of the course, is sent walking into the sweep so the guards have a catch to shoot.
+                var gazeLive = gaze._lineOfSightGo!.ActiveSelf;
+                if (gazeLive && !gazeWasLive && sent < 2)
+                {
+                    VantraIARG? walker = null;
+                    foreach (var r in racers)
+                        if (!r.isSuperSmarto && !r.isKilled && !r.hasWon && !r.isUnderWater && !r.isGrab
+                            && (walker == null || MathF.Abs(r.Transform.Position.X) < MathF.Abs(walker.Transform.Position.X)))
+                            walker = r;
+                    walker?.MoveForward(12f);
+                    sent++;
+                }
+                gazeWasLive = gazeLive;
                 var go = !doll.dontMove;
                 if (go != held)
                 {

@@ -26,7 +26,7 @@ static class CrossPromoLayout
         button.OnClick.AddListener(() =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
-            // The arena is not built yet: the card lands on the menu.
+            // The arena waits behind the menu's HIDE and SEEK: the card lands on the menu.
             ui.BackToMenu();
         });
         UiKit.Element("Icon", card.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(110f, 110f)).AddComponent<Image>().Sprite = "play";

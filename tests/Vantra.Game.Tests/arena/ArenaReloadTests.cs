@@ -1,0 +1,94 @@
+using System.Numerics;
+using Vantra.Content;
+using Vantra.Engine;
+using Vantra.Game.Tests.Core;
+
+namespace Vantra.Game.Tests.Arena;
+
+public class ArenaReloadTests
+{
+    static void Caught(ArenaRun run)
+    {
+        var g = run.Game;
+        ArenaRun.Put(g._playerHunterIA!, g._playerHider!.Transform.Position + new Vector3(0.3f, 0f, 0f));
+        run.Step(3);
+        run.Seconds(1.6f);
+        Assert.True(run.UI.m_LosePanel!.ActiveSelf);
+    }
+
+    static GameManager Reloaded(ArenaRun run, GameManager before)
+    {
+        for (var i = 0; i < 30 && (GameManager.instance == before || GameManager.instance == null); i++) run.Step();
+        Assert.NotSame(before, GameManager.instance);
+        run.Step(2);
+        return run.Game;
+    }
+
+    [Fact]
+    public void Leaving_a_round_reloads_the_arena_behind_the_choice_of_the_next_one()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        Caught(run);
+        var before = run.Game;
+        var ui = run.UI;
+        run.Click(ui.m_LosePanel!, "EndButton");
+        var g = Reloaded(run, before);
+        Assert.Same(ui, run.UI);
+        Assert.False(g._gameBegin);
+        Assert.True(ui.m_ChoicePanel!.ActiveSelf);
+        Assert.False(ui.m_MainMenu!.ActiveSelf);
+        Assert.True(CameraManager.instance!.ArenaShown);
+        Assert.True(g.m_Patrolers!.ActiveSelf);
+        // The overview shows the dancing figures behind the choice.
+        Assert.True(CameraManager.instance._inGameCamera[0].IsLive);
+        Assert.True(AppManager.instance!.retry);
+        // One front-end, one joystick, one set of managers after the reload.
+        Assert.Single(run.World.AllObjects(), o => o.GetComponent<UIManager>() != null);
+        Assert.Single(run.World.AllObjects(), o => o.GetComponent<MobileInputController>() != null);
+        run.Click(ui.m_ChoicePanel, "SeekButton");
+        run.WaitLive();
+        Assert.True(g._isHunting);
+        Assert.True(CameraManager.instance._inGameCamera[1].IsLive);
+        Assert.False(ui.m_ChoicePanel.ActiveSelf);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void The_choice_of_the_next_round_leads_back_to_the_menu_and_its_view()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        Caught(run);
+        var before = run.Game;
+        run.Click(run.UI.m_LosePanel!, "EndButton");
+        Reloaded(run, before);
+        run.Click(run.UI.m_ChoicePanel!, "MenuButton");
+        Assert.True(run.UI.m_MainMenu!.ActiveSelf);
+        Assert.False(CameraManager.instance!.ArenaShown);
+        Assert.True(Camera.Main!.GetComponent<MenuCamera>() != null);
+        // The contest still opens from PLAY.
+        run.Click(run.UI.m_MainMenu, "PlayButton");
+        run.Step(5);
+        Assert.Equal(1, run.World.Scenes.ActiveScene.BuildIndex);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void A_new_round_after_a_loss_reloads_and_starts_the_same_game_at_once_with_the_retry_carried()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        Caught(run);
+        var before = run.Game;
+        run.Click(run.UI.m_LosePanel!, "RetryButton");
+        var g = Reloaded(run, before);
+        Assert.True(g._gameBegin);
+        Assert.False(g._isHunting);
+        Assert.True(AppManager.instance!.retry);
+        Assert.Equal(2, AppManager.instance.nbFail);
+        run.WaitLive();
+        Assert.False(run.UI.m_LosePanel!.ActiveSelf);
+        ErrorFreeLog.Check(run.World);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Vantra.Content;
+using Vantra.Engine;
+using Vantra.Game.Tests.Core;
+
+namespace Vantra.Game.Tests.Arena;
+
+public class HiderGameTests
+{
+    [Fact]
+    public void The_menu_opens_first_and_no_round_runs_until_the_player_chooses()
+    {
+        using var run = new ArenaRun();
+        Assert.True(run.UI.m_MainMenu!.ActiveSelf);
+        Assert.False(run.Game._gameBegin);
+        Assert.False(run.Game.fleeReady);
+        Assert.False(run.Game._playerHunterIA!.ActiveSelf);
+        // The dancing figures are ready at the hiding spots; the arena stays off screen behind the menu.
+        Assert.Equal(6, run.Game.m_Patrolers!.Transform.ChildCount);
+        Assert.False(CameraManager.instance!.ArenaShown);
+        Assert.False(CameraManager.instance._arenaScenery[0]!.ActiveSelf);
+        run.Seconds(20);
+        Assert.False(run.Game._loose);
+        Assert.False(run.Game._gameBegin);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void Caught_by_the_hunter_the_player_loses_and_the_lose_panel_places_them()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        var g = run.Game;
+        Assert.True(run.Logged("Start Game hider"));
+        Assert.Same(g._playerHider, g.currentPlayer);
+        // The player and five computer hiders; the counter shows six.
+        Assert.Equal(6, g.GetCountHider());
+        Assert.Equal(6, run.UI.m_PlayerCounterImg.Count(i => i.GameObject.ActiveSelf));
+        Assert.True(run.UI.m_GlobalGameTimer!.ActiveInHierarchy);
+        ArenaRun.Put(g._playerHunterIA!, g._playerHider!.Transform.Position + new Vector3(0.3f, 0f, 0f));
+        run.Step(3);
+        Assert.True(g._loose);
+        Assert.Single(run.Vibration.Pulses);
+        run.Seconds(2);
+        Assert.True(run.UI.m_LosePanel!.ActiveSelf);
+        Assert.False(run.UI.m_IngamePanel!.ActiveSelf);
+        var lose = run.UI.m_LosePanel.GetComponent<LoosePanel>()!;
+        Assert.Equal("<wave>YOU GOT CAUGHT</wave> !", lose.m_LooseText!.Content);
+        Assert.Equal("YOU FINISHED 6th place", lose.m_LooseSentence!.Content);
+        Assert.True(AppManager.instance!.retry);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Theory]
+    [InlineData(1, 30f)]
+    [InlineData(3, 30f)]
+    [InlineData(4, 45f)]
+    public void Outlasting_the_timer_wins_the_hider_game_and_saves_the_level_and_gold(int level, float seconds)
+    {
+        using var run = new ArenaRun(d => d.currentLevel = level);
+        run.Hide();
+        run.FreezeHunters();
+        var timer = run.UI.m_IngameTimer!;
+        Assert.InRange(timer._timer, seconds - 0.1f, seconds);
+        var gold = run.Data.gold;
+        run.Seconds(seconds - 1f);
+        Assert.False(run.Game._win);
+        run.Seconds(1.2f);
+        Assert.True(run.Game._win);
+        Assert.True(run.Logged("Win hider"));
+        Assert.True(run.UI.m_WinHiderPanel!.ActiveSelf);
+        Assert.Equal(gold + 50, run.Data.gold);
+        // The level in play, the save and the menu agree at once.
+        Assert.Equal(level + 1, run.Data.currentLevel);
+        Assert.Equal(level + 1, VantraRGSessionData.instance!.sceneNum);
+        Assert.Contains($"\"currentLevel\":{level + 1}", run.SaveText);
+        Assert.Contains($"\"gold\":{gold + 50}", run.SaveText);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void The_keys_walk_the_player_and_the_walls_stop_it()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        run.FreezeHunters();
+        var me = run.Game._playerHider!;
+        var start = me.Transform.Position;
+        run.World.Input.KeyDown(KeyCode.D);
+        run.Seconds(0.5f);
+        run.World.Input.KeyUp(KeyCode.D);
+        run.Step();
+        Assert.True(me.Transform.Position.X - start.X > 1.5f);
+        Assert.InRange(me.Transform.Rotation.Y, 0.6f, 0.8f);
+        run.World.Input.KeyDown(KeyCode.S);
+        run.Seconds(3f);
+        run.World.Input.KeyUp(KeyCode.S);
+        Assert.InRange(me.Transform.Position.Z - ArenaScene.Origin.Z, -ArenaScene.Half + 0.3f, -ArenaScene.Half + 1.5f);
+        ErrorFreeLog.Check(run.World);
+    }
+}
