@@ -25,12 +25,14 @@ public static class FrontEnd
         ui.m_MessageText = CentreTextLayout.Message(root);
         ui._JoystickPanel = Joystick.Build(root);
         ui.m_GlobalGameTimer = ArenaHudLayout.Build(ui.m_IngamePanel.Transform, ui);
+        PowerBarLayout.Build(ui.m_GlobalGameTimer.Transform);
         ui.m_BloodPanel = ArenaResultLayout.Blood(root);
         ui.m_ChoicePanel = ArenaResultLayout.Choice(root, ui);
         ui.m_LosePanel = ArenaResultLayout.Lose(root, ui);
         ui.m_RetryPanel = ArenaResultLayout.Revive(root, ui);
         ui.m_WinHiderPanel = ArenaResultLayout.WinHider(root, ui);
         ui.m_WinHunterPanel = ArenaResultLayout.WinHunter(root, ui);
+        PowerPanelLayout.Build(root, ui);
         ui._VantraWinPanel = WinPanelLayout.Build(root, ui);
         ui._VantraLosePanel = LosePanelLayout.Build(root, ui, "RaceLosePanel");
         ui._VantraSniperLosePanel = LosePanelLayout.Build(root, ui, "SniperLosePanel");

@@ -122,6 +122,23 @@ internal static class SpriteIcons
             case "circle":
                 Raylib.DrawCircleV(c, s, tint);
                 break;
+            case "bolt":
+                var bolt = Mul(new Color(255, 214, 70, 255), tint);
+                Raylib.DrawTriangle(new Vector2(c.X + s * 0.3f, c.Y - s * 0.95f), new Vector2(c.X - s * 0.55f, c.Y + s * 0.12f), new Vector2(c.X + s * 0.08f, c.Y + s * 0.12f), bolt);
+                Raylib.DrawTriangle(new Vector2(c.X - s * 0.08f, c.Y - s * 0.12f), new Vector2(c.X - s * 0.3f, c.Y + s * 0.95f), new Vector2(c.X + s * 0.55f, c.Y - s * 0.12f), bolt);
+                break;
+            case "gem":
+                var gem = Mul(new Color(199, 125, 255, 255), tint);
+                Raylib.DrawTriangle(new Vector2(c.X, c.Y - s * 0.8f), new Vector2(c.X - s * 0.75f, c.Y - s * 0.2f), new Vector2(c.X + s * 0.75f, c.Y - s * 0.2f), Mul(new Color(230, 190, 255, 255), tint));
+                Raylib.DrawTriangle(new Vector2(c.X - s * 0.75f, c.Y - s * 0.2f), new Vector2(c.X, c.Y + s * 0.85f), new Vector2(c.X + s * 0.75f, c.Y - s * 0.2f), gem);
+                break;
+            case "tornado":
+                for (var i = 0; i < 4; i++)
+                {
+                    var w = s * (1.8f - i * 0.38f);
+                    Raylib.DrawRectangleRounded(new Rectangle(c.X - w / 2f + i * s * 0.08f, c.Y - s * 0.85f + i * s * 0.45f, w, s * 0.3f), 1f, 6, tint);
+                }
+                break;
             default:
                 Raylib.DrawRectangleRounded(r, 0.25f, 8, tint);
                 break;

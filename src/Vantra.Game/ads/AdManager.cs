@@ -30,10 +30,10 @@ public sealed class AdManager : Behaviour
     public int addstat;
     /// <summary>The shop row whose ad was asked for last (the shop writes it).</summary>
     public object? _currentShopItem;
-    /// <summary>The hunter power row that last asked for an ad (written by the power rows, not read here).</summary>
-    public object? _powerPricerHunter;
-    /// <summary>The hider power row that last asked for an ad (written by the power rows, not read here).</summary>
-    public object? _powerPricerHider;
+    /// <summary>The hunter power row that last asked for an ad (written by the power rows).</summary>
+    public PowerPricer? _powerPricerHunter;
+    /// <summary>The hider power row that last asked for an ad (written by the power rows).</summary>
+    public PowerPricer? _powerPricerHider;
 
     /// <summary>Ad unit of reward id 2; the platform setting of rewarded unit 0 overrides it.</summary>
     public string skipReward = "";
@@ -145,6 +145,8 @@ public sealed class AdManager : Behaviour
         5 => rewardedDoubleMoney,
         6 => rewardClaimSkin,
         7 => rewardPowerVantra,
+        // Power ads count towards a shop row, like the skin shop's, so they share its slot.
+        PowerPricer.HiderAdReward or PowerPricer.HunterAdReward => rewardedShop,
         _ => null,
     };
 
@@ -234,6 +236,12 @@ public sealed class AdManager : Behaviour
                 break;
             case 7:
                 VantraPowersAdHandler.instance?.ShowReward();
+                break;
+            case PowerPricer.HiderAdReward:
+                _powerPricerHider?.IncreaseNewAds();
+                break;
+            case PowerPricer.HunterAdReward:
+                _powerPricerHunter?.IncreaseNewAds();
                 break;
         }
     }

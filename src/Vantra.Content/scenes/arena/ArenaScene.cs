@@ -78,6 +78,7 @@ public static class ArenaScene
         wm._waiPtn = points;
 
         ArenaProps.Build(root.Transform, manager._playerHider);
+        ArenaPowers.Build(root.Transform, manager);
         ArenaCameras.Build(manager, menuCamera);
         return manager;
     }
