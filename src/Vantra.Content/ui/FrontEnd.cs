@@ -25,7 +25,7 @@ public static class FrontEnd
         ui.m_MessageText = CentreTextLayout.Message(root);
         ui._JoystickPanel = Joystick.Build(root);
         ui.m_GlobalGameTimer = ArenaHudLayout.Build(ui.m_IngamePanel.Transform, ui);
-        PowerBarLayout.Build(ui.m_GlobalGameTimer.Transform);
+        PowerBarLayout.Build(root, ui.m_GlobalGameTimer);
         ui.m_BloodPanel = ArenaResultLayout.Blood(root);
         ui.m_ChoicePanel = ArenaResultLayout.Choice(root, ui);
         ui.m_LosePanel = ArenaResultLayout.Lose(root, ui);

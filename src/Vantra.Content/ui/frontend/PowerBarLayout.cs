@@ -4,14 +4,18 @@ using Vantra.Game;
 
 namespace Vantra.Content;
 
-/// <summary>The arena's gem bar and power button, bottom left, across from the bomb button.</summary>
+/// <summary>
+/// The arena's gem bar and power button, bottom left, across from the bomb button. It is drawn over
+/// the joystick, which jumps under the finger as it lands, so the button still takes the release.
+/// </summary>
 static class PowerBarLayout
 {
     static readonly Color Violet = Color.FromHex(0xB35CFF);
 
-    public static GameObject Build(Transform hud)
+    public static GameObject Build(Transform root, GameObject hud)
     {
-        var group = UiKit.Element("PowerBar", hud, new Vector2(0f, 0f), new Vector2(190f, 600f), new Vector2(300f, 380f));
+        var holder = UiKit.Fill("PowerHud", root);
+        var group = UiKit.Element("PowerBar", holder.Transform, new Vector2(0f, 0f), new Vector2(190f, 600f), new Vector2(300f, 380f));
         var button = UiKit.Button("PowerButton", group.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(220f, 220f), "", Violet, () =>
             UIManager.instance?._JoystickPanel?.GetComponent<MobileInputController>()?.EnablePower());
         UiKit.Element("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f)).AddComponent<Image>().Sprite = "bolt";
@@ -32,7 +36,8 @@ static class PowerBarLayout
         UiKit.Label(UiKit.Fill("Label", ready.Transform), "<bounce>READY!</bounce>", PanelKit.Small, UiKit.Ink);
         ready.SetActive(false);
 
-        var barre = hud.GameObject.AddComponent<PowerBarre>();
+        var barre = holder.AddComponent<PowerBarre>();
+        barre._shownWith = hud;
         barre._nbGemme = count;
         barre._fillBare = fill;
         barre._powerIsReadyText = ready;

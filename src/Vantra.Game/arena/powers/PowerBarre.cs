@@ -13,13 +13,15 @@ public sealed class PowerBarre : Behaviour
     public GameObject? _powerIsReadyText;
     /// <summary>What shows the bar; hidden while the carried power needs no gems.</summary>
     public GameObject? _barGroup;
+    /// <summary>The bar shows only while this (the arena's heads-up group) does.</summary>
+    public GameObject? _shownWith;
 
     int shownHave = -1, shownNeed = -1;
 
     protected override void Update()
     {
         var gm = GameManager.instance;
-        var charged = gm != null && gm._nbGemmePower > 0;
+        var charged = gm != null && gm._nbGemmePower > 0 && (_shownWith == null || _shownWith.ActiveInHierarchy);
         if (_barGroup != null && _barGroup.ActiveSelf != charged) _barGroup.SetActive(charged);
         if (!charged) return;
         var have = gm!._currentNbGemme;
