@@ -21,10 +21,11 @@ public class PadAndGemTests
     public void A_pad_charges_4_s_fires_on_a_hider_goes_dark_5_s_refills_13_s_and_is_ready_18_s_after_firing()
     {
         using var run = new ArenaRun();
+        // The pads stand with the arena's scenery, shown once a round is chosen.
+        Assert.Null(GameObject.Find("PowerPad1"));
+        run.Click(run.UI.m_MainMenu!, "HideButton");
         var pad = Pad(1);
         var display = pad._enableTrigger!.Transform.Parent!.Parent!.GameObject;
-        Assert.False(display.ActiveSelf);
-        run.Click(run.UI.m_MainMenu!, "HideButton");
         run.Seconds(2f);
         Assert.True(display.ActiveSelf);
         Assert.InRange(pad._enableTrigger.FillAmount, 0.45f, 0.55f);

@@ -109,6 +109,8 @@ public static class ArenaCharacters
         field.m_TrailSpeed = new GameObject?[] { Trail(go.Transform, UiKit.Teal), Trail(go.Transform, Color.FromHex(0xB07CFF)) };
         Bombs(go);
         Marker(go.Transform, Color.FromHex(0x39D5FF));
+        Countdown(go.Transform);
+        Indicator(go);
         go.SetActive(false);
         return go;
     }
@@ -118,6 +120,7 @@ public static class ArenaCharacters
     {
         var go = Hunter("PlayerHunter", at, 0f, PlayerWalk, PlayerRun, player: true);
         Marker(go.Transform, UiKit.Gold);
+        Countdown(go.Transform);
         return go;
     }
 
@@ -189,6 +192,29 @@ public static class ArenaCharacters
         var attmp = player.AddComponent<PlayerAttmp>();
         attmp.bomb = held;
         attmp.bombTemplate = ThrownBomb;
+    }
+
+    /// <summary>The 3D countdown over the player's head as the round starts.</summary>
+    static void Countdown(Transform root)
+    {
+        var go = new GameObject("Countdown3D", root);
+        go.Transform.LocalPosition = new Vector3(0f, 2.7f, 0f);
+        var t = go.AddComponent<WorldText>();
+        t.Color = UiKit.Cream;
+        t.CharacterSize = 0.6f;
+        t.Bold = true;
+        go.AddComponent<SetUpTimer>().m_CountdownText = t;
+    }
+
+    /// <summary>The ground arrow that points the player's hider at a target.</summary>
+    static void Indicator(GameObject player)
+    {
+        var holder = new GameObject("Indicator", player.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        var arrow = Shapes.Part("Arrow", holder.Transform, PrimitiveType.Quad, new Vector3(0f, 1.1f, 0f), new Vector3(0.6f, 0.9f, 1f), Shapes.Paint("Indicator", UiKit.Gold));
+        arrow.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var indicator = holder.AddComponent<IndicatorNewLocation>();
+        indicator.arrowObj = arrow;
     }
 
     static void Marker(Transform root, Color color)

@@ -57,7 +57,8 @@ internal static class ArenaPowers
 
     public static PowerManager Build(Transform root, GameManager manager)
     {
-        var registry = new GameObject("PowerManager", root);
+        // Outside the arena's scenery, which stays hidden until a round: characters look it up as they come in.
+        var registry = new GameObject("PowerManager");
         var pm = registry.AddComponent<PowerManager>();
         var templates = new GameObject("Templates", registry.Transform);
         foreach (var e in Hider) pm._powerHider.Add(e.Make(new GameObject("Hider" + e.Name, templates.Transform)));

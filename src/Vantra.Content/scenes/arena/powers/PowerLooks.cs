@@ -62,15 +62,19 @@ internal static class PowerLooks
 
     static void Funnel(Transform parent)
     {
-        var mat = Glow("Tornado", new Color(0.85f, 0.9f, 1f, 0.5f), 0.4f);
-        for (var i = 0; i < 4; i++)
+        // Thin see-through bands, so the characters inside stay in sight; the floor ring is the reach.
+        var mat = Glow("Tornado", new Color(0.85f, 0.92f, 1f, 0.32f), 0.4f);
+        for (var i = 0; i < 5; i++)
         {
-            var w = 1.4f + i * 1.1f;
-            var ring = Shapes.Part($"Ring{i}", parent, PrimitiveType.Cylinder, new Vector3(0f, 0.4f + i * 0.8f, 0f), new Vector3(w, 0.3f, w), mat, new Vector3(0f, i * 25f, 0f));
-            ring.Layer = ArenaProps.PickupLayer;
-            ring.GetComponent<MeshRenderer>()!.CastShadows = false;
-            Spin(ring, 360f + i * 90f);
+            var w = 0.7f + i * 0.45f;
+            var band = Shapes.Part($"Band{i}", parent, PrimitiveType.Cylinder, new Vector3(0.12f * (i % 2 == 0 ? 1f : -1f), 0.3f + i * 0.6f, 0f), new Vector3(w, 0.06f, w), mat, new Vector3(0f, i * 25f, 0f));
+            band.Layer = ArenaProps.PickupLayer;
+            band.GetComponent<MeshRenderer>()!.CastShadows = false;
+            Spin(band, 360f + i * 90f);
         }
+        var reach = Shapes.Part("Reach", parent, PrimitiveType.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(8f, 0.01f, 8f), Glow("TornadoReach", new Color(0.85f, 0.92f, 1f, 0.18f), 0.2f));
+        reach.Layer = ArenaProps.PickupLayer;
+        reach.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     static void Spin(GameObject go, float speed)
@@ -132,7 +136,7 @@ internal static class PowerLooks
         trigger._mainIconSprite = icon;
         trigger._enablePiqueObject = pique;
         trigger.powerbox = box;
-        trigger._col = new[] { Color.FromHex(0x39D5FF).WithAlpha(0.55f), Color.FromHex(0xF0487F).WithAlpha(0.55f), UiKit.Cream, Color.FromHex(0x8D8A9C) };
+        trigger._col = new[] { Color.FromHex(0x39D5FF).WithAlpha(0.26f), Color.FromHex(0xF0487F).WithAlpha(0.26f), UiKit.Cream, Color.FromHex(0x8D8A9C) };
         icon.Color = trigger._col[2];
         if (tornado) trigger._power = pad.AddComponent<PowerTornado>();
         else
