@@ -9,7 +9,7 @@ namespace Vantra.Bench;
 /// <summary>
 /// Window benchmark: the first scene with 30 characters on screen, drawn uncapped for a number of
 /// frames; reports the mean frame time and the frame rate it could hold. Run under Xvfb for the
-/// software-renderer figure. Scene 100 is the first scene with an arena round live.
+/// software-renderer figure. Scene 100 is the first scene with an arena round live, 101 the same round with every power live.
 /// </summary>
 public static class RenderBench
 {
@@ -19,7 +19,8 @@ public static class RenderBench
         var world = new World(new WorldOptions { Seed = 1 });
         using var host = new DesktopHost(dir, Console.WriteLine);
         host.Attach(world);
-        var arena = scene == 100;
+        var powers = scene == 101;
+        var arena = scene is 100 or 101;
         if (arena)
         {
             ArenaScenario.Start(world, () =>
@@ -28,6 +29,7 @@ public static class RenderBench
                 world.Step(1f / 60f);
                 host.EndFrame(world);
             });
+            if (powers) ArenaScenario.AllPowers();
             scene = 0;
         }
         else
@@ -64,7 +66,8 @@ public static class RenderBench
         for (var f = 0; f < frames + 60 && !host.ShouldClose; f++)
         {
             watch.Restart();
-            if (arena) ArenaScenario.KeepGoing();
+            if (powers) ArenaScenario.KeepPowersGoing();
+            else if (arena) ArenaScenario.KeepGoing();
             host.BeginFrame(world, liveInput: false);
             world.Step(1f / 60f);
             host.EndFrame(world);
@@ -75,7 +78,7 @@ public static class RenderBench
         var p95 = times[(int)(times.Count * 0.95)];
         var characters = 0;
         foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) characters++;
-        Console.WriteLine($"render: scene {(arena ? "0 (arena round)" : scene.ToString())}, {characters} characters, {times.Count} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
+        Console.WriteLine($"render: scene {(powers ? "0 (arena round, every power)" : arena ? "0 (arena round)" : scene.ToString())}, {characters} characters, {times.Count} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
         Console.WriteLine($"render: mean {mean:0.00} ms ({1000 / mean:0} fps), 95th percentile {p95:0.00} ms ({1000 / p95:0} fps)");
     }
 }
