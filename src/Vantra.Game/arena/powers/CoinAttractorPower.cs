@@ -21,9 +21,13 @@ public sealed class CoinAttractorPower : PowerBase
     {
         if (_coinAttractor == null) return;
         var who = Character;
+        Burst();
         attractor = _coinAttractor.Instantiate(who.Transform.Position, Quaternion.Identity);
         var a = attractor.GetComponent<CoinAttractor>();
         if (a != null) a.target = who;
+        // Only the player's own magnet shows its ring: on a computer hider it would give the hider away.
+        if (who.GetComponent<CharacterMovement>() == null)
+            for (var i = 0; i < attractor.Transform.ChildCount; i++) attractor.Transform.GetChild(i).GameObject.SetActive(false);
     }
 
     /// <summary>Fired again: the magnet reaches twice as far for 10 s.</summary>

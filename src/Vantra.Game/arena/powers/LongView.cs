@@ -30,6 +30,7 @@ public sealed class LongView : PowerBase
     {
         Debug.Log("ENABLE POWER GEANT");
         Open(_maxSightDistance, _apertureAngle);
+        Burst();
         yield return new WaitForSeconds(Hold);
     }
 

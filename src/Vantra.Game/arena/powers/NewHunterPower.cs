@@ -20,6 +20,7 @@ public sealed class NewHunterPower : PowerBase
         // Spread over the floor, not up into the air.
         var at = new Vector3(p.X + Spread * u.X, p.Y, p.Z + Spread * u.Y);
         Effect(4, at);
+        Burst();
         gm.AddNewHunter(at);
     }
 }

@@ -47,6 +47,9 @@ public abstract class PowerBase : Behaviour
         return pm.SetUpObjectPool(pool, at);
     }
 
+    /// <summary>The burst every power sounds as it takes effect.</summary>
+    protected static void Burst() => SoundManager.instance?.PlayAudioSource(17);
+
     /// <summary>The cone a power widens: the second cone, or the main one when the character has only that.</summary>
     protected static LineOfSight? SecondCone(GameObject character)
     {

@@ -21,6 +21,7 @@ public sealed class PowerGeant : PowerBase
         Debug.Log("ENABLE POWER GEANT");
         var who = Character;
         who.Transform.TweenScale(new Vector3(_scaleFactor), 0.5f).SetEase(Ease.OutBounce).SetUpdate(true);
+        Burst();
         var cone = SecondCone(who);
         if (cone != null) cone.maxSightDistance = GiantSight;
         Invoke(SpeedUp, 0.51f);

@@ -49,6 +49,7 @@ public sealed class PowerSpeed : PowerBase
         var field = who.GetComponent<HunterField>();
         if (field != null && field.m_TrailSpeed.Length > 0) field.m_TrailSpeed[0]?.SetActive(true);
         who.GetComponent<Movement>()?.SpeedUP();
+        Burst();
     }
 
     protected override void Update()

@@ -18,6 +18,7 @@ public sealed class ShieldPower : PowerBase
         if (_shieldTemplate == null) return;
         var who = Character;
         if (shield != null) Destroy(shield);
+        Burst();
         shield = _shieldTemplate.Instantiate(who.Transform.Position, System.Numerics.Quaternion.Identity);
         var s = shield.GetComponent<Shield>();
         if (s == null) return;
