@@ -94,7 +94,7 @@ internal static class PowerLooks
         Shapes.Part("Rim", pad.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.02f, 2.2f), PadRim).Layer = ArenaProps.PickupLayer;
         Shapes.Part("Disc", pad.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(1.8f, 0.03f, 1.8f), PadBase).Layer = ArenaProps.PickupLayer;
 
-        var box = Shapes.Part("PowerBox", pad.Transform, PrimitiveType.Cube, new Vector3(0f, 1.3f, 0f), new Vector3(0.55f, 0.55f, 0.55f), BoxMat, new Vector3(45f, 0f, 45f));
+        var box = Shapes.Part("PowerBox", pad.Transform, PrimitiveType.Cube, new Vector3(0f, 2.1f, 0f), new Vector3(0.55f, 0.55f, 0.55f), BoxMat, new Vector3(45f, 0f, 45f));
         box.Layer = ArenaProps.PickupLayer;
         Spin(box, 140f);
 
@@ -107,28 +107,28 @@ internal static class PowerLooks
             ring.GetComponent<MeshRenderer>()!.CastShadows = false;
         }
 
-        // The charge ring lies on the floor round the pad.
+        // The charge ring lies on the floor round the pad; the ready box floats clear above it.
         var canvasGo = new GameObject("PadCanvas", pad.Transform, ui: true);
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
-        canvasGo.RectTransform!.SizeDelta = new Vector2(300f, 300f);
+        canvasGo.RectTransform!.SizeDelta = new Vector2(240f, 240f);
         canvasGo.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         canvasGo.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
         canvasGo.Transform.LocalScale = new Vector3(0.01f);
-        var display = UiKit.Element("Display", canvasGo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
-        var holder = UiKit.Element("Ring", display.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        var display = UiKit.Element("Display", canvasGo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 240f));
+        var holder = UiKit.Element("Ring", display.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 240f));
         var back = holder.AddComponent<Image>();
         back.Shape = ImageShape.Circle;
         back.Color = UiKit.Ink.WithAlpha(0.5f);
-        var fill = UiKit.Element("Fill", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 280f)).AddComponent<Image>();
+        var fill = UiKit.Element("Fill", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(224f, 224f)).AddComponent<Image>();
         fill.Shape = ImageShape.Circle;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.Color = Violet.WithAlpha(0.85f);
-        var hole = UiKit.Element("Hole", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
+        var hole = UiKit.Element("Hole", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 160f)).AddComponent<Image>();
         hole.Shape = ImageShape.Circle;
         hole.Color = PadBase.Color;
-        var icon = UiKit.Element("Icon", display.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f)).AddComponent<Image>();
+        var icon = UiKit.Element("Icon", display.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)).AddComponent<Image>();
         icon.Sprite = tornado ? "tornado" : "bolt";
 
         var trigger = pad.AddComponent<PowerTrigger>();
