@@ -55,6 +55,7 @@ public class CarriedPowerTests
         Assert.Equal(walk + 3.5f, move._patrolSpeed);
         var power = me.GetComponent<PowerSpeed>()!;
         Assert.True(power.speedEffect!.ActiveSelf);
+        Assert.True(me.GetComponent<HunterField>()!.m_TrailSpeed[0]!.ActiveSelf);
         run.WaitLive();
         // A second firing does not stack the lasting speed-up; it sprints for 3.5 s.
         Charge(run);

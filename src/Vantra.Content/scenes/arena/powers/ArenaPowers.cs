@@ -70,6 +70,11 @@ internal static class ArenaPowers
         if (manager._playerHunterIA != null) manager._playerHunterIA.AddComponent<PowerIA>()._isHunter = true;
         foreach (var h in manager._extraHunters) h.AddComponent<PowerIA>()._isHunter = true;
 
+        // Computer hiders get none: in the hunter game a trail would give an unseen hider away.
+        foreach (var field in new[] { manager._playerHider, manager._playerHunter, manager._playerHunterIA })
+            if (field != null) PowerLooks.Trails(field);
+        foreach (var h in manager._extraHunters) PowerLooks.Trails(h);
+
         for (var i = 0; i < Pads.Length; i++) PowerLooks.Pad($"PowerPad{i}", root, ArenaScene.Origin + Pads[i].At, Pads[i].Tornado);
         var gems = new GameObject("Gems", root);
         foreach (var at in GemSpots) PowerLooks.Gem(gems.Transform, ArenaScene.Origin + at);

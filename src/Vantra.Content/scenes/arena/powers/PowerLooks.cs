@@ -149,6 +149,29 @@ internal static class PowerLooks
         return trigger;
     }
 
+    static readonly Material TrailFast = Glow("TrailFast", new Color(0.38f, 0.94f, 0.55f, 0.45f), 0.6f);
+    static readonly Material TrailSlow = Glow("TrailSlow", new Color(0.6f, 0.45f, 0.3f, 0.45f), 0.3f);
+
+    /// <summary>Speed trails behind a character (0 faster, 1 slower), hidden until a speed change shows one.</summary>
+    public static void Trails(GameObject character)
+    {
+        var field = character.GetComponent<HunterField>();
+        if (field == null || field.m_TrailSpeed.Length > 0) return;
+        field.m_TrailSpeed = new GameObject?[] { Trail(character.Transform, "SpeedTrail", TrailFast), Trail(character.Transform, "SlowTrail", TrailSlow) };
+    }
+
+    static GameObject Trail(Transform parent, string name, Material m)
+    {
+        var trail = new GameObject(name, parent);
+        for (var i = 0; i < 3; i++)
+        {
+            var streak = Shapes.Part($"Streak{i}", trail.Transform, PrimitiveType.Cube, new Vector3((i - 1) * 0.28f, 0.5f + (i % 2) * 0.35f, -0.9f - (i % 2) * 0.2f), new Vector3(0.07f, 0.07f, 1.1f), m);
+            streak.GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
+        trail.SetActive(false);
+        return trail;
+    }
+
     /// <summary>A spinning violet gem.</summary>
     public static void Gem(Transform parent, Vector3 at)
     {
