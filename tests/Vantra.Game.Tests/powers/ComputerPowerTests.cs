@@ -72,10 +72,16 @@ public class ComputerPowerTests
         Assert.Same(first, hider.GetComponent<PowerIA>()!._basePower);
     }
 
-    [Fact]
-    public void A_selection_the_lists_do_not_hold_falls_back_to_the_scenes_power()
+    [Theory]
+    [InlineData(42, true)]
+    [InlineData(4, false)]
+    public void A_selection_the_lists_do_not_hold_or_the_player_does_not_own_falls_back_to_the_scenes_power(int power, bool owned)
     {
-        using var run = new ArenaRun(d => d.currentHiderPower = 42);
+        using var run = new ArenaRun(d =>
+        {
+            d.currentHiderPower = power;
+            if (owned) d.buyedHiderPower.Add(power);
+        });
         run.Hide();
         var player = run.Game._playerHider!.GetComponent<PowerPlayer>()!;
         Assert.IsType<NoPower>(player._basePower);

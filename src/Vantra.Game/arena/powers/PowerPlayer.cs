@@ -39,7 +39,9 @@ public sealed class PowerPlayer : Behaviour
     {
         var record = AppManager.instance?.MainPlayerData;
         var chosen = record == null ? -1 : _isHunter ? record.currentHunterPower : record.currentHiderPower;
-        if (pm.Holds(chosen, _isHunter)) return chosen;
+        // Only a power the player owns: a hand-edited save does not hand one out.
+        var owned = record != null && (_isHunter ? record.buyedHunterPower : record.buyedHiderPower).Contains(chosen);
+        if (owned && pm.Holds(chosen, _isHunter)) return chosen;
         return pm.Holds(gm._powerIndex, _isHunter) ? gm._powerIndex : -1;
     }
 
