@@ -47,6 +47,8 @@ public static class FrontEnd
         ui.m_DataPanel = PrivacyLayout.Build(root, ui);
         ui.m_RatingPopup = RatingLayout.Build(root);
         var back = canvas.GameObject.AddComponent<BackKey>();
+        back.Panels.Add(ui.m_HiderPowerPanel!);
+        back.Panels.Add(ui.m_HunterPowerPanel!);
         back.Panels.Add(settings);
         back.Panels.Add(name);
         back.Panels.Add(ui.m_RatingPopup);

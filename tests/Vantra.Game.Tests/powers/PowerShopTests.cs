@@ -47,6 +47,12 @@ public class PowerShopTests
         Assert.True(run.UI.m_HunterPowerPanel!.ActiveSelf);
         Assert.Equal("LONG VIEW", TextOf(run.UI.m_HunterPowerPanel, "Power1/Name"));
         Assert.Equal(1, Count(run, "SelectPowerHunter", 0));
+        // Escape closes it, back to the menu.
+        run.World.Input.KeyDown(KeyCode.Escape);
+        run.Step();
+        run.World.Input.KeyUp(KeyCode.Escape);
+        Assert.False(run.UI.m_HunterPowerPanel.ActiveSelf);
+        Assert.True(run.UI.m_MainMenu!.ActiveInHierarchy);
         ErrorFreeLog.Check(run.World);
     }
 
