@@ -41,4 +41,34 @@ public static class ArenaScenario
     {
         if (UIManager.instance?.m_IngameTimer is { } timer) timer._timer = 40f;
     }
+
+    static int frame;
+
+    /// <summary>Every power of both lists on the round's characters, the player's tornado and a pad's turning, fired again as they end.</summary>
+    public static void AllPowers()
+    {
+        var game = GameManager.instance!;
+        var pm = PowerManager.instance!;
+        var hiders = game._Allhiders;
+        for (var i = 0; i < hiders.Count; i++)
+            if (hiders[i].ActiveSelf) Give(hiders[i], pm._powerHider[1 + i % (pm._powerHider.Count - 1)]);
+        for (var i = 0; i < game._hunters.Count; i++) Give(game._hunters[i], pm._powerHunter[1 + i % (pm._powerHunter.Count - 1)]);
+        Give(game._playerHider!, pm._powerHider[^1]);
+        frame = 0;
+    }
+
+    static void Give(GameObject who, PowerBase template)
+    {
+        template.SetUpPower(who);
+        var powers = who.GetComponents<PowerBase>();
+        powers[^1].EnablePower();
+    }
+
+    /// <summary>Keeps the round going and the tornadoes turning.</summary>
+    public static void KeepPowersGoing()
+    {
+        KeepGoing();
+        if (frame++ % 300 != 0) return;
+        foreach (var t in GameObject.FindObjectsOfType<PowerTornado>()) t.EnablePower();
+    }
 }

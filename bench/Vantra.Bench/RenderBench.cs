@@ -10,7 +10,7 @@ namespace Vantra.Bench;
 /// Window benchmark: every content scene drawn uncapped in one window, each followed by the bare
 /// Raylib-cs baseline with the same number of characters in the same window, so the ratio holds on
 /// any machine. Run under Xvfb for the software-renderer figure, and under taskset for a core count.
-/// Row 100 is the first scene with an arena round live (only when asked for).
+/// Row 100 is the first scene with an arena round live, 101 the same round with every power live (only when asked for).
 /// </summary>
 public static class RenderBench
 {
@@ -32,9 +32,11 @@ public static class RenderBench
         if (only.Count == 0 || only.Contains(0)) scenes.Insert(1, "0+crowd");
         var race = scenes.IndexOf("1");
         if (race >= 0) scenes.Insert(race + 1, "1+gaze");
-        var arena = only.Contains(100);
-        if (arena) scenes.Insert(0, "100");
+        var powers = only.Contains(101);
+        var arena = powers || only.Contains(100);
+        if (arena) scenes.Insert(0, powers ? "101" : "100");
         if (arena) ArenaScenario.Start(world, () => Steps(world, host, 1));
+        if (powers) ArenaScenario.AllPowers();
         else
         {
             world.Scenes.LoadSceneNow(0);
@@ -46,7 +48,7 @@ public static class RenderBench
         {
             if (label == "0+crowd") AddCrowd(world, 30);
             else if (label == "1+gaze") PressOnToTheGaze(world, host);
-            else if (label != "0" && label != "100") EnterScene(world, int.Parse(label));
+            else if (label != "0" && label != "100" && label != "101") EnterScene(world, int.Parse(label));
             if (label == "7")
             {
                 // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
@@ -56,7 +58,7 @@ public static class RenderBench
             // The red phase: warmed up by the wait for it, only the frames with the gaze live count.
             Func<bool>? counts = label == "1+gaze" ? GazeLive : null;
             if (counts == null) Steps(world, host, Warmup);
-            var (mean, p95, p99, s) = Measure(world, host, frames, counts, label == "100");
+            var (mean, p95, p99, s) = Measure(world, host, frames, counts, label is "100" or "101", label == "101");
             if (!baselineCache.TryGetValue(s.Characters, out var baseline))
             {
                 baseline = Baseline(s.Characters, frames).Mean;
@@ -70,7 +72,7 @@ public static class RenderBench
         Console.WriteLine($"render: window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, quality level {world.Frame.QualityLevel}, peak memory {PeakMiB():0} MiB");
     }
 
-    static (double Mean, double P95, double P99, RenderStats Stats) Measure(World world, DesktopHost host, int frames, Func<bool>? counts = null, bool arena = false)
+    static (double Mean, double P95, double P99, RenderStats Stats) Measure(World world, DesktopHost host, int frames, Func<bool>? counts = null, bool arena = false, bool powers = false)
     {
         var watch = new Stopwatch();
         var times = new List<double>(frames);
@@ -80,7 +82,8 @@ public static class RenderBench
         {
             var count = counts?.Invoke() ?? true;
             watch.Restart();
-            if (arena) ArenaScenario.KeepGoing();
+            if (powers) ArenaScenario.KeepPowersGoing();
+            else if (arena) ArenaScenario.KeepGoing();
             host.BeginFrame(world, liveInput: false);
             world.Step(1f / 60f);
             host.EndFrame(world);

@@ -26,12 +26,14 @@ public static class FrontEnd
         ui.m_MessageText = CentreTextLayout.Message(root);
         ui._JoystickPanel = DragHintLayout.Build(root);
         ui.m_GlobalGameTimer = ArenaHudLayout.Build(ui.m_IngamePanel.Transform, ui);
+        PowerBarLayout.Build(root, ui.m_GlobalGameTimer);
         ui.m_BloodPanel = ArenaResultLayout.Blood(root);
         ui.m_ChoicePanel = ArenaResultLayout.Choice(root, ui);
         ui.m_LosePanel = ArenaResultLayout.Lose(root, ui);
         ui.m_RetryPanel = ArenaResultLayout.Revive(root, ui);
         ui.m_WinHiderPanel = ArenaResultLayout.WinHider(root, ui);
         ui.m_WinHunterPanel = ArenaResultLayout.WinHunter(root, ui);
+        PowerPanelLayout.Build(root, ui);
         ui._VantraWinPanel = WinPanelLayout.Build(root, ui);
         ui._VantraLosePanel = LosePanelLayout.Build(root, ui, "RaceLosePanel");
         ui._VantraSniperLosePanel = LosePanelLayout.Build(root, ui, "SniperLosePanel");
@@ -53,6 +55,8 @@ public static class FrontEnd
         ui.m_LevelNotReadyPanel = LevelNotReadyLayout.Build(root, ui);
         var back = canvas.GameObject.AddComponent<BackKey>();
         back.Panels.Add(ui.m_PausePanel);
+        back.Panels.Add(ui.m_HiderPowerPanel!);
+        back.Panels.Add(ui.m_HunterPowerPanel!);
         back.Panels.Add(settings);
         back.Panels.Add(comfort);
         back.Panels.Add(controls);

@@ -177,6 +177,20 @@ public static class SpriteArt
             shut.Add(Line(V(0, -0.45f) + d * 0.9f, V(0, -0.45f) + d * 1.2f, 0.13f, White));
         }
         yield return Sprite("eye-shut", shut.ToArray());
+        var bolt = Rgb(255, 214, 70);
+        yield return Sprite("bolt",
+            Triangle(V(0.3f, -0.95f), V(-0.55f, 0.12f), V(0.08f, 0.12f), bolt),
+            Triangle(V(-0.08f, -0.12f), V(-0.3f, 0.95f), V(0.55f, -0.12f), bolt));
+        yield return Sprite("gem",
+            Triangle(V(0, -0.8f), V(-0.75f, -0.2f), V(0.75f, -0.2f), Rgb(230, 190, 255)),
+            Triangle(V(-0.75f, -0.2f), V(0, 0.85f), V(0.75f, -0.2f), Rgb(199, 125, 255)));
+        var funnel = new SpriteShape[4];
+        for (var i = 0; i < funnel.Length; i++)
+        {
+            var w = 1.8f - i * 0.38f;
+            funnel[i] = RoundedRect(-w / 2f + i * 0.08f, -0.85f + i * 0.45f, w, 0.3f, 1f, White);
+        }
+        yield return Sprite("tornado", funnel);
     }
 
     static SpriteShape[] Box() => new[]

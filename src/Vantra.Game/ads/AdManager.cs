@@ -30,10 +30,10 @@ public sealed class AdManager : Behaviour
     public int addstat;
     /// <summary>The shop row whose ad was asked for last (the shop writes it).</summary>
     public ShopItem? _currentShopItem;
-    /// <summary>The hunter power row that last asked for an ad (written by the power rows, not read here).</summary>
-    public object? _powerPricerHunter;
-    /// <summary>The hider power row that last asked for an ad (written by the power rows, not read here).</summary>
-    public object? _powerPricerHider;
+    /// <summary>The hunter power row that last asked for an ad (written by the power rows).</summary>
+    public PowerPricer? _powerPricerHunter;
+    /// <summary>The hider power row that last asked for an ad (written by the power rows).</summary>
+    public PowerPricer? _powerPricerHider;
 
     /// <summary>Ad unit of reward id 2; the platform setting of rewarded unit 0 overrides it.</summary>
     public string skipReward = "";
@@ -152,6 +152,8 @@ public sealed class AdManager : Behaviour
         RewardIds.DoubleGold or RewardIds.ProgressGold => rewardedDoubleMoney,
         RewardIds.RewardSkin or RewardIds.KeyPicks => rewardClaimSkin,
         RewardIds.RacePower => rewardPowerVantra,
+        // Power ads count towards a shop row, like the skin shop's, so they share its slot.
+        PowerPricer.HiderAdReward or PowerPricer.HunterAdReward => rewardedShop,
         _ => null,
     };
 
@@ -260,6 +262,12 @@ public sealed class AdManager : Behaviour
                 break;
             case RewardIds.RacePower:
                 VantraPowersAdHandler.instance?.ShowReward();
+                break;
+            case PowerPricer.HiderAdReward:
+                _powerPricerHider?.IncreaseNewAds();
+                break;
+            case PowerPricer.HunterAdReward:
+                _powerPricerHunter?.IncreaseNewAds();
                 break;
         }
     }

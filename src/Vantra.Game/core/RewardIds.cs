@@ -17,4 +17,8 @@ public static class RewardIds
     public const int KeyPicks = 9;
     /// <summary>The full progress bar's gold; shares the gold slot.</summary>
     public const int ProgressGold = 10;
+    /// <summary>Count an ad towards the hider power row that asked for it; shares the shop's slot.</summary>
+    public const int HiderPower = 11;
+    /// <summary>Count an ad towards the hunter power row that asked for it; shares the shop's slot.</summary>
+    public const int HunterPower = 12;
 }

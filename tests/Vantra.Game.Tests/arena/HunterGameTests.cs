@@ -59,8 +59,13 @@ public class HunterGameTests
         var g = run.Game;
         Assert.Equal("<bounce>Catch them All !</bounce>", run.UI.m_MessageText!.Transform.GetChild(0).GetComponent<Text>()!.Content);
         Assert.InRange(run.UI.m_IngameTimer!._timer, 59.9f, 60f);
-        Touch(run, g._Allhiders[0]);
-        Touch(run, g._Allhiders[3]);
+        // Hiders draw powers by level: a shielded one stuns the hunter instead of being caught.
+        var shielded = new HashSet<GameObject>();
+        foreach (var go in run.World.AllObjects())
+            if (go.ActiveInHierarchy && go.GetComponent<Shield>() is { _target: { } t }) shielded.Add(t);
+        var open = g._Allhiders.Where(h => !shielded.Contains(h)).ToList();
+        Touch(run, open[0]);
+        Touch(run, open[^1]);
         ArenaRun.Put(g._playerHunter!, ArenaScene.Spawn);
         run.Seconds(56f);
         Assert.True(run.UI.m_BloodPanel!.ActiveSelf);

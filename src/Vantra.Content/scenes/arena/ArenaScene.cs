@@ -83,6 +83,7 @@ public static class ArenaScene
         FirstPlay(manager, points);
 
         ArenaProps.Build(root.Transform, manager._playerHider);
+        ArenaPowers.Build(root.Transform, manager);
         ArenaCameras.Build(manager, menuCamera, root);
         return manager;
     }

@@ -105,6 +105,7 @@ static class ArenaResultLayout
         UiKit.Button("HideButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-210f, 420f), new Vector2(380f, 160f), "HIDE", UiKit.Teal, ui.UIStartGameHider)
             .GameObject.AddComponent<Pulse>();
         UiKit.Button("SeekButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(210f, 420f), new Vector2(380f, 160f), "SEEK", UiKit.Pink, ui.UIStartGameSeeker);
+        UiKit.Button("PowersButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 610f), new Vector2(380f, 130f), "POWERS", Color.FromHex(0xB35CFF), () => ui.OpenPowerPanel(false));
         UiKit.Button("MenuButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(380f, 120f), "MENU", Color.FromHex(0x6E6A7C), ui.ArenaToMenu);
         panel.SetActive(false);
         return panel;

@@ -31,6 +31,14 @@ public sealed class MobileInputController : Behaviour,
 
     bool keysDriving;
 
+    /// <summary>The power button: launches the player's arena power once its gems are all collected.</summary>
+    public static void EnablePower()
+    {
+        var gm = GameManager.instance;
+        if (gm == null || gm._currentNbGemme < gm._nbGemmePower) return;
+        (gm._powerPlayer as PowerPlayer)?.LaunchPower();
+    }
+
     /// <summary>The input as a pair.</summary>
     public Vector2 Coordinate() => new(Horizontal, Vertical);
 

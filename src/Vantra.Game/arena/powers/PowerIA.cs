@@ -1,0 +1,77 @@
+using System.Collections;
+using Vantra.Engine;
+
+namespace Vantra.Game;
+
+/// <summary>
+/// A computer character's power: drawn by the player's level each time the character comes into a
+/// round and fired at once; a staged launch (pose, charge-up, burst) is there for the scene to use.
+/// </summary>
+public sealed class PowerIA : Behaviour
+{
+    /// <summary>Draw from the hunter templates.</summary>
+    public bool _isHunter;
+    /// <summary>The live power copy on this character.</summary>
+    public PowerBase? _basePower;
+    /// <summary>Not used.</summary>
+    public int _powerIndex;
+    /// <summary>The charge-up effect of the staged launch.</summary>
+    public GameObject? basePower;
+    /// <summary>The burst effect of the staged launch.</summary>
+    public GameObject? explodPower;
+
+    static readonly WaitForSecondsRealtime Pose = new(1.5f);
+    static readonly WaitForSecondsRealtime Burst = new(0.5f);
+
+    protected override void OnEnable()
+    {
+        var pm = PowerManager.instance;
+        if (pm == null) return;
+        pm.RandomPower(_isHunter).SetUpPower(GameObject);
+        // The first copy found: after a retry the earlier power is the one fired again.
+        _basePower = GetComponent<PowerBase>();
+        _basePower?.EnablePower();
+    }
+
+    /// <summary>Runs the staged launch.</summary>
+    public void LaunchPower() => StartCoroutine(IELaunchPower());
+
+    /// <summary>Waits 3 s, then runs the staged launch.</summary>
+    public void LaunchPowerRandom() => StartCoroutine(IELaunchRandom());
+
+    IEnumerator IELaunchRandom()
+    {
+        yield return new WaitForSeconds(3f);
+        yield return IELaunchPower();
+    }
+
+    IEnumerator IELaunchPower()
+    {
+        var m = GetComponent<Movement>();
+        while (m != null && m.isStuned) yield return null;
+        Transform.Rotation = Mathf.Euler(0f, 180f, 0f);
+        CharacterAnimator.SetTrigger(CharacterAnimator.Skin(Transform)?.GetComponent<Animator>(), "Power");
+        m?.StopSpeeder();
+        var pm = PoolingManager.instance;
+        basePower = pm != null && pm.m_ObjectToPool.Count > 7 ? pm.SetUpObjectPool(7, Transform.Position) : null;
+        var sound = SoundManager.instance;
+        sound?.PlayAudioSource(16);
+        yield return Pose;
+        sound?.StopAudioSource(16);
+        sound?.PlayAudioSource(17);
+        sound?.PlayAudioSource(18);
+        explodPower = pm != null && pm.m_ObjectToPool.Count > 8 ? pm.SetUpObjectPool(8, Transform.Position) : null;
+        _basePower?.EnablePower();
+        yield return Burst;
+        sound?.PlayAudioSource(8);
+        basePower?.SetActive(false);
+        m?.ResetSpeeder();
+    }
+
+    protected override void OnDisable()
+    {
+        basePower?.SetActive(false);
+        explodPower?.SetActive(false);
+        StopAllCoroutines();
+    }
+}
