@@ -122,6 +122,12 @@ internal static class SpriteIcons
             case "circle":
                 Raylib.DrawCircleV(c, s, tint);
                 break;
+            case "camera":
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.9f, c.Y - s * 0.45f, s * 1.8f, s * 1.15f), 0.3f, 8, tint);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - s * 0.35f, c.Y - s * 0.65f, s * 0.7f, s * 0.25f), tint);
+                Raylib.DrawCircleV(new Vector2(c.X, c.Y + s * 0.12f), s * 0.42f, dark);
+                Raylib.DrawCircleV(new Vector2(c.X, c.Y + s * 0.12f), s * 0.24f, tint);
+                break;
             default:
                 Raylib.DrawRectangleRounded(r, 0.25f, 8, tint);
                 break;

@@ -189,6 +189,7 @@ public sealed partial class UIManager
     /// <summary>The hider's win panel.</summary>
     public void WinHider()
     {
+        if (PhotoRaceResult(win: true)) return;
         Show(m_IngamePanel, false);
         Show(m_WinHiderPanel, true);
     }
@@ -196,6 +197,7 @@ public sealed partial class UIManager
     /// <summary>The arena's lose panel.</summary>
     public void EnableGameOverPanel()
     {
+        if (PhotoRaceResult(win: false)) return;
         Show(m_IngamePanel, false);
         Show(m_LosePanel, true);
     }

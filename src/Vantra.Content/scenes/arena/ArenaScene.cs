@@ -79,6 +79,7 @@ public static class ArenaScene
 
         ArenaProps.Build(root.Transform, manager._playerHider);
         ArenaCameras.Build(manager, menuCamera);
+        PhotoRaceScene.Build(manager);
         return manager;
     }
 

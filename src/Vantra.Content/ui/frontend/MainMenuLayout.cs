@@ -28,8 +28,9 @@ static class MainMenuLayout
         });
         play.GameObject.AddComponent<Pulse>();
         // The hide-and-seek arena waits behind the menu for one of these.
-        UiKit.Button("HideButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-150f, 110f), new Vector2(270f, 110f), "HIDE", UiKit.Teal, ui.UIStartGameHider);
-        UiKit.Button("SeekButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(150f, 110f), new Vector2(270f, 110f), "SEEK", Color.FromHex(0x8E5DB8), ui.UIStartGameSeeker);
+        UiKit.Button("HideButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-290f, 110f), new Vector2(260f, 110f), "HIDE", UiKit.Teal, ui.UIStartGameHider);
+        UiKit.Button("SeekButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(260f, 110f), "SEEK", Color.FromHex(0x8E5DB8), ui.UIStartGameSeeker);
+        UiKit.Button("PhotoButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(290f, 110f), new Vector2(260f, 110f), "PHOTO", Color.FromHex(0xFF8A3D), ui.UIStartPhotoRace);
         PanelKit.IconButton(menu.Transform, "SettingsButton", new Vector2(1f, 1f), new Vector2(-110f, -210f), "gear");
         PanelKit.IconButton(menu.Transform, "NameButton", new Vector2(0f, 1f), new Vector2(110f, -210f), "star");
         return menu;
