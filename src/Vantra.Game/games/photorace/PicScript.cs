@@ -30,6 +30,7 @@ public sealed class PicScript : Behaviour
     IEnumerator IECapture(bool isWin)
     {
         var inView = InView();
+        Debug.Log("Photo at " + (GetComponentInParent<PictureTrigger>()?.placeName ?? GameObject.Name) + ": " + string.Join(", ", inView));
         var shot = Camera?.Capture(tex?.Width ?? PictureSize, tex?.Height ?? PictureSize);
         // The host draws the picture after this frame's work; both hosts finish it before the frame ends.
         while (shot is { IsDone: false }) yield return WaitForEndOfFrame.Instance;
@@ -62,9 +63,15 @@ public sealed class PicScript : Behaviour
         return tex;
     }
 
-    static readonly Vector3[] BodyPoints = { new(0f, 0.9f, 0f), new(0f, 1.55f, 0f) };
+    /// <summary>Points over a character's body: its middle and the edges of its shoulders and head.</summary>
+    static readonly Vector3[] BodyPoints =
+    {
+        new(0f, 0.9f, 0f), new(0f, 1.55f, 0f),
+        new(0.4f, 1.2f, 0f), new(-0.4f, 1.2f, 0f), new(0f, 1.2f, 0.4f), new(0f, 1.2f, -0.4f),
+        new(0.25f, 1.75f, 0f), new(-0.25f, 1.75f, 0f), new(0f, 1.75f, 0.25f), new(0f, 1.75f, -0.25f),
+    };
 
-    /// <summary>The contestants of the race the camera sees now, not hidden by a wall.</summary>
+    /// <summary>The contestants of the race the camera sees some of now, not hidden by a wall.</summary>
     public List<string> InView()
     {
         var names = new List<string>();
