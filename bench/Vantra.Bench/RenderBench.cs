@@ -9,7 +9,7 @@ namespace Vantra.Bench;
 /// <summary>
 /// Window benchmark: the first scene with 30 characters on screen, drawn uncapped for a number of
 /// frames; reports the mean frame time and the frame rate it could hold. Run under Xvfb for the
-/// software-renderer figure.
+/// software-renderer figure. Scene 100 is the first scene with an arena round live.
 /// </summary>
 public static class RenderBench
 {
@@ -19,8 +19,22 @@ public static class RenderBench
         var world = new World(new WorldOptions { Seed = 1 });
         using var host = new DesktopHost(dir, Console.WriteLine);
         host.Attach(world);
-        ContentLibrary.Register(world);
-        world.Scenes.LoadSceneNow(scene);
+        var arena = scene == 100;
+        if (arena)
+        {
+            ArenaScenario.Start(world, () =>
+            {
+                host.BeginFrame(world, liveInput: false);
+                world.Step(1f / 60f);
+                host.EndFrame(world);
+            });
+            scene = 0;
+        }
+        else
+        {
+            ContentLibrary.Register(world);
+            world.Scenes.LoadSceneNow(scene);
+        }
         // In the menu, more characters on the ground in front of the risers: thirty in all.
         // Let the room dress its crowd first.
         for (var f = 0; f < 5; f++)
@@ -38,7 +52,7 @@ public static class RenderBench
         }
         var have = 0;
         foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) have++;
-        for (var i = 0; i < (scene == 0 ? Math.Max(0, 30 - have) : 0); i++)
+        for (var i = 0; i < (scene == 0 && !arena ? Math.Max(0, 30 - have) : 0); i++)
         {
             var c = new GameObject($"Extra{i}");
             c.Transform.Position = new Vector3(-3.6f + (i % 7) * 1.2f, 0f, 1.6f + (i / 7) * 0.9f);
@@ -50,6 +64,7 @@ public static class RenderBench
         for (var f = 0; f < frames + 60 && !host.ShouldClose; f++)
         {
             watch.Restart();
+            if (arena) ArenaScenario.KeepGoing();
             host.BeginFrame(world, liveInput: false);
             world.Step(1f / 60f);
             host.EndFrame(world);
@@ -60,7 +75,7 @@ public static class RenderBench
         var p95 = times[(int)(times.Count * 0.95)];
         var characters = 0;
         foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) characters++;
-        Console.WriteLine($"render: scene {scene}, {characters} characters, {times.Count} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
+        Console.WriteLine($"render: scene {(arena ? "0 (arena round)" : scene.ToString())}, {characters} characters, {times.Count} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
         Console.WriteLine($"render: mean {mean:0.00} ms ({1000 / mean:0} fps), 95th percentile {p95:0.00} ms ({1000 / p95:0} fps)");
     }
 }

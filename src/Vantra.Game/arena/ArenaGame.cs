@@ -9,6 +9,4 @@ public enum ArenaGame
     Hider,
     /// <summary>The hunter game.</summary>
     Hunter,
-    /// <summary>The photo race (a hider game without hunter or clock).</summary>
-    Photo,
 }

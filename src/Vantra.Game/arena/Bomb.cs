@@ -18,6 +18,8 @@ public sealed class Bomb : Behaviour
     public bool unDestroy;
     /// <summary>The burst is a copy of <see cref="bombExplosion"/>.</summary>
     public bool instantiateFX;
+    /// <summary>Layers that do not set the bomb off (pickups and the like).</summary>
+    public int ignoreLayers;
     /// <summary>The thrower.</summary>
     public PlayerAttmp? m_PlayerAttmp;
 
@@ -43,7 +45,7 @@ public sealed class Bomb : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (burst) return;
+        if (burst || (ignoreLayers & (1 << other.GameObject.Layer)) != 0) return;
         if (m_PlayerAttmp != null && other.GetComponentInParent<PlayerAttmp>() == m_PlayerAttmp) return;
         burst = true;
         var fx = bombExplosion;

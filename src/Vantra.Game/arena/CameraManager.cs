@@ -16,6 +16,8 @@ public sealed class CameraManager : Behaviour
     public Camera? _arenaCamera;
     /// <summary>The menu's camera, put aside while the arena is shown.</summary>
     public Camera? _menuCamera;
+    /// <summary>The arena's scenery, shown only while the arena is on screen (the menu's frames stay light).</summary>
+    public GameObject?[] _arenaScenery = Array.Empty<GameObject?>();
 
     /// <summary>The live manager of the running world.</summary>
     public static CameraManager? instance => WorldLocal<CameraManager>.Get();
@@ -49,6 +51,7 @@ public sealed class CameraManager : Behaviour
         _menuCamera.GameObject.SetActive(!arena);
         _arenaCamera.Tag = arena ? Camera.MainCameraTag : "Untagged";
         _arenaCamera.GameObject.SetActive(arena);
+        for (var i = 0; i < _arenaScenery.Length; i++) _arenaScenery[i]?.SetActive(arena);
     }
 
     /// <summary>Camera <paramref name="_index"/> priority 1, every other 0.</summary>

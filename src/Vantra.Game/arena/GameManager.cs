@@ -67,6 +67,8 @@ public sealed class GameManager : Behaviour
     public float m_GameTimer = 450000f;
     /// <summary>Onboarding scene: the countdown leaves its message on screen.</summary>
     public bool isOnBoarding;
+    /// <summary>The player pressed hide or seek during the first-play round's wait.</summary>
+    public bool _choiceMade;
     /// <summary>In-game interface hidden on a win.</summary>
     public GameObject? _uiInGame;
     /// <summary>A round has been started.</summary>
@@ -135,6 +137,10 @@ public sealed class GameManager : Behaviour
         // The first scene opens on the menu: the round waits for the player's choice, unless a retry
         // route asked for the same game again.
         var ui = UIManager.instance;
+        // A first-time player (level 1, no arena win yet) meets the first-play round once per run,
+        // before any normal round.
+        if (ui != null && !ui.arenaFirstPlayDone && Record is { currentLevel: 1, rewardWinGames: 0 }) isOnBoarding = true;
+        if (isOnBoarding && ui != null) ui.arenaReplay = ArenaGame.None;
         if (ui == null) StartGameHider();
         else if (ui.arenaReplay == ArenaGame.Hider) StartGameHider();
         else if (ui.arenaReplay == ArenaGame.Hunter) StartGameHunter();
@@ -266,6 +272,7 @@ public sealed class GameManager : Behaviour
     public void StartGameHider()
     {
         if (_gameBegin) return;
+        CameraManager.instance?.TakeScreen();
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
         DressRound(false);
@@ -287,7 +294,6 @@ public sealed class GameManager : Behaviour
         _followCam?.SetUpTarget(_playerHider?.Transform);
         _playerHider?.SetActive(true);
         currentPlayer = _playerHider;
-        CameraManager.instance?.TakeScreen();
         UIManager.instance?.LaunchGame(false);
         Debug.Log("Start Game hider");
         if (_doubleHunter) AddNewHunterBeginGame();
@@ -297,11 +303,11 @@ public sealed class GameManager : Behaviour
     public void StartGameHunter()
     {
         if (_gameBegin) return;
+        CameraManager.instance?.TakeScreen();
         m_Patrolers?.SetActive(false);
         _gameBegin = true;
         DressRound(true);
         if (_doubleHunter) AddNewHunterBeginGame();
-        CameraManager.instance?.TakeScreen();
         CameraManager.instance?.BeginHunterCam();
         _isHunting = true;
         _hiders.Clear();
@@ -402,8 +408,15 @@ public sealed class GameManager : Behaviour
         StartCoroutine(IELoose());
     }
 
+    void EndOnBoarding()
+    {
+        var ui = UIManager.instance;
+        if (isOnBoarding && ui != null) ui.arenaFirstPlayDone = true;
+    }
+
     IEnumerator IELoose()
     {
+        EndOnBoarding();
         RaceAnimator.SetBool(SkinAnimator(currentPlayer), "LooseDanse", true);
         if (currentPlayer != null) Effect(4, currentPlayer.Transform.Position, Quaternion.Identity);
         yield return new WaitForSeconds(1.5f);
@@ -503,6 +516,7 @@ public sealed class GameManager : Behaviour
             app!.SaveData();
         }
         HideOthers(false);
+        EndOnBoarding();
         StartCoroutine(IEWin());
     }
 

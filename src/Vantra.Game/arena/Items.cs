@@ -21,8 +21,10 @@ public sealed class Items : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var go = other.AttachedRigidbody?.GameObject ?? other.GameObject;
-        if (!go.CompareTag("Player") || isUsed) return;
-        go.GetComponent<PlayerAttmp>()?.EnableBomb();
+        // The arena's player is tagged "01" (cones see it): the bomb holder marks it as well.
+        var holder = go.GetComponent<PlayerAttmp>();
+        if (isUsed || (holder == null && !go.CompareTag("Player"))) return;
+        holder?.EnableBomb();
         StartCoroutine(IEUsed());
     }
 

@@ -19,6 +19,13 @@ public sealed class PlayerAttmp : Behaviour
     {
         m_HavBomb = true;
         bomb?.SetActive(true);
+        UIManager.instance?.ShowBombButton(true);
+    }
+
+    /// <summary>On the desktop, Space throws too.</summary>
+    protected override void Update()
+    {
+        if (m_HavBomb && World.Current.Input.GetKeyDown(KeyCode.Space)) CheckIfNeedToShoot();
     }
 
     /// <summary>The thrown bomb went off.</summary>
@@ -41,7 +48,12 @@ public sealed class PlayerAttmp : Behaviour
             if (b != null) b.m_PlayerAttmp = this;
         }
         m_HavBomb = false;
+        UIManager.instance?.ShowBombButton(false);
     }
 
-    protected override void OnDisable() => StopAllCoroutines();
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        UIManager.instance?.ShowBombButton(false);
+    }
 }

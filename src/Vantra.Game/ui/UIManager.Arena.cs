@@ -12,6 +12,18 @@ public sealed partial class UIManager
     /// <summary>The game the next load of the arena starts by itself (a retry route asked for it).</summary>
     public ArenaGame arenaReplay;
 
+    /// <summary>The arena's first-play round has been played in this run.</summary>
+    public bool arenaFirstPlayDone;
+
+    /// <summary>The control that throws a carried bomb.</summary>
+    public GameObject? m_BombButton;
+
+    /// <summary>Shows the bomb control while a bomb is carried.</summary>
+    public void ShowBombButton(bool bo) => Show(m_BombButton, bo);
+
+    /// <summary>Throws the controlled character's bomb.</summary>
+    public void ThrowBomb() => GameManager.instance?.currentPlayer?.GetComponent<PlayerAttmp>()?.CheckIfNeedToShoot();
+
     /// <summary>Whole seconds left on the arena timer.</summary>
     public int IngameTimer => m_IngameTimer != null ? (int)m_IngameTimer._timer : 0;
 
@@ -100,12 +112,23 @@ public sealed partial class UIManager
     public void UIStartGameHider()
     {
         SoundManager.instance?.PlayAudioSource(0);
+        if (FirstPlayChoice()) return;
         GameManager.instance?.StartGameHider();
+    }
+
+    // In the first-play round the choice only releases it; the round is the hunter game that teaches.
+    static bool FirstPlayChoice()
+    {
+        var gm = GameManager.instance;
+        if (gm == null || !gm.isOnBoarding || gm._gameBegin) return false;
+        gm._choiceMade = true;
+        return true;
     }
 
     /// <summary>The seek control: starts a hunter game.</summary>
     public void UIStartGameSeeker()
     {
+        if (FirstPlayChoice()) return;
         GameManager.instance?.StartGameHunter();
         SoundManager.instance?.PlayAudioSource(0);
     }

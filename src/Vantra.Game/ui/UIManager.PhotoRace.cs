@@ -16,6 +16,8 @@ public sealed partial class UIManager
 
     /// <summary>True from the start of a photo race until the arena reloads.</summary>
     public bool photoRaceOn;
+    /// <summary>The next load of the arena starts a photo race by itself (its retry route asked for it).</summary>
+    public bool photoRaceReplay;
 
     /// <summary>The photo control of the menu: starts the photo race in the arena.</summary>
     public void UIStartPhotoRace()
@@ -29,7 +31,8 @@ public sealed partial class UIManager
     {
         Show(m_GlobalGameTimer, false);
         SoundManager.instance?.PlayAudioSource(3);
-        Replay(ArenaGame.Photo);
+        photoRaceReplay = true;
+        Replay(ArenaGame.None);
     }
 
     /// <summary>The race needs no round clock: the booths end it.</summary>

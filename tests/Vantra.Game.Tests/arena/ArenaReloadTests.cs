@@ -39,6 +39,7 @@ public class ArenaReloadTests
         Assert.True(ui.m_ChoicePanel!.ActiveSelf);
         Assert.False(ui.m_MainMenu!.ActiveSelf);
         Assert.True(CameraManager.instance!.ArenaShown);
+        Assert.True(g.m_Patrolers!.ActiveSelf);
         Assert.True(AppManager.instance!.retry);
         // One front-end, one joystick, one set of managers after the reload.
         Assert.Single(run.World.AllObjects(), o => o.GetComponent<UIManager>() != null);

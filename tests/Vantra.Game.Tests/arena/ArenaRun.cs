@@ -14,7 +14,7 @@ sealed class ArenaRun : IDisposable
     public World World { get; private set; } = null!;
     public RecordingVibration Vibration { get; private set; } = null!;
 
-    public ArenaRun(Action<PlayerData>? save = null, int seed = 1)
+    public ArenaRun(Action<PlayerData>? save = null, int seed = 1, bool firstPlay = false)
     {
         Directory.CreateDirectory(Folder);
         // A returning player: consent given and the game rated, so no question covers the menu.
@@ -25,6 +25,9 @@ sealed class ArenaRun : IDisposable
             save?.Invoke(d);
         });
         Start(seed);
+        // Past the first-play round unless the test is about it.
+        if (!firstPlay) UI.arenaFirstPlayDone = true;
+        if (!firstPlay && GameManager.instance is { _gameBegin: false } gm) gm.isOnBoarding = false;
     }
 
     void Seed(Action<PlayerData> change)

@@ -14,9 +14,10 @@ public class HiderGameTests
         Assert.False(run.Game._gameBegin);
         Assert.False(run.Game.fleeReady);
         Assert.False(run.Game._playerHunterIA!.ActiveSelf);
-        // The dancing figures stand at the hiding spots meanwhile.
+        // The dancing figures are ready at the hiding spots; the arena stays off screen behind the menu.
         Assert.Equal(6, run.Game.m_Patrolers!.Transform.ChildCount);
-        Assert.True(run.Game.m_Patrolers.ActiveSelf);
+        Assert.False(CameraManager.instance!.ArenaShown);
+        Assert.False(CameraManager.instance._arenaScenery[0]!.ActiveSelf);
         run.Seconds(20);
         Assert.False(run.Game._loose);
         Assert.False(run.Game._gameBegin);

@@ -195,8 +195,11 @@ public class PhotoRaceTests
     [Fact]
     public void Left_out_of_a_picture_the_player_loses_with_the_photo_and_can_race_again()
     {
-        using var run = new PhotoRun();
+        // A first-time player: the photo race is no teaching round, before or after the retry.
+        using var run = new PhotoRun(firstPlay: true);
+        Assert.False(run.Game.isOnBoarding);
         run.WaitSent(0);
+        Assert.All(run.Game._Allhiders[0].GetComponent<OnBoardingPatroller>()!.m_AllText, t => Assert.False(t.ActiveSelf));
         run.ParkOthers();
         var first = run.Others[0];
         PhotoRun.Hold(first, run.In(0));
@@ -226,6 +229,8 @@ public class PhotoRaceTests
         Assert.True(PicRaceRules.instance!.Started);
         Assert.False(run.UI.LosePhotoboothPanel.ActiveSelf);
         Assert.Empty(run.Game._hunters);
+        Assert.False(run.Game.isOnBoarding);
+        Assert.False(run.Game._isHunting);
         run.WaitBooth(0);
         Assert.Equal(0, PicRaceRules.instance.numWin);
         ErrorFreeLog.Check(run.World);

@@ -10,9 +10,9 @@ sealed class PhotoRun : IDisposable
 {
     public readonly ArenaRun Arena;
 
-    public PhotoRun(Action<PlayerData>? save = null)
+    public PhotoRun(Action<PlayerData>? save = null, bool firstPlay = false)
     {
-        Arena = new ArenaRun(save);
+        Arena = new ArenaRun(save, firstPlay: firstPlay);
         Arena.Click(UI.m_MainMenu!, "PhotoButton");
     }
 

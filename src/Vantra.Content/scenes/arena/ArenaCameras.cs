@@ -10,7 +10,7 @@ internal static class ArenaCameras
     /// <summary>The play view's offset from the followed character.</summary>
     public static readonly Vector3 FollowOffset = new(0f, 15f, -9f);
 
-    public static void Build(GameManager manager, Camera menuCamera)
+    public static void Build(GameManager manager, Camera menuCamera, GameObject house)
     {
         var main = new GameObject("ArenaCamera");
         var cam = main.AddComponent<Camera>();
@@ -48,6 +48,8 @@ internal static class ArenaCameras
         cameras._inGameCamera = new[] { overview, play, end, hunterPower, hiderPower };
         cameras._arenaCamera = cam;
         cameras._menuCamera = menuCamera;
+        cameras._arenaScenery = new[] { house, manager.m_Patrolers };
+        house.SetActive(false);
 
         // The last-hider markers ride with the play view, so they stay on screen.
         manager._LastUIWorld = new[]

@@ -5,7 +5,7 @@ using Vantra.Game;
 namespace Vantra.Content;
 
 /// <summary>The arena's characters: computer hiders, the player's hider and hunter, the computer hunters and their cones.</summary>
-internal static class ArenaCharacters
+public static class ArenaCharacters
 {
     public const float HiderWalk = 3f, HiderRun = 4.6f;
     public const float HunterWalk = 3.4f, HunterRun = 4.8f;
@@ -106,7 +106,11 @@ internal static class ArenaCharacters
         field._nvAgnt = agent;
         field.m_Exclamation = Exclamation(go.Transform);
         go.AddComponent<BehaviorPush>();
+        field.m_TrailSpeed = new GameObject?[] { Trail(go.Transform, UiKit.Teal), Trail(go.Transform, Color.FromHex(0xB07CFF)) };
+        Bombs(go);
         Marker(go.Transform, Color.FromHex(0x39D5FF));
+        Countdown(go.Transform);
+        Indicator(go);
         go.SetActive(false);
         return go;
     }
@@ -116,6 +120,7 @@ internal static class ArenaCharacters
     {
         var go = Hunter("PlayerHunter", at, 0f, PlayerWalk, PlayerRun, player: true);
         Marker(go.Transform, UiKit.Gold);
+        Countdown(go.Transform);
         return go;
     }
 
@@ -150,6 +155,66 @@ internal static class ArenaCharacters
         if (player) eyes.SetActive(false);
         go.SetActive(false);
         return go;
+    }
+
+    static GameObject Trail(Transform root, Color color)
+    {
+        var trail = Shapes.Pivot("SpeedTrail", root, new Vector3(0f, 0.6f, -0.7f));
+        var m = new Material("Trail", color.WithAlpha(0.55f));
+        m.EnableKeyword(Material.EmissionKeyword);
+        m.SetColor(Material.EmissionColorProperty, color * 0.6f);
+        for (var i = 0; i < 3; i++)
+            Shapes.Part($"Streak{i}", trail.Transform, PrimitiveType.Cube, new Vector3(-0.3f + i * 0.3f, i * 0.25f, -0.3f), new Vector3(0.06f, 0.06f, 0.9f), m)
+                .GetComponent<MeshRenderer>()!.CastShadows = false;
+        trail.SetActive(false);
+        return trail;
+    }
+
+    static readonly Prefab ThrownBomb = new("ThrownBomb", go =>
+    {
+        go.Layer = 2;
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.Radius = 0.35f;
+        sphere.IsTrigger = true;
+        TriggerVolume.Anchor(go);
+        var look = Shapes.Part("Bomb", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), Shapes.Paint("Bomb", Color.FromHex(0x2A2A30)));
+        var bomb = go.AddComponent<Bomb>();
+        bomb.bombGraphics = look;
+        bomb.instantiateFX = true;
+        bomb.ignoreLayers = 1 << 2;
+        bomb.bombExplosionTemplate = Effects.PoolTemplates[4];
+    });
+
+    static void Bombs(GameObject player)
+    {
+        var held = Shapes.Part("CarriedBomb", player.Transform, PrimitiveType.Sphere, new Vector3(0.45f, 1.1f, 0.35f), new Vector3(0.45f, 0.45f, 0.45f), Shapes.Paint("Bomb", Color.FromHex(0x2A2A30)));
+        held.SetActive(false);
+        var attmp = player.AddComponent<PlayerAttmp>();
+        attmp.bomb = held;
+        attmp.bombTemplate = ThrownBomb;
+    }
+
+    /// <summary>The 3D countdown over the player's head as the round starts.</summary>
+    static void Countdown(Transform root)
+    {
+        var go = new GameObject("Countdown3D", root);
+        go.Transform.LocalPosition = new Vector3(0f, 2.7f, 0f);
+        var t = go.AddComponent<WorldText>();
+        t.Color = UiKit.Cream;
+        t.CharacterSize = 0.6f;
+        t.Bold = true;
+        go.AddComponent<SetUpTimer>().m_CountdownText = t;
+    }
+
+    /// <summary>The ground arrow that points the player's hider at a target.</summary>
+    static void Indicator(GameObject player)
+    {
+        var holder = new GameObject("Indicator", player.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        var arrow = Shapes.Part("Arrow", holder.Transform, PrimitiveType.Quad, new Vector3(0f, 1.1f, 0f), new Vector3(0.6f, 0.9f, 1f), Shapes.Paint("Indicator", UiKit.Gold));
+        arrow.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var indicator = holder.AddComponent<IndicatorNewLocation>();
+        indicator.arrowObj = arrow;
     }
 
     static void Marker(Transform root, Color color)

@@ -66,6 +66,8 @@ internal static class ArenaProps
             env._allKeys.Add(key);
         }
 
+        ArenaItems.Build(root, env);
+
         var magnet = new GameObject("CoinAttractor") { Layer = PickupLayer };
         var sphere = magnet.AddComponent<SphereCollider>();
         sphere.Radius = 2.2f;

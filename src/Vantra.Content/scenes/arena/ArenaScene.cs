@@ -76,11 +76,40 @@ public static class ArenaScene
             points[i]._range = 2f;
         }
         wm._waiPtn = points;
+        FirstPlay(manager, points);
 
         ArenaProps.Build(root.Transform, manager._playerHider);
-        ArenaCameras.Build(manager, menuCamera);
+        ArenaCameras.Build(manager, menuCamera, root);
         PhotoRaceScene.Build(manager);
         return manager;
+    }
+
+    /// <summary>The first-play round: its starter, the practice hider's instructions and the marker on the nearest hider.</summary>
+    static void FirstPlay(GameManager manager, WayPoint[] points)
+    {
+        manager.GameObject.AddComponent<OnBoarding>();
+        var practice = manager._Allhiders[0];
+        var patroller = practice.AddComponent<OnBoardingPatroller>();
+        patroller.allWayPoint = Array.ConvertAll(points, p => p.GameObject);
+        string[] lines = { "<bounce>Find me!</bounce>", "Walk into me to catch me", "Then find the others!" };
+        patroller.m_AllText = new GameObject[lines.Length];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var go = new GameObject($"Hint{i}", practice.Transform);
+            go.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
+            var t = go.AddComponent<WorldText>();
+            t.Content = lines[i];
+            t.Color = UiKit.Gold;
+            t.CharacterSize = 0.4f;
+            t.Bold = true;
+            go.SetActive(false);
+            patroller.m_AllText[i] = go;
+        }
+        var marker = new GameObject("TargetMarker");
+        var arrow = Shapes.Part("Arrow", marker.Transform, PrimitiveType.Cube, new Vector3(0f, 3.4f, 0f), new Vector3(0.35f, 0.35f, 0.35f), Shapes.Paint("TargetArrow", UiKit.Gold), new Vector3(45f, 0f, 45f));
+        arrow.GetComponent<MeshRenderer>()!.CastShadows = false;
+        marker.SetActive(false);
+        new GameObject("SetUpTarget").AddComponent<SetUpTarget>()._target = marker;
     }
 
     static readonly Material Floor = Shapes.Paint("ArenaFloor", Color.FromHex(0x9A7B63));

@@ -7,8 +7,7 @@ namespace Vantra.Content;
 /// <summary>
 /// The photo race's booths in the arena, in race order: open photo spots with corner posts, a coloured
 /// mat, a place sign and a gauge, and a camera hung over the mat that looks straight down, so its
-/// picture holds exactly who stands in the booth. Also the race controller and the arrow at the
-/// player's feet that points to the next booth.
+/// picture holds exactly who stands in the booth. Also the race controller and the photo collector.
 /// </summary>
 public static class PhotoRaceScene
 {
@@ -32,7 +31,6 @@ public static class PhotoRaceScene
 
     static readonly Material Post = Shapes.Paint("BoothPost", Color.FromHex(0x2D2A3A));
     static readonly Material Lamp = Lit("BoothLamp", Color.FromHex(0xFFE08A));
-    static readonly Material ArrowPaint = Lit("BoothArrow", UiKit.Gold);
 
     static Material Lit(string name, Color c)
     {
@@ -52,7 +50,6 @@ public static class PhotoRaceScene
             rules.allPhotoBooth.Add(Booth(root.Transform, i, place, ArenaScene.Origin + at, Color.FromHex(color)));
         }
         new GameObject("PRWinLevel", root.Transform).AddComponent<PRWinLevel>();
-        if (manager._playerHider != null) PlayerArrow(manager._playerHider.Transform);
         return rules;
     }
 
@@ -145,20 +142,5 @@ public static class PhotoRaceScene
         icon.Color = UiKit.Cream;
         trigger._enableTrigger = ring;
         trigger._mainIconSprite = icon;
-    }
-
-    /// <summary>A gold arrow lying at the player's feet; it turns to the next booth.</summary>
-    static void PlayerArrow(Transform player)
-    {
-        var pivot = new GameObject("BoothArrow", player);
-        pivot.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
-        var indicator = pivot.AddComponent<IndicatorNewLocation>();
-        // Modelled along local +Y, flat in local Z: the indicator's (90°, heading, 0) lays it on the floor.
-        var arrow = new GameObject("Arrow", pivot.Transform);
-        Shapes.Part("Shaft", arrow.Transform, PrimitiveType.Cube, new Vector3(0f, 1.05f, 0f), new Vector3(0.22f, 0.7f, 0.04f), ArrowPaint).GetComponent<MeshRenderer>()!.CastShadows = false;
-        Shapes.Part("HeadL", arrow.Transform, PrimitiveType.Cube, new Vector3(-0.16f, 1.42f, 0f), new Vector3(0.2f, 0.55f, 0.04f), ArrowPaint, new Vector3(0f, 0f, -40f)).GetComponent<MeshRenderer>()!.CastShadows = false;
-        Shapes.Part("HeadR", arrow.Transform, PrimitiveType.Cube, new Vector3(0.16f, 1.42f, 0f), new Vector3(0.2f, 0.55f, 0.04f), ArrowPaint, new Vector3(0f, 0f, 40f)).GetComponent<MeshRenderer>()!.CastShadows = false;
-        indicator.arrowObj = arrow;
-        arrow.SetActive(false);
     }
 }

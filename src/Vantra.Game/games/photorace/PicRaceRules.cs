@@ -51,8 +51,17 @@ public sealed class PicRaceRules : Behaviour
 
     protected override void Start()
     {
-        // A retry route asked for another race: it starts with the reloaded arena.
-        if (UIManager.instance is { arenaReplay: ArenaGame.Photo }) StartRace();
+        var ui = UIManager.instance;
+        if (ui is not { photoRaceReplay: true }) return;
+        ui.photoRaceReplay = false;
+        StartCoroutine(IEReplay());
+    }
+
+    // A retry route asked for another race: it starts once the reloaded arena has settled its round.
+    IEnumerator IEReplay()
+    {
+        yield return null;
+        StartRace();
     }
 
     protected override void OnDestroy()
@@ -72,6 +81,8 @@ public sealed class PicRaceRules : Behaviour
         if (Started || gm == null || gm._gameBegin) return;
         gm._playerHunterIA = null;
         gm._doubleHunter = false;
+        // Not the first-play round either: that one waits for the player's next hide or seek.
+        gm.isOnBoarding = false;
         UIManager.instance?.BeginPhotoRaceUI();
         gm.StartGameHider();
         InitGame();

@@ -1,22 +1,18 @@
-using System.Numerics;
 using Vantra.Engine;
 
 namespace Vantra.Game;
 
-/// <summary>A ground arrow under the player's hider that points at a target (the photo race's next booth).</summary>
+/// <summary>A ground arrow under the player's hider that points at a target.</summary>
 public sealed class IndicatorNewLocation : Behaviour
 {
     /// <summary>What the arrow points at.</summary>
     public GameObject? target;
-    /// <summary>True while the arrow follows <see cref="target"/>.</summary>
+    /// <summary>The arrow follows the target.</summary>
     public bool followtarget;
     /// <summary>The arrow.</summary>
     public GameObject? arrowObj;
 
-    protected override void Start()
-    {
-        if (!followtarget) arrowObj?.SetActive(false);
-    }
+    protected override void Start() => arrowObj?.SetActive(false);
 
     /// <summary>Points the arrow at <paramref name="_target"/> and shows it.</summary>
     public void EnableFollowTarget(GameObject _target)
@@ -38,8 +34,8 @@ public sealed class IndicatorNewLocation : Behaviour
     {
         if (!followtarget || target == null) return;
         var d = target.Transform.Position - Transform.Position;
-        // Only the heading: the arrow lies flat, even for a target straight above.
-        var heading = d.X * d.X + d.Z * d.Z > 1e-8f ? MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg : Transform.EulerAngles.Y;
+        // Only the heading: the arrow lies flat, even with the target straight above.
+        var heading = d.X * d.X + d.Z * d.Z > 1e-10f ? MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg : Transform.EulerAngles.Y;
         Transform.Rotation = Mathf.Euler(90f, heading, 0f);
     }
 }
