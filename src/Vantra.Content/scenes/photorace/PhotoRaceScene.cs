@@ -103,11 +103,12 @@ public static class PhotoRaceScene
         trigger.pictureScript = pic;
 
         var sign = new GameObject("PlaceName", booth.Transform);
-        sign.Transform.LocalPosition = new Vector3(0f, 4.3f, -Half - 0.4f);
+        // Over the back beam: from the play view it stands above the booth, clear of whoever is inside.
+        sign.Transform.LocalPosition = new Vector3(0.4f, 3.6f, Half + 0.15f);
         var label = sign.AddComponent<WorldText>();
         label.Content = place;
         label.Color = Color.White;
-        label.CharacterSize = 0.55f;
+        label.CharacterSize = 0.45f;
         label.Bold = true;
 
         Gauge(booth.Transform, trigger, own);
@@ -123,7 +124,7 @@ public static class PhotoRaceScene
         canvas.RenderMode = RenderMode.WorldSpace;
         go.RectTransform!.SizeDelta = new Vector2(160f, 160f);
         go.Transform.LocalScale = new Vector3(0.01f);
-        go.Transform.LocalPosition = new Vector3(-Half - 0.9f, 3.4f, -Half - 0.2f);
+        go.Transform.LocalPosition = new Vector3(-Half - 0.6f, 3.5f, Half + 0.15f);
         go.Transform.LocalRotation = Mathf.Euler(50f, 0f, 0f);
         var back = UiKit.Element("Back", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 160f)).AddComponent<Image>();
         back.Shape = ImageShape.Circle;

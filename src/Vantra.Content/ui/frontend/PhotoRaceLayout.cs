@@ -41,7 +41,8 @@ static class PhotoRaceLayout
         swing.xOffset = 18f;
         swing.animTiming = 0.4f;
 
-        var counter = UiKit.Element("Countdown", pill.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -110f), new Vector2(170f, 170f));
+        // Beside the pill, above the centre message's lines.
+        var counter = UiKit.Element("Countdown", pill.Transform, new Vector2(1f, 0.5f), new Vector2(120f, 0f), new Vector2(170f, 170f));
         var locator = counter.AddComponent<PBLocator>();
         var ring = UiKit.Element("Ring", counter.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
         var back = ring.AddComponent<Image>();
@@ -65,8 +66,9 @@ static class PhotoRaceLayout
     /// <summary>The cue shown while a booth counts down.</summary>
     static GameObject Smile(Transform parent)
     {
-        var cue = UiKit.Element("SmileCue", parent, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(700f, 150f));
-        UiKit.Label(UiKit.Fill("Text", cue.Transform), "<bounce>SMILE !</bounce>", 110f, UiKit.Gold);
+        // Under the countdown ring, clear of the joystick and the item button.
+        var cue = UiKit.Element("SmileCue", parent, new Vector2(0.5f, 1f), new Vector2(340f, -480f), new Vector2(320f, 110f));
+        UiKit.Label(UiKit.Fill("Text", cue.Transform), "<bounce>SMILE !</bounce>", 80f, UiKit.Gold);
         cue.SetActive(false);
         return cue;
     }
@@ -78,7 +80,7 @@ static class PhotoRaceLayout
         var photo = UiKit.Element("Photo", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -width * 0.5f), new Vector2(width * 0.88f, width * 0.88f));
         photo.AddComponent<RawImage>();
         UiKit.Panel(card, Paper, width * 0.04f, UiKit.Ink.WithAlpha(0.4f), 4f);
-        UiKit.Label(UiKit.Element("Caption", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, width * 0.1f), new Vector2(width * 0.9f, width * 0.16f)), caption, width * 0.11f, accent);
+        UiKit.Label(UiKit.Element("Caption", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, width * 0.1f), new Vector2(width * 0.9f, width * 0.16f)), caption, width * 0.085f, accent);
         card.AddComponent<AssignPicture>();
         card.Transform.LocalScale = Vector3.Zero;
         return card;
