@@ -127,6 +127,9 @@ public sealed class BehaviorPush : Behaviour
         x.GetComponent<CharacterMovement>()?.RestartAgentBehavior();
         var body = x.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
+        // A shove never leaves a character outside the walkable floor (its colliders are triggers, so walls do not stop the flight).
+        var agent = x.GetComponent<NavMeshAgent>();
+        if (agent != null && agent.IsActiveAndEnabled) agent.Warp(x.Transform.Position);
         Debug.Log("Reset ");
     }
 

@@ -27,7 +27,10 @@ public sealed class CameraManager : Behaviour
     /// <summary>Back from a round (the menu is closed), the arena stays on screen behind the choice.</summary>
     protected override void Start()
     {
-        if (UIManager.instance is { m_MainMenu.ActiveSelf: false }) TakeScreen();
+        if (UIManager.instance is not { m_MainMenu.ActiveSelf: false }) return;
+        // The overview, with the dancing figures at the hiding spots, until the next round starts.
+        Show(arena: true);
+        SwitchCam(0);
     }
 
     protected override void OnDestroy()
@@ -38,8 +41,12 @@ public sealed class CameraManager : Behaviour
     /// <summary>True while the arena's camera shows the scene.</summary>
     public bool ArenaShown => _arenaCamera != null && _arenaCamera.CompareTag(Camera.MainCameraTag);
 
-    /// <summary>Shows the arena through its own camera.</summary>
-    public void TakeScreen() => Show(arena: true);
+    /// <summary>Shows the arena through its own camera, from the play view.</summary>
+    public void TakeScreen()
+    {
+        Show(arena: true);
+        SwitchCam(1);
+    }
 
     /// <summary>Gives the screen back to the menu's camera.</summary>
     public void GiveBackScreen() => Show(arena: false);

@@ -56,6 +56,8 @@ public sealed class CharacterMovement : Movement
         {
             agent.Move(movement * Time.FixedDeltaTime * agent.Speed);
             agent.SetDestination(Transform.Position + movement);
+            // Face the stick at once, even pressed against a wall (where the path would turn away).
+            if (movement.LengthSquared() > 1e-4f) Transform.Rotation = Mathf.Euler(0f, MathF.Atan2(movement.X, movement.Z) * Mathf.Rad2Deg, 0f);
         }
         var joystick = GameManager.instance?._joystick;
         if (joystick == null || !joystick.ActiveInHierarchy) return;

@@ -40,6 +40,8 @@ public class ArenaReloadTests
         Assert.False(ui.m_MainMenu!.ActiveSelf);
         Assert.True(CameraManager.instance!.ArenaShown);
         Assert.True(g.m_Patrolers!.ActiveSelf);
+        // The overview shows the dancing figures behind the choice.
+        Assert.True(CameraManager.instance._inGameCamera[0].IsLive);
         Assert.True(AppManager.instance!.retry);
         // One front-end, one joystick, one set of managers after the reload.
         Assert.Single(run.World.AllObjects(), o => o.GetComponent<UIManager>() != null);
@@ -47,6 +49,7 @@ public class ArenaReloadTests
         run.Click(ui.m_ChoicePanel, "SeekButton");
         run.WaitLive();
         Assert.True(g._isHunting);
+        Assert.True(CameraManager.instance._inGameCamera[1].IsLive);
         Assert.False(ui.m_ChoicePanel.ActiveSelf);
         ErrorFreeLog.Check(run.World);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantra.Content;
 using Vantra.Engine;
 using Vantra.Game.Tests.Core;
 
@@ -74,6 +75,27 @@ public class HiderGameTests
         Assert.Equal(level + 1, VantraRGSessionData.instance!.sceneNum);
         Assert.Contains($"\"currentLevel\":{level + 1}", run.SaveText);
         Assert.Contains($"\"gold\":{gold + 50}", run.SaveText);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void The_keys_walk_the_player_and_the_walls_stop_it()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        run.FreezeHunters();
+        var me = run.Game._playerHider!;
+        var start = me.Transform.Position;
+        run.World.Input.KeyDown(KeyCode.D);
+        run.Seconds(0.5f);
+        run.World.Input.KeyUp(KeyCode.D);
+        run.Step();
+        Assert.True(me.Transform.Position.X - start.X > 1.5f);
+        Assert.InRange(me.Transform.Rotation.Y, 0.6f, 0.8f);
+        run.World.Input.KeyDown(KeyCode.S);
+        run.Seconds(3f);
+        run.World.Input.KeyUp(KeyCode.S);
+        Assert.InRange(me.Transform.Position.Z - ArenaScene.Origin.Z, -ArenaScene.Half + 0.3f, -ArenaScene.Half + 1.5f);
         ErrorFreeLog.Check(run.World);
     }
 }

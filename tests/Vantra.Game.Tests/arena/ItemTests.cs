@@ -90,9 +90,9 @@ public class ItemTests
         ArenaRun.Put(me, Ground(pickup) + new Vector3(0f, 0f, 3f));
         run.Seconds(4.1f);
         Assert.False(pickup.isUsed);
-        // Facing the south wall, a few steps from it.
-        ArenaRun.Put(me, ArenaScene.Origin + new Vector3(0f, 0f, -15f));
-        me.Transform.Rotation = Mathf.Euler(0f, 180f, 0f);
+        // Facing the east wall, a few steps from it.
+        ArenaRun.Put(me, ArenaScene.Origin + new Vector3(14f, 0f, -12f));
+        me.Transform.Rotation = Mathf.Euler(0f, 90f, 0f);
         run.Step(2);
         run.World.Input.KeyDown(KeyCode.Space);
         run.Step();
@@ -158,6 +158,28 @@ public class ItemTests
         run.Step(3);
         Assert.Equal(5, g.GetCountHider());
         Assert.Equal(1, g.nbDeKill);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void Spikes_throw_the_player_back_but_never_out_through_a_wall()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        run.FreezeHunters();
+        var spikes = ShownItems(run).Transform.Find("Spikes")!;
+        // A row of spikes by the south wall, the player between them and the wall.
+        spikes.Position = ArenaScene.Origin + new Vector3(0f, 0f, -15.5f);
+        spikes.Rotation = Quaternion.Identity;
+        var me = run.Game._playerHider!;
+        ArenaRun.Put(me, ArenaScene.Origin + new Vector3(0f, 0f, -16.1f));
+        run.Step(3);
+        Assert.True(run.Logged("Reset ") || !me.GetComponent<Rigidbody>()!.IsKinematic);
+        run.Seconds(0.5f);
+        Assert.True(me.GetComponent<Rigidbody>()!.IsKinematic);
+        var z = me.Transform.Position.Z - ArenaScene.Origin.Z;
+        Assert.InRange(z, -ArenaScene.Half + 0.3f, -15f);
+        Assert.True(me.GetComponent<NavMeshAgent>()!.IsOnNavMesh);
         ErrorFreeLog.Check(run.World);
     }
 }

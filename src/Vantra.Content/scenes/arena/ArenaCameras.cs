@@ -8,7 +8,7 @@ namespace Vantra.Content;
 internal static class ArenaCameras
 {
     /// <summary>The play view's offset from the followed character.</summary>
-    public static readonly Vector3 FollowOffset = new(0f, 15f, -9f);
+    public static readonly Vector3 FollowOffset = new(0f, 16f, -6.5f);
 
     public static void Build(GameManager manager, Camera menuCamera, GameObject house)
     {
@@ -25,7 +25,7 @@ internal static class ArenaCameras
         overview.Lens.FieldOfView = 60f;
 
         var play = Virtual("PlayCam", ArenaScene.Spawn + FollowOffset, 1);
-        play.Transform.LookAt(ArenaScene.Spawn + new Vector3(0f, 0f, 1.5f));
+        play.Transform.LookAt(ArenaScene.Spawn + new Vector3(0f, 0f, 1f));
         var follow = play.GameObject.AddComponent<FollowCam>();
         follow.target = manager._playerHider!.Transform;
         follow._cam = cam;

@@ -133,7 +133,8 @@ public static class ArenaScene
 
         // Outer walls.
         Block("WallN", root, new Vector3(0f, 0f, Half), new Vector3(Half * 2f + 0.6f, 2.6f, 0.6f), Wall);
-        Block("WallS", root, new Vector3(0f, 0f, -Half), new Vector3(Half * 2f + 0.6f, 2.6f, 0.6f), Wall);
+        // The near side is a low rail, so the camera never loses a player standing against it.
+        Block("WallS", root, new Vector3(0f, 0f, -Half), new Vector3(Half * 2f + 0.6f, 0.7f, 0.6f), Wall);
         Block("WallE", root, new Vector3(Half, 0f, 0f), new Vector3(0.6f, 2.6f, Half * 2f), Wall);
         Block("WallW", root, new Vector3(-Half, 0f, 0f), new Vector3(0.6f, 2.6f, Half * 2f), Wall);
 

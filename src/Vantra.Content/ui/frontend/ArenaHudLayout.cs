@@ -34,12 +34,12 @@ static class ArenaHudLayout
         ui.m_IngameTimer = timer;
 
         // Between the gold and level chips, clear of the centre message.
-        var row = UiKit.Element("HiderCounter", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(340f, 84f));
+        var row = UiKit.Element("HiderCounter", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(300f, 80f));
         UiKit.Panel(row, UiKit.Ink.WithAlpha(0.5f), 50f);
         var icons = new Image[6];
         for (var i = 0; i < icons.Length; i++)
         {
-            var head = UiKit.Element($"Hider{i}", row.Transform, new Vector2((i + 0.5f) / icons.Length, 0.5f), Vector2.Zero, new Vector2(44f, 44f)).AddComponent<Image>();
+            var head = UiKit.Element($"Hider{i}", row.Transform, new Vector2((i + 0.5f) / icons.Length, 0.5f), Vector2.Zero, new Vector2(40f, 40f)).AddComponent<Image>();
             head.Shape = ImageShape.Circle;
             head.OutlineColor = UiKit.Ink;
             head.OutlineWidth = 4f;

@@ -17,7 +17,7 @@ static class ArenaResultLayout
     public static GameObject Lose(Transform root, UIManager ui)
     {
         var panel = PanelKit.Sheet(root, "ArenaLosePanel", "ROUND LOST", UiKit.Pink);
-        var text = UiKit.Label(UiKit.Element("Headline", panel.Transform, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(880f, 160f)), "", PanelKit.Heading, UiKit.Cream);
+        var text = UiKit.Label(UiKit.Element("Headline", panel.Transform, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(900f, 160f)), "", 76f, UiKit.Cream);
         var sentence = UiKit.Label(UiKit.Element("Sentence", panel.Transform, new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(880f, 100f)), "", PanelKit.Body, UiKit.Gold);
         var loose = panel.AddComponent<LoosePanel>();
         loose.m_LooseText = text;
