@@ -9,7 +9,8 @@ namespace Vantra.Bench;
 /// <summary>
 /// Window benchmark: the first scene with 30 characters on screen, drawn uncapped for a number of
 /// frames; reports the mean frame time and the frame rate it could hold. Run under Xvfb for the
-/// software-renderer figure. Scene 100 is the first scene with an arena round live.
+/// software-renderer figure. Scene 100 is the first scene with an arena round live; scene 101 the
+/// photo race at its first booth, whose camera takes a picture every 30th frame.
 /// </summary>
 public static class RenderBench
 {
@@ -19,6 +20,17 @@ public static class RenderBench
         var world = new World(new WorldOptions { Seed = 1 });
         using var host = new DesktopHost(dir, Console.WriteLine);
         host.Attach(world);
+        var photo = scene == 101;
+        if (photo)
+        {
+            PhotoScenario.Start(world, () =>
+            {
+                host.BeginFrame(world, liveInput: false);
+                world.Step(1f / 60f);
+                host.EndFrame(world);
+            });
+            scene = 0;
+        }
         var arena = scene == 100;
         if (arena)
         {
@@ -30,7 +42,7 @@ public static class RenderBench
             });
             scene = 0;
         }
-        else
+        else if (!photo)
         {
             ContentLibrary.Register(world);
             world.Scenes.LoadSceneNow(scene);
@@ -52,7 +64,7 @@ public static class RenderBench
         }
         var have = 0;
         foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) have++;
-        for (var i = 0; i < (scene == 0 && !arena ? Math.Max(0, 30 - have) : 0); i++)
+        for (var i = 0; i < (scene == 0 && !arena && !photo ? Math.Max(0, 30 - have) : 0); i++)
         {
             var c = new GameObject($"Extra{i}");
             c.Transform.Position = new Vector3(-3.6f + (i % 7) * 1.2f, 0f, 1.6f + (i / 7) * 0.9f);
@@ -61,21 +73,26 @@ public static class RenderBench
         world.Frame.TargetFrameRate = 0;
         var watch = new Stopwatch();
         var times = new List<double>(frames);
+        var shots = new List<double>();
         for (var f = 0; f < frames + 60 && !host.ShouldClose; f++)
         {
             watch.Restart();
             if (arena) ArenaScenario.KeepGoing();
+            var shoot = photo && f % 30 == 0;
+            if (shoot) PhotoScenario.Shoot();
             host.BeginFrame(world, liveInput: false);
             world.Step(1f / 60f);
             host.EndFrame(world);
             if (f >= 60) times.Add(watch.Elapsed.TotalMilliseconds);
+            if (f >= 60 && shoot) shots.Add(watch.Elapsed.TotalMilliseconds);
         }
         times.Sort();
         var mean = times.Average();
         var p95 = times[(int)(times.Count * 0.95)];
         var characters = 0;
         foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) characters++;
-        Console.WriteLine($"render: scene {(arena ? "0 (arena round)" : scene.ToString())}, {characters} characters, {times.Count} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
+        Console.WriteLine($"render: scene {(arena ? "0 (arena round)" : photo ? "0 (photo race)" : scene.ToString())}, {characters} characters, {times.Count} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}");
         Console.WriteLine($"render: mean {mean:0.00} ms ({1000 / mean:0} fps), 95th percentile {p95:0.00} ms ({1000 / p95:0} fps)");
+        if (shots.Count > 0) Console.WriteLine($"render: {shots.Count} frames taking a booth picture, mean {shots.Average():0.00} ms, worst {shots.Max():0.00} ms");
     }
 }
