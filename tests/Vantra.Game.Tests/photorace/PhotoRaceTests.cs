@@ -235,4 +235,42 @@ public class PhotoRaceTests
         Assert.Equal(0, PicRaceRules.instance.numWin);
         ErrorFreeLog.Check(run.World);
     }
+
+    [Fact]
+    public void With_one_booth_the_first_picture_with_the_player_wins_the_race()
+    {
+        using var run = new PhotoRun();
+        run.Race.allPhotoBooth.RemoveRange(1, run.Race.allPhotoBooth.Count - 1);
+        run.WaitSent(0);
+        run.ParkOthers();
+        run.PutPlayer(run.In(0));
+        run.Seconds(5.3f);
+        Assert.Equal(1, run.Race.numWin);
+        run.Seconds(2.4f);
+        Assert.True(run.Game._win);
+        Assert.True(run.UI.m_PhotoFrame!.ActiveSelf);
+        Assert.Same(run.Camera(0).lastPhoto!.Picture, run.UI.m_PhotoFrame.GetComponentsInChildren<AssignPicture>(true)[0].UIOutputPic!.Texture);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void A_contestant_alone_at_its_booth_waits_for_company_and_then_walks_to_it()
+    {
+        using var run = new PhotoRun();
+        run.WaitSent(0);
+        run.ParkOthers();
+        var lone = run.Others[0];
+        var ia = lone.GetComponent<IaEntity>()!;
+        // Standing on the booth's own point: it looks for someone else inside, and there is no one.
+        PhotoRun.Hold(lone, run.Booth(0).Transform.Position);
+        run.Step(30);
+        Assert.True(ia.IsWaitingForCompany);
+        Assert.Same(run.Booth(0), ia.targetLocation);
+        var friend = run.Others[1];
+        PhotoRun.Hold(friend, run.In(0, 1f, 1f));
+        run.Step(3);
+        Assert.False(ia.IsWaitingForCompany);
+        Assert.Same(friend, ia.targetLocation);
+        ErrorFreeLog.Check(run.World);
+    }
 }
