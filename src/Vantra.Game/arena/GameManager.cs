@@ -85,6 +85,8 @@ public sealed class GameManager : Behaviour
     public List<Prefab> HiderSarra = new();
     /// <summary>Add one extra hunter when the round starts.</summary>
     public bool _doubleHunter;
+    /// <summary>From this saved level on, rounds have the extra hunter (0: only when <see cref="_doubleHunter"/> is set).</summary>
+    public int doubleHunterFromLevel;
     /// <summary>Index of the player's power in the power lists.</summary>
     public int _powerIndex;
     /// <summary>Gems needed to charge the player's power.</summary>
@@ -137,6 +139,7 @@ public sealed class GameManager : Behaviour
         // The first scene opens on the menu: the round waits for the player's choice, unless a retry
         // route asked for the same game again.
         var ui = UIManager.instance;
+        if (doubleHunterFromLevel > 0 && Record?.currentLevel >= doubleHunterFromLevel) _doubleHunter = true;
         // A first-time player (level 1, no arena win yet) meets the first-play round once per run,
         // before any normal round.
         if (ui != null && !ui.arenaFirstPlayDone && Record is { currentLevel: 1, rewardWinGames: 0 }) isOnBoarding = true;

@@ -110,10 +110,9 @@ public class ConeTests
     }
 
     [Fact]
-    public void A_double_hunter_round_sends_the_extra_hunter_in_with_its_puff_and_a_still_start()
+    public void From_level_6_a_second_hunter_joins_wearing_the_computer_hunters_skin()
     {
-        using var run = new ArenaRun();
-        run.Game._doubleHunter = true;
+        using var run = new ArenaRun(d => d.currentLevel = 6);
         run.Hide();
         var g = run.Game;
         var extra = g._extraHunters[0];
@@ -122,5 +121,14 @@ public class ConeTests
         Assert.Equal("hunter", extra.Transform.GetChild(0).Tag);
         Assert.Equal(g._playerHunterIA!.Transform.GetChild(0).Name, extra.Transform.GetChild(0).Name);
         ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void Below_level_6_the_extra_hunter_stays_out()
+    {
+        using var run = new ArenaRun(d => d.currentLevel = 5);
+        run.Hide();
+        Assert.False(run.Game._extraHunters[0].ActiveSelf);
+        Assert.Single(run.Game._hunters);
     }
 }

@@ -131,4 +131,27 @@ public class PickupTests
         }
         GC.KeepAlive(world);
     }
+
+    [Fact]
+    public void With_three_keys_the_chest_opens_when_the_round_is_left()
+    {
+        using var run = new ArenaRun(d => d.nbKeys = 2);
+        var chest = new GameObject("KeyChest");
+        chest.SetActive(false);
+        run.UI.m_KeyPanel = chest;
+        run.Hide();
+        run.FreezeHunters();
+        var key = EnvironmentManager.instance!._allKeys[2];
+        key.SetActive(true);
+        ArenaRun.Put(run.Game._playerHider!, key.Transform.Position with { Y = 0f });
+        run.Step(3);
+        Assert.Equal(3, run.Data.nbKeys);
+        // Not in the middle of the round.
+        Assert.False(chest.ActiveSelf);
+        run.UI.m_IngameTimer!._timer = 0.01f;
+        run.Step(3);
+        run.Seconds(2.2f);
+        run.Click(run.UI.m_WinHiderPanel!, "EndButton");
+        Assert.True(chest.ActiveSelf);
+    }
 }

@@ -61,6 +61,8 @@ public static class ArenaScene
         manager._playerHider = ArenaCharacters.PlayerHider(Spawn);
         manager._playerHunter = ArenaCharacters.PlayerHunter(Spawn);
         manager._playerHunterIA = ArenaCharacters.ComputerHunter("HunterIA", HunterStart, 180f);
+        // From level 6 on a second hunter joins the search.
+        manager.doubleHunterFromLevel = 6;
         manager._extraHunters.Add(ArenaCharacters.ComputerHunter("ExtraHunter", Origin + new Vector3(-12f, 0f, 6f), 90f));
         manager._hunterFieldOfView = manager._playerHunter.Transform.Find("Eyes")?.GameObject;
         manager.m_Patrolers = new GameObject("Dancers");
