@@ -11,7 +11,8 @@ public class PhotoRaceTests
     [Fact]
     public void The_menu_starts_a_race_without_hunter_or_clock_and_announces_the_first_booth()
     {
-        using var run = new PhotoRun();
+        // A level where arena rounds bring a second hunter: the race has none.
+        using var run = new PhotoRun(d => d.currentLevel = 7);
         var g = run.Game;
         Assert.True(run.Race.Started);
         Assert.True(run.Arena.Logged("Start Game hider"));
