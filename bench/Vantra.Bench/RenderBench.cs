@@ -10,7 +10,8 @@ namespace Vantra.Bench;
 /// Window benchmark: every content scene drawn uncapped in one window, each followed by the bare
 /// Raylib-cs baseline with the same number of characters in the same window, so the ratio holds on
 /// any machine. Run under Xvfb for the software-renderer figure, and under taskset for a core count.
-/// Row 100 is the first scene with an arena round live, 101 the same round with every power live (only when asked for).
+/// Row 100 is the first scene with an arena round live, 101 the same round with every power live, 102
+/// the photo race at its first booth, whose camera takes a picture every 30th frame (only when asked for).
 /// </summary>
 public static class RenderBench
 {
@@ -33,11 +34,13 @@ public static class RenderBench
         var race = scenes.IndexOf("1");
         if (race >= 0) scenes.Insert(race + 1, "1+gaze");
         var powers = only.Contains(101);
-        var arena = powers || only.Contains(100);
-        if (arena) scenes.Insert(0, powers ? "101" : "100");
-        if (arena) ArenaScenario.Start(world, () => Steps(world, host, 1));
-        if (powers) ArenaScenario.AllPowers();
-        else
+        var photo = only.Contains(102);
+        var arena = powers || photo || only.Contains(100);
+        if (arena) scenes.Insert(0, photo ? "102" : powers ? "101" : "100");
+        if (photo) PhotoScenario.Start(world, () => Steps(world, host, 1));
+        else if (arena) ArenaScenario.Start(world, () => Steps(world, host, 1));
+        if (powers && !photo) ArenaScenario.AllPowers();
+        if (!arena)
         {
             world.Scenes.LoadSceneNow(0);
             Steps(world, host, 5);
@@ -48,7 +51,7 @@ public static class RenderBench
         {
             if (label == "0+crowd") AddCrowd(world, 30);
             else if (label == "1+gaze") PressOnToTheGaze(world, host);
-            else if (label != "0" && label != "100" && label != "101") EnterScene(world, int.Parse(label));
+            else if (label != "0" && label is not ("100" or "101" or "102")) EnterScene(world, int.Parse(label));
             if (label == "7")
             {
                 // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
@@ -58,7 +61,7 @@ public static class RenderBench
             // The red phase: warmed up by the wait for it, only the frames with the gaze live count.
             Func<bool>? counts = label == "1+gaze" ? GazeLive : null;
             if (counts == null) Steps(world, host, Warmup);
-            var (mean, p95, p99, s) = Measure(world, host, frames, counts, label is "100" or "101", label == "101");
+            var (mean, p95, p99, s) = Measure(world, host, frames, counts, label is "100" or "101", label == "101", label == "102");
             if (!baselineCache.TryGetValue(s.Characters, out var baseline))
             {
                 baseline = Baseline(s.Characters, frames).Mean;
@@ -72,7 +75,7 @@ public static class RenderBench
         Console.WriteLine($"render: window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, quality level {world.Frame.QualityLevel}, peak memory {PeakMiB():0} MiB");
     }
 
-    static (double Mean, double P95, double P99, RenderStats Stats) Measure(World world, DesktopHost host, int frames, Func<bool>? counts = null, bool arena = false, bool powers = false)
+    static (double Mean, double P95, double P99, RenderStats Stats) Measure(World world, DesktopHost host, int frames, Func<bool>? counts = null, bool arena = false, bool powers = false, bool photo = false)
     {
         var watch = new Stopwatch();
         var times = new List<double>(frames);
@@ -84,6 +87,7 @@ public static class RenderBench
             watch.Restart();
             if (powers) ArenaScenario.KeepPowersGoing();
             else if (arena) ArenaScenario.KeepGoing();
+            if (photo && f % 30 == 0) PhotoScenario.Shoot();
             host.BeginFrame(world, liveInput: false);
             world.Step(1f / 60f);
             host.EndFrame(world);

@@ -34,6 +34,7 @@ public static class FrontEnd
         ui.m_WinHiderPanel = ArenaResultLayout.WinHider(root, ui);
         ui.m_WinHunterPanel = ArenaResultLayout.WinHunter(root, ui);
         PowerPanelLayout.Build(root, ui);
+        ui.InGameWinOrLose = PhotoRaceLayout.Build(root, ui);
         ui._VantraWinPanel = WinPanelLayout.Build(root, ui);
         ui._VantraLosePanel = LosePanelLayout.Build(root, ui, "RaceLosePanel");
         ui._VantraSniperLosePanel = LosePanelLayout.Build(root, ui, "SniperLosePanel");

@@ -191,6 +191,11 @@ public static class SpriteArt
             funnel[i] = RoundedRect(-w / 2f + i * 0.08f, -0.85f + i * 0.45f, w, 0.3f, 1f, White);
         }
         yield return Sprite("tornado", funnel);
+        yield return Sprite("camera",
+            RoundedRect(-0.9f, -0.45f, 1.8f, 1.15f, 0.3f, White),
+            Rect(-0.35f, -0.65f, 0.7f, 0.25f, White),
+            Circle(V(0, 0.12f), 0.42f, Dark, tinted: false),
+            Circle(V(0, 0.12f), 0.24f, White));
     }
 
     static SpriteShape[] Box() => new[]

@@ -101,7 +101,15 @@ public sealed partial class UIManager
         Show(m_WinHiderPanel, false);
         Show(m_WinHunterPanel, false);
         var gm = GameManager.instance;
-        if (gm != null && gm._win) Show(m_RewardPanel, true);
+        if (gm != null && gm._win && m_RewardPanel != null)
+        {
+            // After an arena win the panel shows the arena's progress towards its gold chest; the skin
+            // offer it opens with belongs to the contest levels, whose decline goes on to the win scene.
+            Show(m_RewardPanel, true);
+            var faces = m_RewardPanel.GetComponent<RewardedPanel>();
+            Show(faces?.m_rewardPanelCharacter, false);
+            Show(faces?.m_progressionGold, true);
+        }
         // Three keys open the chest once the round is over.
         if (Record?.nbKeys >= Keys.ChestKeys) EnableKeyPanel();
         arenaReplay = ArenaGame.None;
@@ -212,6 +220,7 @@ public sealed partial class UIManager
     /// <summary>The hider's win panel.</summary>
     public void WinHider()
     {
+        if (PhotoRaceResult(win: true)) return;
         Show(m_IngamePanel, false);
         Show(m_WinHiderPanel, true);
     }
@@ -219,6 +228,7 @@ public sealed partial class UIManager
     /// <summary>The arena's lose panel.</summary>
     public void EnableGameOverPanel()
     {
+        if (PhotoRaceResult(win: false)) return;
         Show(m_IngamePanel, false);
         Show(m_LosePanel, true);
     }

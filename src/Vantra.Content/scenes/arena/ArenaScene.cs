@@ -85,6 +85,7 @@ public static class ArenaScene
         ArenaProps.Build(root.Transform, manager._playerHider);
         ArenaPowers.Build(root.Transform, manager);
         ArenaCameras.Build(manager, menuCamera, root);
+        PhotoRaceScene.Build(manager);
         return manager;
     }
 

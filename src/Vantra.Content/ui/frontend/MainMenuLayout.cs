@@ -30,9 +30,10 @@ static class MainMenuLayout
         play.GameObject.AddComponent<Pulse>();
         // The hide-and-seek arena waits behind the menu for one of these: a row over the tagline, clear
         // of PLAY's pulse, the shop button and the key slots below and the cross-promotion card above.
-        UiKit.Button("HideButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-300f, 620f), new Vector2(270f, 110f), "HIDE", UiKit.Teal, ui.UIStartGameHider);
-        UiKit.Button("SeekButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 620f), new Vector2(270f, 110f), "SEEK", Color.FromHex(0x8E5DB8), ui.UIStartGameSeeker);
-        UiKit.Button("PowersButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(300f, 620f), new Vector2(270f, 110f), "POWERS", Color.FromHex(0xB35CFF), () => ui.OpenPowerPanel(false));
+        UiKit.Button("HideButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-375f, 620f), new Vector2(230f, 110f), "HIDE", UiKit.Teal, ui.UIStartGameHider);
+        UiKit.Button("SeekButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-125f, 620f), new Vector2(230f, 110f), "SEEK", Color.FromHex(0x8E5DB8), ui.UIStartGameSeeker);
+        UiKit.Button("PhotoButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(125f, 620f), new Vector2(230f, 110f), "PHOTO", Color.FromHex(0xFF8A3D), ui.UIStartPhotoRace);
+        UiKit.Button("PowersButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(375f, 620f), new Vector2(230f, 110f), "POWERS", Color.FromHex(0xB35CFF), () => ui.OpenPowerPanel(false));
         PanelKit.IconButton(menu.Transform, "SettingsButton", new Vector2(1f, 1f), new Vector2(-110f, -210f), "gear");
         PanelKit.IconButton(menu.Transform, "NameButton", new Vector2(0f, 1f), new Vector2(110f, -210f), "star");
         return menu;
