@@ -64,10 +64,10 @@ public sealed class CharacterMovement : Movement
         var sound = SoundManager.instance;
         if (inputHorizontal == 0f && inputVertical == 0f)
         {
-            sound?.StopAudioSource(2);
+            sound?.StopAudioSource(SoundIds.Footsteps);
             if (isGrab) GetComponent<BehaviorPush>()?.ThrowObj();
         }
-        else if (sound != null && !sound._audio[2].IsPlaying) sound.PlayOnCeWithDelay(2, 0.1f);
+        else if (sound != null && !sound._audio[SoundIds.Footsteps].IsPlaying) sound.PlayOnCeWithDelay(SoundIds.Footsteps, 0.1f);
     }
 
     /// <summary>Stops the agent.</summary>

@@ -17,7 +17,7 @@ public sealed class Coins : Behaviour
         }
         if (!body.CompareTag("01") && !body.CompareTag("hunter")) return;
         PoolingManager.instance?.SetUpObjectPool(0, Transform.Position);
-        SoundManager.instance?.PlayAudioSource(3);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Coin);
         GameObject.SetActive(false);
         Debug.Log("ENTRER TRIGGER");
     }

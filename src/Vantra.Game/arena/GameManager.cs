@@ -405,7 +405,7 @@ public sealed class GameManager : Behaviour
         _loose = true;
         for (var i = 0; i < _LastUIWorld.Length; i++) _LastUIWorld[i]?.SetActive(false);
         _joystick?.SetActive(false);
-        SoundManager.instance?.PlayAudioSource(6);
+        SoundManager.instance?.PlayAudioSource(SoundIds.RoundLost);
         HideOthers(false);
         StartCoroutine(IELoose());
     }
@@ -504,7 +504,7 @@ public sealed class GameManager : Behaviour
         _uiInGame?.SetActive(false);
         var app = AppManager.instance;
         if (app != null) app.retry = false;
-        SoundManager.instance?.PlayAudioSource(7);
+        SoundManager.instance?.PlayAudioSource(SoundIds.WinJingle);
         _win = true;
         AnalyticsManager.instance?.WinAnalyTics();
         if (app != null) app.nbFail = 0;
@@ -526,7 +526,7 @@ public sealed class GameManager : Behaviour
     {
         if (currentPlayer != null) Effect(3, currentPlayer.Transform.Position, Quaternion.Identity);
         CharacterAnimator.SetBool(SkinAnimator(currentPlayer), "WinDanse", true);
-        SoundManager.instance?.PlayAudioSource(14);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Celebration);
         yield return new WaitForSeconds(2f);
         SoundManager.instance?.StopInGameSound();
         CameraManager.instance?.EndGameCam();

@@ -98,7 +98,7 @@ public sealed class HunterField : Behaviour
         {
             Face(gm._loose ? 3 : 4);
             m_Exclamation?.SetActive(false);
-            sound?.StopAudioSource(13);
+            sound?.StopAudioSource(SoundIds.HunterAlert);
             return;
         }
         var speed = _nvAgnt?.Velocity.Length() ?? 0f;
@@ -120,7 +120,7 @@ public sealed class HunterField : Behaviour
             if (_isMainPlayer)
             {
                 sound?.SetAudioSourcePitch(2, 2f);
-                sound?.StopAudioSource(13);
+                sound?.StopAudioSource(SoundIds.HunterAlert);
             }
             Face(speed < 1f ? 0 : 1);
             return;
@@ -134,7 +134,7 @@ public sealed class HunterField : Behaviour
     {
         if (!_isMainPlayer || sound == null) return;
         sound.SetAudioSourcePitch(2, 3f);
-        if (!sound._audio[13].IsPlaying) sound.PlayAudioSource(13);
+        if (!sound._audio[SoundIds.HunterAlert].IsPlaying) sound.PlayAudioSource(SoundIds.HunterAlert);
     }
 
     /// <summary>Shows speed trail <paramref name="_index"/> and changes the speed for 3.5 s.</summary>

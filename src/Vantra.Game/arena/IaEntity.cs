@@ -90,7 +90,7 @@ public sealed class IaEntity : Movement
         gm.AddHunter(GameObject);
         var col = GetComponent<Collider>();
         if (col != null) col.Enabled = false;
-        SoundManager.instance?.PlayAudioSource(5);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Whoosh);
         SoundManager.instance?.GetRandomOhNo();
         StopAllCoroutines();
         StopSpeeder();

@@ -19,7 +19,7 @@ public sealed class Keys : Behaviour
             app.SaveData();
         }
         PoolingManager.instance?.SetUpObjectPool(2, Transform.Position);
-        SoundManager.instance?.PlayAudioSource(4);
+        SoundManager.instance?.PlayAudioSource(SoundIds.KeyChest);
         GameObject.SetActive(false);
     }
 }

@@ -16,7 +16,7 @@ public sealed class SpeedChanger : Behaviour
         field.SetUpSpeed(speedIndex);
         Debug.Log("ENTER THE GAME");
         PoolingManager.instance?.SetUpObjectPool(6, Transform.Position);
-        SoundManager.instance?.PlayAudioSource(15);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Teleport);
         GameObject.SetActive(false);
     }
 }

@@ -36,7 +36,7 @@ public sealed class Stunner : Behaviour
             move.isStuned = true;
             move.StopSpeeder();
         }
-        SoundManager.instance?.PlayAudioSource(19);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Stun);
         var anim = CharacterAnimator.Skin(Transform)?.GetComponent<Animator>();
         CharacterAnimator.SetBool(anim, "Stun", true);
         var pool = PoolingManager.instance;

@@ -21,7 +21,7 @@ public sealed class Teleporteur : Behaviour
         if (agent != null) agent.Warp(_t2.Transform.Position);
         else go.Transform.Position = _t2.Transform.Position;
         PoolingManager.instance?.SetUpObjectPool(6, _t2.Transform.Position);
-        SoundManager.instance?.PlayAudioSource(15);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Teleport);
         go.GetComponent<IaEntity>()?.Teleport();
         go.GetComponent<IaRebel>()?.Teleport();
     }

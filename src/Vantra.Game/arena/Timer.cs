@@ -62,7 +62,7 @@ public sealed class Timer : Behaviour
             Paint(_mpColor.Length > 1 ? _mpColor[1] : Color.Red);
             if (parent != null) parent.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
             var sound = SoundManager.instance;
-            if (sound != null && !sound._audio[1].IsPlaying) sound.PlayAudioSource(1);
+            if (sound != null && !sound._audio[SoundIds.ClockTick].IsPlaying) sound.PlayAudioSource(SoundIds.ClockTick);
         }
         else if (parent != null) parent.LocalScale = Vector3.One;
         if (_timer <= 0f) gm?.EndTimer();
@@ -90,6 +90,6 @@ public sealed class Timer : Behaviour
     {
         Paint(_mpColor.Length > 0 ? _mpColor[0] : Color.White);
         UIManager.instance?.ChangeBloodFinishState(false);
-        SoundManager.instance?.StopAudioSource(1);
+        SoundManager.instance?.StopAudioSource(SoundIds.ClockTick);
     }
 }

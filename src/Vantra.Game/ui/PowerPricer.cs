@@ -143,7 +143,7 @@ public sealed class PowerPricer : Behaviour
         _isLocked = false;
         _mainPowerManager?.ChangePower();
         AnalyticsManager.instance?.BuyPower(_powerIndex, IsHunter);
-        SoundManager.instance?.PlayAudioSource(22);
+        SoundManager.instance?.PlayAudioSource(SoundIds.PowerBuy);
     }
 
     void Equip()
@@ -152,7 +152,7 @@ public sealed class PowerPricer : Behaviour
         if (d == null) return;
         Select(d);
         _mainPowerManager?.ChangePower();
-        SoundManager.instance?.PlayAudioSource(21);
+        SoundManager.instance?.PlayAudioSource(SoundIds.PowerEquip);
     }
 
     /// <summary>The ad counters of this row's side.</summary>
@@ -201,7 +201,7 @@ public sealed class PowerPricer : Behaviour
     {
         var ads = AdManager.instance;
         if (ads == null) return;
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         if (IsHunter) ads._powerPricerHunter = this;
         else ads._powerPricerHider = this;
         ads.addstat = IsHunter ? HunterAdReward : HiderAdReward;

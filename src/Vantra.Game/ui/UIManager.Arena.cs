@@ -45,7 +45,7 @@ public sealed partial class UIManager
         Show(_crossAppVideo, false);
         Show(m_IngamePanel, true);
         ResetCounterPlayer();
-        SoundManager.instance?.PlayOnce(11);
+        SoundManager.instance?.PlayOnce(SoundIds.LaunchCountdown);
         Show(gm?._joystick, true);
         Show(m_MessageText, false);
         if (gm != null) gm.fleeReady = true;
@@ -91,7 +91,7 @@ public sealed partial class UIManager
     public void EndGame()
     {
         Show(m_LoadingPanel, false);
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         Show(m_TextTime?.GameObject, false);
         Show(m_GlobalGameTimer, false);
         Show(m_LosePanel, false);
@@ -119,7 +119,7 @@ public sealed partial class UIManager
     /// <summary>The hide control: starts the hider game the arena holds ready.</summary>
     public void UIStartGameHider()
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         if (FirstPlayChoice()) return;
         GameManager.instance?.StartGameHider();
     }
@@ -138,13 +138,13 @@ public sealed partial class UIManager
     {
         if (FirstPlayChoice()) return;
         GameManager.instance?.StartGameHunter();
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
     }
 
     /// <summary>Back from the choice of the next round to the main menu.</summary>
     public void ArenaToMenu()
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         Show(m_ChoicePanel, false);
         Show(m_MainMenu, true);
         Show(_shopBtn, true);
@@ -155,7 +155,7 @@ public sealed partial class UIManager
     public void RetryStartGameHider()
     {
         Show(m_GlobalGameTimer, false);
-        SoundManager.instance?.PlayAudioSource(3);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Coin);
         Replay(ArenaGame.Hider);
     }
 
@@ -163,7 +163,7 @@ public sealed partial class UIManager
     public void RetryGameSeeker()
     {
         Show(m_GlobalGameTimer, false);
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         Replay(ArenaGame.Hunter);
     }
 
@@ -247,7 +247,7 @@ public sealed partial class UIManager
     /// <summary>The skip-level advertisement.</summary>
     public void RetryBtn()
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         var ads = AdManager.instance;
         if (ads == null) return;
         ads.addstat = 2;
@@ -259,7 +259,7 @@ public sealed partial class UIManager
     {
         Show(m_ChoicePanel, false);
         GameManager.instance?.EnableShop(true);
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
     }
 
     /// <summary>Shows the choice of the next round again.</summary>

@@ -22,7 +22,7 @@ public sealed partial class UIManager
     /// <summary>The photo control of the menu: starts the photo race in the arena.</summary>
     public void UIStartPhotoRace()
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         PicRaceRules.instance?.StartRace();
     }
 
@@ -30,7 +30,7 @@ public sealed partial class UIManager
     public void RetryPhotoRace()
     {
         Show(m_GlobalGameTimer, false);
-        SoundManager.instance?.PlayAudioSource(3);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Coin);
         photoRaceReplay = true;
         Replay(ArenaGame.None);
     }

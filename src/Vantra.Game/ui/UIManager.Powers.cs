@@ -13,7 +13,7 @@ public sealed partial class UIManager
     /// <summary>Opens the power panel of one side (the other closes).</summary>
     public void OpenPowerPanel(bool isHunter)
     {
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         Show(isHunter ? m_HiderPowerPanel : m_HunterPowerPanel, false);
         Show(isHunter ? m_HunterPowerPanel : m_HiderPowerPanel, true);
     }

@@ -51,5 +51,5 @@ public sealed class UIPowerManager : Behaviour
         if (_nameText != null) _nameText.Content = _name;
     }
 
-    protected override void OnDisable() => SoundManager.instance?.PlayAudioSource(5);
+    protected override void OnDisable() => SoundManager.instance?.PlayAudioSource(SoundIds.Whoosh);
 }

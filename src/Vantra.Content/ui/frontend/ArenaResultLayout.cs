@@ -24,7 +24,7 @@ static class ArenaResultLayout
         loose.m_LooseSentence = sentence;
         UiKit.Button("ReviveButton", panel.Transform, new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(560f, 150f), "REVIVE", UiKit.Teal, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.RevivePanel(GameManager.instance?._isHunting != true);
         }).GameObject.AddComponent<Pulse>();
         UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(560f, 140f), "NEW ROUND", UiKit.Pink, () => RetrySame(ui));
@@ -44,12 +44,12 @@ static class ArenaResultLayout
         UiKit.Label(UiKit.Element("Hint", card.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(820f, 100f)), "Back where you were caught.", PanelKit.Small, UiKit.Gold);
         UiKit.Button("KeepButton", card.Transform, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(560f, 140f), "KEEP PLAYING", UiKit.Teal, () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             GameManager.instance?.Retry();
         }).GameObject.AddComponent<Pulse>();
         UiKit.Button("NoButton", card.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(400f, 110f), "NO THANKS", Color.FromHex(0x6E6A7C), () =>
         {
-            SoundManager.instance?.PlayAudioSource(0);
+            SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             panel.SetActive(false);
         });
         panel.SetActive(false);

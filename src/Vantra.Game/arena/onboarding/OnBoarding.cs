@@ -23,7 +23,7 @@ public sealed class OnBoarding : Behaviour
         var gm = GameManager.instance;
         if (gm == null || !gm.isOnBoarding) yield break;
         gm.StartGameHunter();
-        SoundManager.instance?.PlayAudioSource(0);
+        SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         AppManager.instance!.isBonusStage = false;
     }
 }

@@ -48,7 +48,7 @@ public abstract class PowerBase : Behaviour
     }
 
     /// <summary>The burst every power sounds as it takes effect.</summary>
-    protected static void Burst() => SoundManager.instance?.PlayAudioSource(17);
+    protected static void Burst() => SoundManager.instance?.PlayAudioSource(SoundIds.PowerBoom);
 
     /// <summary>The cone a power widens: the second cone, or the main one when the character has only that.</summary>
     protected static LineOfSight? SecondCone(GameObject character)

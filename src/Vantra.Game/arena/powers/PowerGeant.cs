@@ -34,7 +34,7 @@ public sealed class PowerGeant : PowerBase
     {
         var who = Character;
         Effect(10, who.Transform.Position);
-        SoundManager.instance?.PlayAudioSource(18);
+        SoundManager.instance?.PlayAudioSource(SoundIds.PowerZap);
         GameManager.instance?.StunAllOtherPlayer(who, StompStun, StompRadius);
     }
 }

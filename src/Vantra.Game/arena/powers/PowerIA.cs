@@ -55,15 +55,15 @@ public sealed class PowerIA : Behaviour
         var pm = PoolingManager.instance;
         basePower = pm != null && pm.m_ObjectToPool.Count > 7 ? pm.SetUpObjectPool(7, Transform.Position) : null;
         var sound = SoundManager.instance;
-        sound?.PlayAudioSource(16);
+        sound?.PlayAudioSource(SoundIds.PowerCharge);
         yield return Pose;
-        sound?.StopAudioSource(16);
-        sound?.PlayAudioSource(17);
-        sound?.PlayAudioSource(18);
+        sound?.StopAudioSource(SoundIds.PowerCharge);
+        sound?.PlayAudioSource(SoundIds.PowerBoom);
+        sound?.PlayAudioSource(SoundIds.PowerZap);
         explodPower = pm != null && pm.m_ObjectToPool.Count > 8 ? pm.SetUpObjectPool(8, Transform.Position) : null;
         _basePower?.EnablePower();
         yield return Burst;
-        sound?.PlayAudioSource(8);
+        sound?.PlayAudioSource(SoundIds.PowerEnd);
         basePower?.SetActive(false);
         m?.ResetSpeeder();
     }

@@ -59,7 +59,7 @@ public sealed class PowerPlayer : Behaviour
         if (!gm.isReady || gm._loose || gm._win) return;
         gm._currentNbGemme = 0;
         Debug.Log("LAUNCH POWER " + _basePower.GetType().Name);
-        SoundManager.instance?.PlayAudioSource(17);
+        SoundManager.instance?.PlayAudioSource(SoundIds.PowerBoom);
         gm.GameVibrate();
         _basePower.EnablePowerAgain();
     }

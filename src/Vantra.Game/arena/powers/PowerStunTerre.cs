@@ -25,7 +25,7 @@ public sealed class PowerStunTerre : PowerBase
     public override void EnablePower()
     {
         Effect(10, Character.Transform.Position);
-        SoundManager.instance?.PlayAudioSource(18);
+        SoundManager.instance?.PlayAudioSource(SoundIds.PowerZap);
         StartCoroutine(IEShock());
     }
 

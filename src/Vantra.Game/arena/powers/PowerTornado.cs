@@ -55,7 +55,7 @@ public sealed class PowerTornado : PowerBase
             tornado ??= _tornadoTemplate.Instantiate(who.Transform.Position, System.Numerics.Quaternion.Identity);
             tornado.SetActive(true);
         }
-        SoundManager.instance?.PlayAudioSource(18);
+        SoundManager.instance?.PlayAudioSource(SoundIds.PowerZap);
         while (elapsed < Duration)
         {
             // On a pad it stays put; a character's own tornado goes where the character goes.

@@ -14,8 +14,8 @@ public sealed class PowerUper : Behaviour
         PoolingManager.instance?.SetUpObjectPool(0, Transform.Position);
         gm._currentNbGemme++;
         var sound = SoundManager.instance;
-        sound?.PlayAudioSource(3);
-        sound?.PlayAudioSource(20);
+        sound?.PlayAudioSource(SoundIds.Coin);
+        sound?.PlayAudioSource(SoundIds.PowerUp);
         GameObject.SetActive(false);
     }
 }
