@@ -191,7 +191,7 @@ public sealed class GameManager : Behaviour
         if (anim != null)
         {
             if (m_AnimatorController.Length > 0) anim.Controller = m_AnimatorController[0];
-            CharacterAnimator.SetBool(anim, "WinDanse", true);
+            CharacterAnimator.SetBool(anim, AnimParams.WinDanse, true);
         }
         go.SetActive(true);
     }
@@ -419,7 +419,7 @@ public sealed class GameManager : Behaviour
     IEnumerator IELoose()
     {
         EndOnBoarding();
-        CharacterAnimator.SetBool(SkinAnimator(currentPlayer), "LooseDanse", true);
+        CharacterAnimator.SetBool(SkinAnimator(currentPlayer), AnimParams.LooseDanse, true);
         if (currentPlayer != null) Effect(4, currentPlayer.Transform.Position, Quaternion.Identity);
         yield return new WaitForSeconds(1.5f);
         SoundManager.instance?.StopInGameSound();
@@ -453,8 +453,8 @@ public sealed class GameManager : Behaviour
         _retry = true;
         _loose = false;
         var anim = SkinAnimator(currentPlayer);
-        CharacterAnimator.SetBool(anim, "LooseDanse", false);
-        CharacterAnimator.SetTrigger(anim, "retry");
+        CharacterAnimator.SetBool(anim, AnimParams.LooseDanse, false);
+        CharacterAnimator.SetTrigger(anim, AnimParams.Retry);
         CameraManager.instance?.ReinitCam();
         HideOthers(true);
         if (currentPlayer != null)
@@ -525,7 +525,7 @@ public sealed class GameManager : Behaviour
     IEnumerator IEWin()
     {
         if (currentPlayer != null) Effect(3, currentPlayer.Transform.Position, Quaternion.Identity);
-        CharacterAnimator.SetBool(SkinAnimator(currentPlayer), "WinDanse", true);
+        CharacterAnimator.SetBool(SkinAnimator(currentPlayer), AnimParams.WinDanse, true);
         SoundManager.instance?.PlayAudioSource(SoundIds.Celebration);
         yield return new WaitForSeconds(2f);
         SoundManager.instance?.StopInGameSound();

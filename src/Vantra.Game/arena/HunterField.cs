@@ -64,9 +64,9 @@ public sealed class HunterField : Behaviour
 
     IEnumerator IEGrounded()
     {
-        CharacterAnimator.SetBool(_anim, "Grounded", false);
+        CharacterAnimator.SetBool(_anim, AnimParams.Grounded, false);
         yield return new WaitForSeconds(3f);
-        CharacterAnimator.SetBool(_anim, "Grounded", true);
+        CharacterAnimator.SetBool(_anim, AnimParams.Grounded, true);
     }
 
     protected override void OnDisable() => padActive = false;
@@ -105,7 +105,7 @@ public sealed class HunterField : Behaviour
         if (Sees(_lineOfSight) || Sees(_cone))
         {
             if (_nvAgnt != null) _nvAgnt.Speed = _nvHuntSpeed;
-            CharacterAnimator.SetFloat(_anim, "MoveSpeed", Math.Clamp(speed, 0f, 5f));
+            CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, Math.Clamp(speed, 0f, 5f));
             Face(2);
             m_Exclamation?.SetActive(true);
             Alarm(sound);
@@ -115,7 +115,7 @@ public sealed class HunterField : Behaviour
         var visible = isHider && CharacterAnimator.Skin(Transform)?.GetComponent<FadeCharacter>() is { isVisible: true };
         if (!visible)
         {
-            CharacterAnimator.SetFloat(_anim, "MoveSpeed", Math.Clamp(speed, 0f, 1f));
+            CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, Math.Clamp(speed, 0f, 1f));
             if (!isHider) m_Exclamation?.SetActive(false);
             if (_isMainPlayer)
             {
@@ -126,7 +126,7 @@ public sealed class HunterField : Behaviour
             return;
         }
         Face(2);
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 5f);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, 5f);
         Alarm(sound);
     }
 

@@ -183,7 +183,7 @@ public sealed class IaEntity : Movement
     {
         StopAgentBeahavior();
         CharacterAnimator.Skin(Transform)?.GetComponent<FadeCharacter>()?.Dead();
-        CharacterAnimator.SetTrigger(_anim, "Die");
+        CharacterAnimator.SetTrigger(_anim, AnimParams.Die);
         var col = GetComponent<Collider>();
         if (col != null) col.Enabled = false;
     }
@@ -195,7 +195,7 @@ public sealed class IaEntity : Movement
         Resume();
         targetLocation = _targetLoc;
         Debug.Log("Go to loc " + _targetLoc.Transform.Position);
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 20f);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, 20f);
         var col = _targetLoc.GetComponent<Collider>();
         _nvAgt.SetDestination(col != null ? RandomPointInBounds(col.Bounds) : _targetLoc.Transform.Position);
     }
@@ -252,7 +252,7 @@ public sealed class IaEntity : Movement
     public void StopAgentBeahavior()
     {
         if (_nvAgt != null) _nvAgt.IsStopped = true;
-        CharacterAnimator.SetFloat(_anim, "MoveSpeed", 0f);
+        CharacterAnimator.SetFloat(_anim, AnimParams.MoveSpeed, 0f);
     }
 
     /// <summary>Resumes the walk towards <see cref="targetLocation"/>.</summary>

@@ -38,7 +38,7 @@ public sealed class Stunner : Behaviour
         }
         SoundManager.instance?.PlayAudioSource(SoundIds.Stun);
         var anim = CharacterAnimator.Skin(Transform)?.GetComponent<Animator>();
-        CharacterAnimator.SetBool(anim, "Stun", true);
+        CharacterAnimator.SetBool(anim, AnimParams.Stun, true);
         var pool = PoolingManager.instance;
         if (pool != null && pool.m_ObjectToPool.Count > 9)
         {
@@ -52,7 +52,7 @@ public sealed class Stunner : Behaviour
             move.isStuned = false;
             move.ResetSpeeder();
         }
-        CharacterAnimator.SetBool(anim, "Stun", false);
+        CharacterAnimator.SetBool(anim, AnimParams.Stun, false);
         _stuneffect?.SetActive(false);
         isStunned = false;
         yield return new WaitForSeconds(Grace);
@@ -71,6 +71,6 @@ public sealed class Stunner : Behaviour
             move.isStuned = false;
             move.ResetSpeeder();
         }
-        CharacterAnimator.SetBool(CharacterAnimator.Skin(Transform)?.GetComponent<Animator>(), "Stun", false);
+        CharacterAnimator.SetBool(CharacterAnimator.Skin(Transform)?.GetComponent<Animator>(), AnimParams.Stun, false);
     }
 }

@@ -50,7 +50,7 @@ public sealed class PowerIA : Behaviour
         var m = GetComponent<Movement>();
         while (m != null && m.isStuned) yield return null;
         Transform.Rotation = Mathf.Euler(0f, 180f, 0f);
-        CharacterAnimator.SetTrigger(CharacterAnimator.Skin(Transform)?.GetComponent<Animator>(), "Power");
+        CharacterAnimator.SetTrigger(CharacterAnimator.Skin(Transform)?.GetComponent<Animator>(), AnimParams.Power);
         m?.StopSpeeder();
         var pm = PoolingManager.instance;
         basePower = pm != null && pm.m_ObjectToPool.Count > 7 ? pm.SetUpObjectPool(7, Transform.Position) : null;
