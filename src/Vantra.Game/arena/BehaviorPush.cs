@@ -44,7 +44,7 @@ public sealed class BehaviorPush : Behaviour
             StartCoroutine(IEReset(go, 0.2f));
             return;
         }
-        if (go.CompareTag("Grabable")) Grab(go);
+        if (go.CompareTag(Tags.Grabable)) Grab(go);
         else if (go.CompareTag("BouncyWall")) Bounce(15f, go.Transform.Position);
         else if (go.CompareTag("Torque"))
         {

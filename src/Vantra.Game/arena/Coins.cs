@@ -15,7 +15,7 @@ public sealed class Coins : Behaviour
             app.SaveData();
             UIManager.instance?.UpdateIngameGoldUpdater();
         }
-        if (!body.CompareTag("01") && !body.CompareTag("hunter")) return;
+        if (!body.CompareTag(Tags.PlayerHitBox) && !body.CompareTag(Tags.Hunter)) return;
         PoolingManager.instance?.SetUpObjectPool(0, Transform.Position);
         SoundManager.instance?.PlayAudioSource(SoundIds.Coin);
         GameObject.SetActive(false);

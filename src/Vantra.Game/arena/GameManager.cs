@@ -99,9 +99,9 @@ public sealed class GameManager : Behaviour
     public GameObject? _hunterFieldOfView;
 
     /// <summary>Layer of hiders.</summary>
-    public const int HiderLayer = 9;
+    public const int HiderLayer = Layers.Hiders;
     /// <summary>Layer of hunters.</summary>
-    public const int HunterLayer = 14;
+    public const int HunterLayer = Layers.Hunters;
 
     /// <summary>The live controller of the running world.</summary>
     public static GameManager? instance => WorldLocal<GameManager>.Get();
@@ -206,7 +206,7 @@ public sealed class GameManager : Behaviour
         SetLayer(go, layer);
         if (hunter)
         {
-            go.Tag = "hunter";
+            go.Tag = Tags.Hunter;
             go.Transform.LocalRotation = Quaternion.Identity;
         }
         go.Transform.SetSiblingIndex(0);

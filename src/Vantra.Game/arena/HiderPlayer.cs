@@ -13,7 +13,7 @@ public sealed class HiderPlayer : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("hunter")) return;
+        if (!other.CompareTag(Tags.Hunter)) return;
         if (other.GetComponentInParent<Stunner>() is { isStunned: true }) return;
         var gm = GameManager.instance;
         if (gm == null) return;

@@ -81,7 +81,7 @@ public sealed class IaEntity : Movement
         var gm = GameManager.instance;
         if (gm == null || !gm.isReady || _die) return;
         if (other.GetComponentInParent<Stunner>() is { isStunned: true }) return;
-        if (!other.CompareTag("hunter")) return;
+        if (!other.CompareTag(Tags.Hunter)) return;
         if (other.GetComponentInParent<CharacterMovement>() != null)
         {
             gm.GameVibrate();

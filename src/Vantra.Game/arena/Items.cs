@@ -23,7 +23,7 @@ public sealed class Items : Behaviour
         var go = other.AttachedRigidbody?.GameObject ?? other.GameObject;
         // The arena's player is tagged "01" (cones see it): the bomb holder marks it as well.
         var holder = go.GetComponent<PlayerAttmp>();
-        if (isUsed || (holder == null && !go.CompareTag("Player"))) return;
+        if (isUsed || (holder == null && !go.CompareTag(Tags.Player))) return;
         holder?.EnableBomb();
         StartCoroutine(IEUsed());
     }

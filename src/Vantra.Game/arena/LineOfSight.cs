@@ -120,7 +120,7 @@ public sealed class LineOfSight : Behaviour
                 vertices[i + 1] = origin + dir * hit.Distance;
                 local[i + 1] = localDir * hit.Distance;
                 var go = hit.Collider.GameObject;
-                if (go.CompareTag("01"))
+                if (go.CompareTag(Tags.PlayerHitBox))
                 {
                     if (go.Transform.ChildCount > 0)
                     {

@@ -41,7 +41,7 @@ public sealed class Shield : Behaviour
     {
         if (GameManager.instance is not { isReady: true }) return;
         var root = other.AttachedRigidbody?.GameObject ?? other.GameObject;
-        if (!root.CompareTag("hunter")) return;
+        if (!root.CompareTag(Tags.Hunter)) return;
         root.GetComponent<Stunner>()?.Stun(HunterStun);
         GameObject.SetActive(false);
     }

@@ -15,7 +15,7 @@ public sealed class Teleporteur : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var go = Body(other);
-        if (cantTeleport || _t2 == null || !(go.CompareTag("01") || go.CompareTag("hunter"))) return;
+        if (cantTeleport || _t2 == null || !(go.CompareTag(Tags.PlayerHitBox) || go.CompareTag(Tags.Hunter))) return;
         _t2.cantTeleport = true;
         var agent = go.GetComponent<NavMeshAgent>();
         if (agent != null) agent.Warp(_t2.Transform.Position);
@@ -29,6 +29,6 @@ public sealed class Teleporteur : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         var go = Body(other);
-        if (go.CompareTag("01") || go.CompareTag("hunter")) cantTeleport = false;
+        if (go.CompareTag(Tags.PlayerHitBox) || go.CompareTag(Tags.Hunter)) cantTeleport = false;
     }
 }

@@ -73,7 +73,7 @@ public static class ArenaCharacters
     /// <summary>A computer hider at <paramref name="at"/>, inactive until a round adds it.</summary>
     public static GameObject Hider(string name, Vector3 at, float yaw)
     {
-        var go = new GameObject(name) { Tag = "01", Layer = GameManager.HiderLayer };
+        var go = new GameObject(name) { Tag = Tags.PlayerHitBox, Layer = GameManager.HiderLayer };
         go.Transform.Position = at;
         go.Transform.Rotation = Mathf.Euler(0f, yaw, 0f);
         Body(go);
@@ -93,7 +93,7 @@ public static class ArenaCharacters
     /// <summary>The player's hider.</summary>
     public static GameObject PlayerHider(Vector3 at)
     {
-        var go = new GameObject("PlayerHider") { Tag = "01", Layer = GameManager.HiderLayer };
+        var go = new GameObject("PlayerHider") { Tag = Tags.PlayerHitBox, Layer = GameManager.HiderLayer };
         go.Transform.Position = at;
         Body(go);
         var agent = Agent(go, PlayerWalk);
@@ -129,7 +129,7 @@ public static class ArenaCharacters
 
     static GameObject Hunter(string name, Vector3 at, float yaw, float walk, float run, bool player)
     {
-        var go = new GameObject(name) { Tag = "hunter", Layer = GameManager.HunterLayer };
+        var go = new GameObject(name) { Tag = Tags.Hunter, Layer = GameManager.HunterLayer };
         go.Transform.Position = at;
         go.Transform.Rotation = Mathf.Euler(0f, yaw, 0f);
         Body(go);

@@ -175,7 +175,7 @@ public static class ArenaScene
         var go = Shapes.Part(name, root, PrimitiveType.Cube, Origin + at + new Vector3(0f, size.Y / 2f, 0f), size, m, new Vector3(0f, yaw, 0f));
         go.AddComponent<BoxCollider>();
         go.AddComponent<NavObstacle>();
-        go.Tag = "WallObj";
+        go.Tag = Tags.Wall;
         if (m == Wall) ArenaProps.Themed(go, ArenaProps.WallSlot);
         else if (m == InnerWall) ArenaProps.Themed(go, ArenaProps.InnerSlot);
         return go;

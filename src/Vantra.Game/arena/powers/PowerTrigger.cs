@@ -91,7 +91,7 @@ public sealed class PowerTrigger : Behaviour
     {
         if (!ready || _power == null) return;
         var body = other.AttachedRigidbody?.GameObject ?? other.GameObject;
-        if (!body.CompareTag("01") && !body.CompareTag("hunter")) return;
+        if (!body.CompareTag(Tags.PlayerHitBox) && !body.CompareTag(Tags.Hunter)) return;
         ready = false;
         _power.triggerCharacter = body;
         Debug.Log("POWER PAD " + _power.GetType().Name + " by " + body.Name);
