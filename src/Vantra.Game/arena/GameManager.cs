@@ -566,7 +566,7 @@ public sealed class GameManager : Behaviour
     IEnumerator IELoadArena()
     {
         yield return new WaitForSeconds(0.1f);
-        var op = World.Current.Scenes.LoadSceneAsync(0);
+        var op = World.Current.Scenes.LoadSceneAsync(SceneIds.Menu);
         op.AllowSceneActivation = false;
         while (op.Progress < 0.9f) yield return null;
         op.AllowSceneActivation = true;

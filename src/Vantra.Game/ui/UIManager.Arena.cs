@@ -250,7 +250,7 @@ public sealed partial class UIManager
         SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         var ads = AdManager.instance;
         if (ads == null) return;
-        ads.addstat = 2;
+        ads.addstat = RewardIds.SkipLevel;
         ads.UserChoseToWatchAd();
     }
 
