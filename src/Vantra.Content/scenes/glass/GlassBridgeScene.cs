@@ -297,17 +297,8 @@ public static class GlassBridgeScene
         var canvas = UiKit.Canvas("GlassCanvas", 5);
         var root = canvas.Transform;
 
-        var flash = UiKit.Fill("OutOfTimeOverlay", root);
-        var group = flash.AddComponent<CanvasGroup>();
-        group.Alpha = 0.4f;
-        group.BlocksRaycasts = false;
-        UiKit.Panel(flash, Color.FromHex(0xE0102A)).RaycastTarget = false;
-        flash.AddComponent<PulseColor>();
-        game._outOfTimeOverlay = flash;
-
-        var levelChip = UiKit.Element("LevelChip", root, new Vector2(0f, 1f), new Vector2(210f, -90f), new Vector2(340f, 110f));
-        UiKit.Panel(levelChip, UiKit.Ink.WithAlpha(0.6f), 50f).RaycastTarget = false;
-        game._levelNumber = UiKit.Label(UiKit.Fill("Level", levelChip.Transform), "Level 1", 58f, UiKit.Cream);
+        game._outOfTimeOverlay = GameHud.OutOfTimeOverlay(root);
+        game._levelNumber = GameHud.LevelChip(root);
 
         var timerChip = UiKit.Element("TimerChip", root, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(260f, 170f));
         UiKit.Panel(timerChip, UiKit.Ink.WithAlpha(0.6f), 60f, UiKit.Teal, 8f).RaycastTarget = false;

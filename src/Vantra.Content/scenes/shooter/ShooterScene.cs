@@ -331,17 +331,8 @@ public static class ShooterScene
 
     static void Interface(ShootManager game, Transform root)
     {
-        var flash = UiKit.Fill("OutOfTimeOverlay", root);
-        var group = flash.AddComponent<CanvasGroup>();
-        group.Alpha = 0.4f;
-        group.BlocksRaycasts = false;
-        UiKit.Panel(flash, Color.FromHex(0xE0102A)).RaycastTarget = false;
-        flash.AddComponent<PulseColor>();
-        game._outOfTimeOverlay = flash;
-
-        var levelChip = UiKit.Element("LevelChip", root, new Vector2(0f, 1f), new Vector2(210f, -90f), new Vector2(340f, 110f));
-        UiKit.Panel(levelChip, UiKit.Ink.WithAlpha(0.6f), 50f).RaycastTarget = false;
-        game._levelNumber = UiKit.Label(UiKit.Fill("Level", levelChip.Transform), "Level 1", 58f, UiKit.Cream);
+        game._outOfTimeOverlay = GameHud.OutOfTimeOverlay(root);
+        game._levelNumber = GameHud.LevelChip(root);
 
         Timer(game, root);
         game._tapToStart = TapToStart(game, root);
