@@ -80,7 +80,11 @@ internal sealed class UiRenderer
         var r = ScreenRect(rt, out _);
         var grow = 10f + 3f * MathF.Sin(time * 5f);
         var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
-        Raylib.DrawRectangleRoundedLinesEx(ring, 0.6f, 16, MathF.Max(4f, height * 0.005f), new RColor(255, 197, 61, 255));
+        // A corner of fixed size: a ring round a tap-anywhere catcher stays off screen instead of
+        // cutting a huge oval across the view.
+        var shorter = MathF.Max(1f, MathF.Min(ring.Width, ring.Height));
+        var roundness = MathF.Min(1f, 2f * height * 0.03f / shorter);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 16, MathF.Max(4f, height * 0.005f), new RColor(255, 197, 61, 255));
     }
 
     /// <summary>The element's screen rectangle in Raylib space, shrunk a little while its button is held.</summary>
