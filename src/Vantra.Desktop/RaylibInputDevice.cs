@@ -30,4 +30,6 @@ internal sealed class RaylibInputDevice : IInputDevice
     public bool IsPadButtonDown(int pad, GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button);
 
     public float PadAxis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
+
+    public bool AddPadMappings(string mappings) => Raylib.SetGamepadMappings(mappings) != 0;
 }
