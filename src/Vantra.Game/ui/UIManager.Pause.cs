@@ -67,6 +67,8 @@ public sealed partial class UIManager
         Show(_JoystickPanel, false);
         Show(m_IngamePanel, false);
         Show(m_MainMenu, true);
+        // The arena's cameras took the screen at the load, as they do behind a round's choice; the menu shows the courtyard.
+        CameraManager.instance?.GiveBackScreen();
         Show(_shopBtn, true);
         Show(_crossAppVideo, true);
         UpdateGoldMainPanel();

@@ -83,6 +83,7 @@ public class PauseTests : IDisposable
         Step(10);
         Assert.Equal(0, world.Scenes.ActiveScene.BuildIndex);
         Assert.True(ui.m_MainMenu!.ActiveInHierarchy);
+        Assert.False(CameraManager.instance!.ArenaShown); // the menu's courtyard, not the arena behind a round's choice
         Assert.False(ui._JoystickPanel!.ActiveSelf);
         Assert.False(ui.m_IngamePanel!.ActiveSelf);
         Assert.False(world.Time.Held || world.Input.Blocked);
