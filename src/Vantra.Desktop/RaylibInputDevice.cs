@@ -10,6 +10,8 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
+    // Raylib keeps only the button's state at the poll: a press released before the poll shows as
+    // nothing, and the library exports no GLFW call to count presses with (see the README's controls).
     public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
