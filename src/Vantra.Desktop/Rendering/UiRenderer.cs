@@ -79,7 +79,8 @@ internal sealed class UiRenderer
         var focus = world.UI.Focus;
         if (!focus.Visible || focus.Current?.RectTransform is not { } rt) return;
         var r = ScreenRect(rt, out _);
-        var grow = 10f + 3f * MathF.Sin(time * 5f);
+        // Small controls in tight rows get a tighter ring, so it does not run over their neighbours.
+        var grow = MathF.Min(10f, 0.15f * MathF.Min(r.Width, r.Height)) + 3f * MathF.Sin(time * 5f);
         var line = MathF.Max(4f, height * 0.005f);
         float x0 = MathF.Max(r.X - grow, line / 2f), y0 = MathF.Max(r.Y - grow, line / 2f);
         float x1 = MathF.Min(r.X + r.Width + grow, width - line / 2f), y1 = MathF.Min(r.Y + r.Height + grow, height - line / 2f);

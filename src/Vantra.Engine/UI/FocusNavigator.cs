@@ -7,7 +7,7 @@ namespace Vantra.Engine;
 /// interactable selectable whose centre the pointer would reach, so a sheet over the menu leaves only
 /// its own buttons. Tab and Shift+Tab step through them in reading order, the arrows and the stick
 /// move to the nearest one that way (within 45 degrees), Return presses the focused one as a tap does. The first key
-/// shows the focus on the largest control; a pointer press hides it; when the focused control goes
+/// shows the focus on the largest control (or one marked <see cref="Selectable.FocusFirst"/>); a pointer press hides it; when the focused control goes
 /// away the focus moves to the largest control of what is shown next, and keeps to the largest one
 /// until the player moves it (a panel that pops in late still gets the focus); when what covered a
 /// control goes, the focus goes back to that control, so closing a sheet returns to its button. Play that steers with the
@@ -233,6 +233,9 @@ public sealed class FocusNavigator
 
     GameObject? Largest()
     {
+        // A control marked to go first wins; candidates are in reading order.
+        for (var i = 0; i < candidates.Count; i++)
+            if (candidates[i].FocusFirst) return candidates[i].GameObject;
         GameObject? best = null;
         var area = 0f;
         for (var i = 0; i < candidates.Count; i++)

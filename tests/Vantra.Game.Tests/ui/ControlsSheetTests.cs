@@ -55,4 +55,35 @@ public class ControlsSheetTests : IDisposable
         Assert.Equal("SPACE", label.Content);
         Assert.Equal(KeyCode.Space, world.Input.Bindings.KeyOf("Hold"));
     }
+
+    [Fact]
+    public void With_the_keyboard_the_controls_open_on_the_first_key_not_defaults_and_escape_goes_back_to_their_button()
+    {
+        Directory.CreateDirectory(folder);
+        var options = new PlayOptions();
+        var world = new World(new WorldOptions { Seed = 1, Services = new PlatformServices { DataFolder = new HeadlessDataFolder(folder), Options = options } });
+        world.Scenes.Register(0, "Menu", MainScene.Build);
+        world.Scenes.LoadSceneNow(0);
+        void Step(int n = 1) { for (var i = 0; i < n; i++) world.Step(Frame); }
+        void Press(KeyCode key) { world.Input.KeyDown(key); world.Input.KeyUp(key); Step(10); }
+        Step(30);
+        UIManager.instance!.ConsentUserData();
+        Step(600);
+        world.Input.Click("FrontEnd/MainMenu/SettingsButton");
+        Step(3);
+        world.Input.Click("FrontEnd/SettingsPanel/ComfortButton");
+        Step(3);
+        var focus = world.UI.Focus;
+        focus.Focus(world.UI.FindByPath("FrontEnd/ComfortPanel/ControlsButton"));
+        Press(KeyCode.Return);
+        var up = world.UI.FindByPath("FrontEnd/ControlsPanel/Up/Key")!;
+        Assert.Same(up, focus.Current);
+        Press(KeyCode.Return); // a reflex second Enter waits for a key for "Move up"
+        Assert.Equal("...", up.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Content);
+        Press(KeyCode.Escape); // gives up waiting
+        Assert.True(world.UI.FindByPath("FrontEnd/ControlsPanel")!.ActiveSelf, "Escape closed the sheet too");
+        Assert.Equal("UP", up.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Content);
+        Press(KeyCode.Escape);
+        Assert.Same(world.UI.FindByPath("FrontEnd/ComfortPanel/ControlsButton"), focus.Current);
+    }
 }

@@ -25,6 +25,8 @@ static class ControlsLayout
             var key = UiKit.Button("Key", row.Transform, new Vector2(0.59f, 0.5f), Vector2.Zero, new Vector2(210f, 88f), "", UiKit.Ink.WithAlpha(0.8f));
             var pad = UiKit.Button("Pad", row.Transform, new Vector2(0.865f, 0.5f), Vector2.Zero, new Vector2(230f, 88f), "", UiKit.Ink.WithAlpha(0.8f));
             pad.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 30f;
+            // DEFAULTS is the largest button: the focus starts on the first key instead, so a reflex Enter resets nothing.
+            if (i == 0) key.FocusFirst = true;
             panel.Add(action, key, pad);
         }
         UiKit.Button("ResetButton", sheet.Transform, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(480f, 110f), "DEFAULTS", UiKit.Pink, () =>
