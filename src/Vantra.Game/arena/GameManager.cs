@@ -602,10 +602,26 @@ public sealed class GameManager : Behaviour
         if (_playerHunter != null && _playerHunter.ActiveSelf) StunIfNear(self, _playerHunter, at, stunTime, distance);
     }
 
-    static void StunIfNear(GameObject self, GameObject other, Vector3 at, float stunTime, float distance)
+    static void StunIfNear(GameObject? self, GameObject other, Vector3 at, float stunTime, float distance, bool shielded = false)
     {
-        if (other == self) return;
-        if (Vector3.Distance(other.Transform.Position, at) < distance) other.GetComponent<Stunner>()?.Stun(stunTime);
+        if (other == self || !other.ActiveInHierarchy) return;
+        if (Vector3.Distance(other.Transform.Position, at) >= distance) return;
+        // A shield takes the blast for its character and breaks.
+        if (shielded && Shield.Over(other) is { } shield)
+        {
+            shield.Absorb();
+            return;
+        }
+        other.GetComponent<Stunner>()?.Stun(stunTime);
+    }
+
+    /// <summary>A bomb burst at <paramref name="at"/>: every character but the thrower nearer than <paramref name="radius"/> is stunned, unless a shield takes it.</summary>
+    public void BombBurst(GameObject? thrower, Vector3 at, float stunTime, float radius)
+    {
+        for (var i = 0; i < _Allhiders.Count; i++) StunIfNear(thrower, _Allhiders[i], at, stunTime, radius, shielded: true);
+        for (var i = 0; i < _hunters.Count; i++) StunIfNear(thrower, _hunters[i], at, stunTime, radius, shielded: true);
+        if (_playerHider != null) StunIfNear(thrower, _playerHider, at, stunTime, radius, shielded: true);
+        if (_playerHunter != null && !_hunters.Contains(_playerHunter)) StunIfNear(thrower, _playerHunter, at, stunTime, radius, shielded: true);
     }
 
     /// <summary>The hunter nearest to <paramref name="go"/>.</summary>

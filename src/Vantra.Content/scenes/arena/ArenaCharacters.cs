@@ -185,6 +185,9 @@ public static class ArenaCharacters
         bomb.instantiateFX = true;
         bomb.ignoreLayers = 1 << 2;
         bomb.bombExplosionTemplate = Effects.PoolTemplates[4];
+        // The burst stops whoever stands close to it: a hunter hit is held long enough to slip away.
+        bomb.stunRadius = 3f;
+        bomb.stunTime = 2.5f;
     });
 
     static void Bombs(GameObject player)
