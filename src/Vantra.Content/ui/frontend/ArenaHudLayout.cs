@@ -13,7 +13,7 @@ static class ArenaHudLayout
     public static GameObject Build(Transform ingame, UIManager ui)
     {
         var hud = UiKit.Fill("ArenaHud", ingame);
-        var holder = UiKit.Element("ClockHolder", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(200f, 200f));
+        var holder = UiKit.Element("ClockHolder", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(200f, 200f));
         var clock = UiKit.Element("Clock", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
         var back = UiKit.Element("Back", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
         back.Shape = ImageShape.Circle;
