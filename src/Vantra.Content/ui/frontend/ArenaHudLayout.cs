@@ -43,6 +43,7 @@ static class ArenaHudLayout
             head.Shape = ImageShape.Circle;
             head.OutlineColor = UiKit.Ink;
             head.OutlineWidth = 4f;
+            head.GameObject.AddComponent<CounterPop>();
             icons[i] = head;
         }
         ui.m_PlayerCounterImg = icons;
