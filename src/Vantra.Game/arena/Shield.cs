@@ -40,7 +40,7 @@ public sealed class Shield : Behaviour
         var all = Shields(make: false);
         if (all == null) return null;
         for (var i = 0; i < all.Count; i++)
-            if (all[i]._target == character) return all[i];
+            if (all[i] != null && all[i]._target == character) return all[i];
         return null;
     }
 
