@@ -20,6 +20,8 @@ public sealed class PowerIA : Behaviour
     /// <summary>The burst effect of the staged launch.</summary>
     public GameObject? explodPower;
 
+    bool launching;
+
     static readonly WaitForSecondsRealtime Pose = new(1.5f);
     static readonly WaitForSecondsRealtime Burst = new(0.5f);
 
@@ -45,10 +47,14 @@ public sealed class PowerIA : Behaviour
         yield return IELaunchPower();
     }
 
+    /// <summary>True from the pose of a staged launch until the character walks on.</summary>
+    public bool IsLaunching => launching;
+
     IEnumerator IELaunchPower()
     {
         var m = GetComponent<Movement>();
         while (m != null && m.isStuned) yield return null;
+        launching = true;
         Transform.Rotation = Mathf.Euler(0f, 180f, 0f);
         CharacterAnimator.SetTrigger(CharacterAnimator.Skin(Transform)?.GetComponent<Animator>(), AnimParams.Power);
         m?.StopSpeeder();
@@ -66,6 +72,17 @@ public sealed class PowerIA : Behaviour
         sound?.PlayAudioSource(SoundIds.PowerEnd);
         basePower?.SetActive(false);
         m?.ResetSpeeder();
+        launching = false;
+    }
+
+    /// <summary>Calls off a staged launch, waiting or under way: its effects go and a posing character may move again.</summary>
+    public void StopLaunch()
+    {
+        StopAllCoroutines();
+        basePower?.SetActive(false);
+        explodPower?.SetActive(false);
+        if (launching) GetComponent<Movement>()?.ResetSpeeder();
+        launching = false;
     }
 
     protected override void OnDisable()
@@ -73,5 +90,6 @@ public sealed class PowerIA : Behaviour
         basePower?.SetActive(false);
         explodPower?.SetActive(false);
         StopAllCoroutines();
+        launching = false;
     }
 }
