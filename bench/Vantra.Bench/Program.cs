@@ -55,6 +55,11 @@ if (args.Length > 1 && args[0] == "pieces")
     Vantra.Bench.EnginePiecesPreview.Run(args[1]);
     return;
 }
+if (args.Length > 0 && args[0] == "powers-alloc")
+{
+    Vantra.Bench.ArenaPowersFrameBenchmark.Probe(args.Length > 1 ? int.Parse(args[1]) : 1200);
+    return;
+}
 if (args.Length > 0 && args[0] == "race")
 {
     Vantra.Bench.RaceFrameBench.Run();
