@@ -62,6 +62,9 @@ public class PowerShopTests
         using var run = new ArenaRun(d => d.gold = 500);
         run.Click(run.UI.m_MainMenu!, "PowersButton");
         var hider = run.UI.m_HiderPowerPanel!;
+        // A price beyond the gold is shaded; the shade follows the gold as it goes.
+        Assert.False(Shown(hider, "Power3/BuyButton/Shade"));
+        Assert.True(Shown(hider, "Power4/BuyButton/Shade"));
         run.Click(Row(hider, 1), "BuyButton");
         var d = run.Data;
         Assert.Equal(350, d.gold);
@@ -74,6 +77,8 @@ public class PowerShopTests
         Assert.True(Shown(hider, "Power0/SelectButton"));
         Assert.False(Shown(hider, "Power0/Selected"));
         Assert.Equal("350", TextOf(hider, "GoldChip/Gold"));
+        Assert.True(Shown(hider, "Power3/BuyButton/Shade"));
+        Assert.False(Shown(hider, "Power2/BuyButton/Shade"));
         Assert.Equal(new[] { 0 }, d.buyedHunterPower);
         Assert.Equal(0, d.currentHunterPower);
 
