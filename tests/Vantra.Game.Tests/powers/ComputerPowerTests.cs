@@ -36,18 +36,21 @@ public class ComputerPowerTests
         ErrorFreeLog.Check(run.World);
     }
 
-    [Fact]
-    public void A_computer_hunter_stages_its_launch_in_the_countdown_keeps_its_speed_up_and_is_done_by_go()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void A_computer_hunter_stages_its_launch_in_the_countdown_keeps_one_speed_up_and_is_done_by_go(int template)
     {
         using var run = new ArenaRun(d => d.currentLevel = 2);
-        // Level 2 draws the first hunter template: make it the speed, whose speed-up lands 0.6 s after firing.
+        // Level 2 draws the first hunter template: make it the speed or the giant, whose speed-ups land
+        // 0.6 s and 0.51 s after firing.
         var pm = PowerManager.instance!;
-        pm._powerHunter[0] = pm._powerHunter[3];
+        pm._powerHunter[0] = pm._powerHunter[template];
         run.Click(run.UI.m_MainMenu!, "HideButton");
         var hunter = run.Game._playerHunterIA!;
         var ia = hunter.GetComponent<PowerIA>()!;
         var move = hunter.GetComponent<Movement>()!;
-        Assert.IsType<PowerSpeed>(ia._basePower);
+        Assert.IsType(pm._powerHunter[template].GetType(), ia._basePower);
         run.Seconds(PowerCue.HunterLead - 0.1f);
         Assert.False(ia.IsLaunching);
         Assert.Null(ia.basePower);
@@ -69,10 +72,15 @@ public class ComputerPowerTests
         ErrorFreeLog.Check(run.World);
     }
 
-    [Fact]
-    public void A_hunter_that_joins_a_live_round_poses_as_it_appears_and_is_done_before_it_sets_off()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hunter_that_joins_a_live_round_poses_as_it_appears_and_is_done_before_it_sets_off_unless_it_has_no_power(bool power)
     {
-        using var run = new ArenaRun();
+        using var run = new ArenaRun(d => d.currentLevel = 2);
+        // Level 2 draws the first template: LONG VIEW, or the list's own NONE.
+        var pm = PowerManager.instance!;
+        if (power) pm._powerHunter[0] = pm._powerHunter[1];
         run.Hide();
         run.Seconds(2f);
         var g = run.Game;
@@ -83,9 +91,10 @@ public class ComputerPowerTests
         run.Seconds(PowerCue.HunterLead - 0.1f);
         Assert.False(ia.IsLaunching);
         run.Seconds(0.2f);
-        Assert.True(ia.IsLaunching);
+        Assert.Equal(power, ia.IsLaunching);
         run.Seconds(2f);
         Assert.False(ia.IsLaunching);
+        Assert.Equal(power, ia.explodPower != null);
         Assert.True(IaRebel.AppearDelay >= PowerCue.HunterLead + 2f);
         Assert.Equal(ArenaCharacters.HunterWalk, extra.GetComponent<Movement>()!._patrolSpeed, 3);
         ErrorFreeLog.Check(run.World);

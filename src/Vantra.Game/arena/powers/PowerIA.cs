@@ -5,7 +5,8 @@ namespace Vantra.Game;
 
 /// <summary>
 /// A computer character's power: drawn by the player's level each time the character comes into a
-/// round and fired at once; a staged launch (pose, charge-up, burst) is there for the scene to use.
+/// round and fired at once; a staged launch (pose, charge-up, burst that fires it again) is there for
+/// the scene to use.
 /// </summary>
 public sealed class PowerIA : Behaviour
 {
@@ -32,7 +33,7 @@ public sealed class PowerIA : Behaviour
         pm.RandomPower(_isHunter).SetUpPower(GameObject);
         // The first copy found: after a retry the earlier power is the one fired again.
         _basePower = GetComponent<PowerBase>();
-        _basePower?.EnablePower();
+        _basePower?.EnablePowerAgain();
     }
 
     /// <summary>Runs the staged launch.</summary>
@@ -67,7 +68,9 @@ public sealed class PowerIA : Behaviour
         sound?.PlayAudioSource(SoundIds.PowerBoom);
         sound?.PlayAudioSource(SoundIds.PowerZap);
         explodPower = pm != null && pm.m_ObjectToPool.Count > 8 ? pm.SetUpObjectPool(8, Transform.Position) : null;
-        _basePower?.EnablePower();
+        // Its second firing, as a full gem bar gives the player: firing the power as new would stack
+        // the giant's speed-up on every launch and land it on the pose's stopped speeds.
+        _basePower?.EnablePowerAgain();
         yield return Burst;
         sound?.PlayAudioSource(SoundIds.PowerEnd);
         basePower?.SetActive(false);

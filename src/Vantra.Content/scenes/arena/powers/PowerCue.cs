@@ -8,7 +8,8 @@ namespace Vantra.Content;
 /// When a computer character stages its power launch. A hunter poses once it is in a round and its
 /// power has taken hold: during the countdown, as it appears in a live round, or as a revive resumes
 /// play, so the pose ends about when the hunter would set off anyway. The last computer hider of a
-/// hunter game makes a stand 3 s after it is left alone, unless it is caught first.
+/// hunter game makes a stand 3 s after it is left alone, unless it is caught first. A character whose
+/// power is none has nothing to show and never poses.
 /// </summary>
 public sealed class PowerCue : Behaviour
 {
@@ -34,7 +35,7 @@ public sealed class PowerCue : Behaviour
         while ((gm = GameManager.instance) is not { fleeReady: true }) yield return null;
         if (gm.isOnBoarding) yield break;
         yield return Lead;
-        ia!.LaunchPower();
+        if (HasPower) ia!.LaunchPower();
     }
 
     protected override void Update()
@@ -48,10 +49,13 @@ public sealed class PowerCue : Behaviour
             return;
         }
         if (!gm._isHunting || !gm.isReady || gm.isOnBoarding || gm._win || gm._loose) return;
-        if (gm._hiders.Count != 1 || gm._hiders[0] != GameObject) return;
+        if (gm._hiders.Count != 1 || gm._hiders[0] != GameObject || !HasPower) return;
         stand = true;
         ia.LaunchPowerRandom();
     }
+
+    // A character without a power has nothing to show: it does not pose.
+    bool HasPower => ia?._basePower is { } p && p is not NoPower;
 
     void StopStand()
     {
