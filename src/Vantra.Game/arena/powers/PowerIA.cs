@@ -33,7 +33,7 @@ public sealed class PowerIA : Behaviour
         pm.RandomPower(_isHunter).SetUpPower(GameObject);
         // The first copy found: after a retry the earlier power is the one fired again.
         _basePower = GetComponent<PowerBase>();
-        _basePower?.EnablePowerAgain();
+        _basePower?.EnablePower();
     }
 
     /// <summary>Runs the staged launch.</summary>
