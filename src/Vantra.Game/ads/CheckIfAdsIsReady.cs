@@ -21,6 +21,15 @@ public sealed class CheckIfAdsIsReady : Behaviour
         StartCoroutine(IECheck());
     }
 
+    /// <summary>Fades the button again until its next ad is loaded: the one it waited for has just been shown.</summary>
+    public void WaitForNextAd()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        StopAllCoroutines();
+        Gate(m_AdsBtn, AdManager.instance?.IsAdLoaded(m_AdsIndex) == true);
+        StartCoroutine(IECheck());
+    }
+
     IEnumerator IECheck()
     {
         while (AdManager.instance == null) yield return null;

@@ -206,5 +206,9 @@ public sealed class PowerPricer : Behaviour
         else ads._powerPricerHider = this;
         ads.addstat = IsHunter ? HunterAdReward : HiderAdReward;
         ads.UserChoseToWatchAd();
+        // The panel stays open under the ad: its ad buttons wait for the next one before they take a tap.
+        var rows = _mainPowerManager?._allPowerPricer;
+        if (rows == null) return;
+        for (var i = 0; i < rows.Count; i++) rows[i]._adsPower?.GetComponent<CheckIfAdsIsReady>()?.WaitForNextAd();
     }
 }

@@ -131,6 +131,9 @@ public class PowerShopTests
             var ad = Row(panel, 1).Transform.Find("AdButton")!.GameObject.GetComponent<Button>()!;
             for (var i = 0; i < 600 && !ad.Interactable; i++) run.Step();
             run.Click(Row(panel, 1), "AdButton");
+            // The panel stays open under the ad: none of its ad buttons takes a tap before the next ad is in.
+            Assert.False(ad.Interactable);
+            Assert.False(Row(panel, 2).Transform.Find("AdButton")!.GameObject.GetComponent<Button>()!.Interactable);
             run.Seconds(1.5f);
             var mine = hunter ? d.AdsRewardHunterPower : d.AdsRewardHiderPower;
             var other = hunter ? d.AdsRewardHiderPower : d.AdsRewardHunterPower;
