@@ -100,6 +100,36 @@ public class ComputerPowerTests
         ErrorFreeLog.Check(run.World);
     }
 
+    [Fact]
+    public void After_a_revive_the_hunter_poses_again_within_the_three_seconds_before_anything_can_catch()
+    {
+        using var run = new ArenaRun(d => d.currentLevel = 2);
+        var pm = PowerManager.instance!;
+        pm._powerHunter[0] = pm._powerHunter[1];
+        run.Hide();
+        run.FreezeHunters();
+        var g = run.Game;
+        var hunter = g._playerHunterIA!;
+        var ia = hunter.GetComponent<PowerIA>()!;
+        g._loosePosition = g._playerHider!.Transform.Position;
+        ArenaRun.Put(hunter, g._playerHider.Transform.Position);
+        run.Step(3);
+        Assert.True(g._loose);
+        run.Seconds(2f);
+        g.Retry();
+        run.Seconds(PowerCue.HunterLead - 0.1f);
+        Assert.False(ia.IsLaunching);
+        run.Seconds(0.2f);
+        Assert.True(ia.IsLaunching);
+        Assert.False(g.isReady);
+        run.Seconds(1.95f);
+        Assert.False(ia.IsLaunching);
+        Assert.False(g.isReady);
+        run.Seconds(0.2f);
+        Assert.True(g.isReady);
+        ErrorFreeLog.Check(run.World);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -13,8 +13,8 @@ namespace Vantra.Content;
 /// </summary>
 public sealed class PowerCue : Behaviour
 {
-    /// <summary>Seconds between a hunter coming into play and its pose (speed takes hold 0.6 s after firing).</summary>
-    public const float HunterLead = 1f;
+    /// <summary>Seconds between a hunter coming into play and its pose: its speed has taken hold (0.6 s after firing) and the 2 s pose ends before the hunter sets off (3 s).</summary>
+    public const float HunterLead = 0.9f;
 
     static readonly WaitForSeconds Lead = new(HunterLead);
 
