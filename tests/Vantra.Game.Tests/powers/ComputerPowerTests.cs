@@ -186,13 +186,19 @@ public class ComputerPowerTests
         run.FreezeHunters();
         var hider = run.Game._Allhiders[1];
         var ia = hider.GetComponent<PowerIA>()!;
+        var move = hider.GetComponent<Movement>()!;
+        var walk = move._patrolSpeed;
         ia.LaunchPower();
         run.Seconds(1.6f);
         Assert.True(ia.basePower!.ActiveSelf);
         Assert.True(ia.explodPower!.ActiveSelf);
+        Assert.Equal(0f, move._patrolSpeed);
         hider.SetActive(false);
         Assert.False(ia.basePower.ActiveSelf);
         Assert.False(ia.explodPower.ActiveSelf);
+        // Brought back by a revive, it walks at its own speed again.
+        Assert.Equal(walk, move._patrolSpeed);
+        Assert.False(ia.IsLaunching);
     }
 
     [Fact]

@@ -88,11 +88,6 @@ public sealed class PowerIA : Behaviour
         launching = false;
     }
 
-    protected override void OnDisable()
-    {
-        basePower?.SetActive(false);
-        explodPower?.SetActive(false);
-        StopAllCoroutines();
-        launching = false;
-    }
+    // Hidden mid-pose (a round's end), the character keeps its own speeds for a revive.
+    protected override void OnDisable() => StopLaunch();
 }
