@@ -44,6 +44,7 @@ public static class ArenaScenario
     }
 
     static int frame;
+    static readonly List<PowerTornado> tornadoes = new();
 
     /// <summary>Every power of both lists on the round's characters, the player's tornado and a pad's turning, fired again as they end.</summary>
     public static void AllPowers()
@@ -56,6 +57,8 @@ public static class ArenaScenario
         for (var i = 0; i < game._hunters.Count; i++) Give(game._hunters[i], pm._powerHunter[1 + i % (pm._powerHunter.Count - 1)]);
         Give(game._playerHider!, pm._powerHider[^1]);
         frame = 0;
+        tornadoes.Clear();
+        tornadoes.AddRange(GameObject.FindObjectsOfType<PowerTornado>());
     }
 
     static void Give(GameObject who, PowerBase template)
@@ -70,6 +73,6 @@ public static class ArenaScenario
     {
         KeepGoing();
         if (frame++ % 300 != 0) return;
-        foreach (var t in GameObject.FindObjectsOfType<PowerTornado>()) t.EnablePower();
+        foreach (var t in tornadoes) t.EnablePower();
     }
 }

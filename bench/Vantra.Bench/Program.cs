@@ -60,6 +60,11 @@ if (args.Length > 0 && args[0] == "arena-alloc")
     Vantra.Bench.ArenaAllocCheck.Run(args.Length > 1 ? int.Parse(args[1]) : 3600);
     return;
 }
+if (args.Length > 0 && args[0] == "powers-alloc")
+{
+    Vantra.Bench.ArenaPowersFrameBenchmark.Probe(args.Length > 1 ? int.Parse(args[1]) : 1200);
+    return;
+}
 if (args.Length > 0 && args[0] == "race")
 {
     Vantra.Bench.RaceFrameBench.Run();

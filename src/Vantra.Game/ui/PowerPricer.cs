@@ -205,6 +205,7 @@ public sealed class PowerPricer : Behaviour
         if (IsHunter) ads._powerPricerHunter = this;
         else ads._powerPricerHider = this;
         ads.addstat = IsHunter ? HunterAdReward : HiderAdReward;
+        // The panel stays open under the ad; its ad buttons follow the slot and wait for the next ad.
         ads.UserChoseToWatchAd();
     }
 }

@@ -122,6 +122,9 @@ public class PadAndGemTests
         run.Step();
         Assert.True(bar._barGroup!.ActiveInHierarchy);
         Assert.Equal("0/3", bar._nbGemme!.Content);
+        // The button is shaded until the bar is full.
+        var shade = bar._barGroup.Transform.Find("PowerButton/Shade")!.GameObject;
+        Assert.True(shade.ActiveSelf);
         var gems = GameObject.Find("Gems")!.Transform;
         for (var i = 0; i < 4; i++)
         {
@@ -138,6 +141,7 @@ public class PadAndGemTests
         Assert.False(gems.GetChild(2).GameObject.ActiveSelf);
         Assert.Equal("3/3", bar._nbGemme.Content);
         Assert.True(bar._powerIsReadyText!.ActiveSelf);
+        Assert.False(shade.ActiveSelf);
         run.Seconds(1f);
         Assert.InRange(bar._fillBare!.FillAmount, 0.9f, 1f);
 
@@ -148,6 +152,7 @@ public class PadAndGemTests
         run.Step();
         Assert.Equal("0/3", bar._nbGemme.Content);
         Assert.False(bar._powerIsReadyText.ActiveSelf);
+        Assert.True(shade.ActiveSelf);
         // An empty bar fires nothing.
         run.Click(bar._barGroup, "PowerButton");
         Assert.Single(run.World.Log.Matching("LAUNCH POWER"));

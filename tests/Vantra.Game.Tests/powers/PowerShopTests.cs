@@ -62,6 +62,9 @@ public class PowerShopTests
         using var run = new ArenaRun(d => d.gold = 500);
         run.Click(run.UI.m_MainMenu!, "PowersButton");
         var hider = run.UI.m_HiderPowerPanel!;
+        // A price beyond the gold is shaded; the shade follows the gold as it goes.
+        Assert.False(Shown(hider, "Power3/BuyButton/Shade"));
+        Assert.True(Shown(hider, "Power4/BuyButton/Shade"));
         run.Click(Row(hider, 1), "BuyButton");
         var d = run.Data;
         Assert.Equal(350, d.gold);
@@ -74,6 +77,8 @@ public class PowerShopTests
         Assert.True(Shown(hider, "Power0/SelectButton"));
         Assert.False(Shown(hider, "Power0/Selected"));
         Assert.Equal("350", TextOf(hider, "GoldChip/Gold"));
+        Assert.True(Shown(hider, "Power3/BuyButton/Shade"));
+        Assert.False(Shown(hider, "Power2/BuyButton/Shade"));
         Assert.Equal(new[] { 0 }, d.buyedHunterPower);
         Assert.Equal(0, d.currentHunterPower);
 
@@ -126,6 +131,9 @@ public class PowerShopTests
             var ad = Row(panel, 1).Transform.Find("AdButton")!.GameObject.GetComponent<Button>()!;
             for (var i = 0; i < 600 && !ad.Interactable; i++) run.Step();
             run.Click(Row(panel, 1), "AdButton");
+            // The panel stays open under the ad: none of its ad buttons takes a tap before the next ad is in.
+            Assert.False(ad.Interactable);
+            Assert.False(Row(panel, 2).Transform.Find("AdButton")!.GameObject.GetComponent<Button>()!.Interactable);
             run.Seconds(1.5f);
             var mine = hunter ? d.AdsRewardHunterPower : d.AdsRewardHiderPower;
             var other = hunter ? d.AdsRewardHiderPower : d.AdsRewardHunterPower;

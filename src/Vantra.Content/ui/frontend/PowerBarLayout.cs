@@ -36,6 +36,9 @@ static class PowerBarLayout
         UiKit.Label(UiKit.Fill("Label", ready.Transform), "<bounce>READY!</bounce>", PanelKit.Small, UiKit.Ink);
         ready.SetActive(false);
 
+        // Until the bar is full the button does nothing, and says so with a shade.
+        ShadeWhile.Over(button.GameObject, 220f * 0.45f, () => !ready.ActiveSelf);
+
         var barre = holder.AddComponent<PowerBarre>();
         barre._shownWith = hud;
         barre._nbGemme = count;

@@ -71,6 +71,8 @@ static class PowerPanelLayout
         UiKit.Element("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(50f, 50f)).AddComponent<Image>().Sprite = "coin";
         pricer._priceText = UiKit.Label(UiKit.Element("Price", buy.Transform, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(120f, 80f)), "", PanelKit.Small, UiKit.Ink);
         pricer._buyBtn = buy.GameObject;
+        // Short of gold the price is shaded: the tap does nothing until there is enough.
+        ShadeWhile.Over(buy.GameObject, 100f * 0.45f, () => AppManager.instance is { } app && app.MainPlayerData.gold < e.Price);
 
         var ad = UiKit.Button("AdButton", row.Transform, new Vector2(1f, 0.5f), new Vector2(-320f, 0f), new Vector2(190f, 100f), "", UiKit.Teal, pricer.PlayAds);
         UiKit.Element("AdIcon", ad.Transform, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(56f, 44f)).AddComponent<Image>().Sprite = "ad";

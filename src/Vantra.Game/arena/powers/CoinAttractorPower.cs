@@ -22,6 +22,8 @@ public sealed class CoinAttractorPower : PowerBase
         if (_coinAttractor == null) return;
         var who = Character;
         Burst();
+        // Fired as new again (a revive fires a computer hider's first copy again), the magnet it has goes on pulling: no second one.
+        if (attractor != null) return;
         attractor = _coinAttractor.Instantiate(who.Transform.Position, Quaternion.Identity);
         var a = attractor.GetComponent<CoinAttractor>();
         if (a != null) a.target = who;

@@ -5,7 +5,8 @@ namespace Vantra.Game;
 
 /// <summary>
 /// A computer character's power: drawn by the player's level each time the character comes into a
-/// round and fired at once; a staged launch (pose, charge-up, burst) is there for the scene to use.
+/// round and fired at once; a staged launch (pose, charge-up, burst that fires it again) is there for
+/// the scene to use.
 /// </summary>
 public sealed class PowerIA : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class PowerIA : Behaviour
     public GameObject? basePower;
     /// <summary>The burst effect of the staged launch.</summary>
     public GameObject? explodPower;
+
+    bool launching;
 
     static readonly WaitForSecondsRealtime Pose = new(1.5f);
     static readonly WaitForSecondsRealtime Burst = new(0.5f);
@@ -45,10 +48,14 @@ public sealed class PowerIA : Behaviour
         yield return IELaunchPower();
     }
 
+    /// <summary>True from the pose of a staged launch until the character walks on.</summary>
+    public bool IsLaunching => launching;
+
     IEnumerator IELaunchPower()
     {
         var m = GetComponent<Movement>();
         while (m != null && m.isStuned) yield return null;
+        launching = true;
         Transform.Rotation = Mathf.Euler(0f, 180f, 0f);
         CharacterAnimator.SetTrigger(CharacterAnimator.Skin(Transform)?.GetComponent<Animator>(), AnimParams.Power);
         m?.StopSpeeder();
@@ -61,17 +68,26 @@ public sealed class PowerIA : Behaviour
         sound?.PlayAudioSource(SoundIds.PowerBoom);
         sound?.PlayAudioSource(SoundIds.PowerZap);
         explodPower = pm != null && pm.m_ObjectToPool.Count > 8 ? pm.SetUpObjectPool(8, Transform.Position) : null;
-        _basePower?.EnablePower();
+        // Its second firing, as a full gem bar gives the player: firing the power as new would stack
+        // the giant's speed-up on every launch and land it on the pose's stopped speeds.
+        _basePower?.EnablePowerAgain();
         yield return Burst;
         sound?.PlayAudioSource(SoundIds.PowerEnd);
         basePower?.SetActive(false);
         m?.ResetSpeeder();
+        launching = false;
     }
 
-    protected override void OnDisable()
+    /// <summary>Calls off a staged launch, waiting or under way: its effects go and a posing character may move again.</summary>
+    public void StopLaunch()
     {
+        StopAllCoroutines();
         basePower?.SetActive(false);
         explodPower?.SetActive(false);
-        StopAllCoroutines();
+        if (launching) GetComponent<Movement>()?.ResetSpeeder();
+        launching = false;
     }
+
+    // Hidden mid-pose (a round's end), the character keeps its own speeds for a revive.
+    protected override void OnDisable() => StopLaunch();
 }

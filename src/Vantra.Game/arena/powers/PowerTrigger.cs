@@ -33,6 +33,7 @@ public sealed class PowerTrigger : Behaviour
 
     Collider? col;
     bool ready;
+    readonly List<Renderer> renderers = new();
     static readonly WaitForSeconds Dark = new(DarkTime);
     static readonly WaitForSeconds Pique = new(PiqueTime);
 
@@ -120,9 +121,10 @@ public sealed class PowerTrigger : Behaviour
     public void SetUpColor(int index)
     {
         if (_enablePiqueObject == null || index >= _col.Length) return;
-        var renderers = _enablePiqueObject.GetComponentsInChildren<Renderer>(true);
+        _enablePiqueObject.GetComponentsInChildren(renderers, true);
         for (var i = 0; i < renderers.Count; i++)
             if (renderers[i].Material is { } m) m.Color = _col[index];
+        renderers.Clear();
     }
 
     /// <summary>Gives <paramref name="_spriteImg"/> colour <paramref name="index"/>.</summary>

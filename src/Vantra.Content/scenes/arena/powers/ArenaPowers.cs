@@ -33,6 +33,13 @@ internal static class ArenaPowers
         new("STUN", 5, 800, 5, go => Gems(go.AddComponent<PowerStunTerre>(), 5, p => { p._stoneFive = 2f; p._radius = 5f; })),
     };
 
+    /// <summary>A computer character's power and the cue of its staged launch.</summary>
+    static void Computer(GameObject character, bool hunter)
+    {
+        character.AddComponent<PowerIA>()._isHunter = hunter;
+        character.AddComponent<PowerCue>();
+    }
+
     static T Gems<T>(T power, int gems, Action<T>? set = null) where T : PowerBase
     {
         power._nbItem = gems;
@@ -66,9 +73,9 @@ internal static class ArenaPowers
 
         if (manager._playerHider != null) manager._playerHider.AddComponent<PowerPlayer>();
         if (manager._playerHunter != null) manager._playerHunter.AddComponent<PowerPlayer>()._isHunter = true;
-        foreach (var h in manager._Allhiders) h.AddComponent<PowerIA>();
-        if (manager._playerHunterIA != null) manager._playerHunterIA.AddComponent<PowerIA>()._isHunter = true;
-        foreach (var h in manager._extraHunters) h.AddComponent<PowerIA>()._isHunter = true;
+        foreach (var h in manager._Allhiders) Computer(h, hunter: false);
+        if (manager._playerHunterIA != null) Computer(manager._playerHunterIA, hunter: true);
+        foreach (var h in manager._extraHunters) Computer(h, hunter: true);
 
         // Computer hiders get none: in the hunter game a trail would give an unseen hider away.
         foreach (var field in new[] { manager._playerHider, manager._playerHunter, manager._playerHunterIA })
