@@ -47,7 +47,7 @@ static class ArenaHudLayout
         }
         ui.m_PlayerCounterImg = icons;
         ui.m_ColorsPlayerCounter = new[] { Hiding, Caught };
-        var bomb = UiKit.Button("BombButton", ingame, new Vector2(1f, 0f), new Vector2(-170f, 560f), new Vector2(220f, 220f), "BOMB", Color.FromHex(0x2A2A30), ui.ThrowBomb);
+        var bomb = UiKit.Button("BombButton", ingame, new Vector2(1f, 0f), new Vector2(-170f, 560f), new Vector2(220f, 220f), "BOMB", ScenePalette.Charcoal, ui.ThrowBomb);
         bomb.GameObject.AddComponent<Pulse>();
         bomb.GameObject.SetActive(false);
         ui.m_BombButton = bomb.GameObject;
