@@ -42,9 +42,9 @@ public static class ScenePalette
     public static readonly Color Apricot = Color.FromHex(0xF2A65A);
     /// <summary>Lagoon blue of the dusk arena's walls and the bedroom booth.</summary>
     public static readonly Color Lagoon = Color.FromHex(0x39B5E0);
-    /// <summary>The race's carried crate.</summary>
+    /// <summary>Wood of the race's crate.</summary>
     public static readonly Color Crate = Color.FromHex(0x9C6B3C);
-    /// <summary>The race's carried cardboard box.</summary>
+    /// <summary>The race's cardboard box.</summary>
     public static readonly Color Cardboard = Color.FromHex(0xC8955A);
     /// <summary>The race's toy car.</summary>
     public static readonly Color CarRed = Color.FromHex(0xE8384F);
