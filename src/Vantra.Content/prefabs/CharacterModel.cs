@@ -34,7 +34,7 @@ public static class CharacterModel
         var suit = Shapes.Paint($"{look.Name}Suit", look.Suit);
         var trim = Shapes.Paint($"{look.Name}Trim", look.Trim);
         var body = Shapes.Paint($"{look.Name}Skin", look.SkinTone);
-        var shoe = Shapes.Paint("Shoe", Color.FromHex(0x2A2A30));
+        var shoe = Shapes.Paint("Shoe", ScenePalette.Charcoal);
 
         var armature = Shapes.Pivot("Armature", model.Transform, Vector3.Zero).Transform;
         // Bone names follow the usual humanoid rig, so code that looks the head up by path finds it.

@@ -15,8 +15,9 @@ public static class DollModel
         root.Transform.Position = position;
         var dress = Shapes.Paint("Dress", Color.FromHex(0xF28C28));
         var shirt = Shapes.Paint("Shirt", Color.FromHex(0xF5E6A8));
-        var skin = Shapes.Paint("DollSkin", Color.FromHex(0xF2C9A0));
+        var skin = Shapes.Paint("DollSkin", ScenePalette.FairSkin);
         var hair = Shapes.Paint("Hair", Color.FromHex(0x2A1C14));
+        var blush = Shapes.Paint("Blush", Color.FromHex(0xF29A9A));
         var socks = Shapes.Paint("Socks", Color.White);
         var shoes = Shapes.Paint("Shoes", Color.FromHex(0x1E1E24));
 
@@ -41,8 +42,8 @@ public static class DollModel
         Shapes.Part("EyeL", eyesGo.Transform, PrimitiveType.Sphere, new Vector3(-0.25f, 0f, 0f), new Vector3(0.2f, 0.24f, 0.08f), eyes);
         Shapes.Part("EyeR", eyesGo.Transform, PrimitiveType.Sphere, new Vector3(0.25f, 0f, 0f), new Vector3(0.2f, 0.24f, 0.08f), eyes);
         Shapes.Part("Mouth", head, PrimitiveType.Sphere, new Vector3(0f, -0.3f, 0.58f), new Vector3(0.22f, 0.07f, 0.05f), Shapes.Paint("Lips", Color.FromHex(0xC2413B)));
-        Shapes.Part("CheekL", head, PrimitiveType.Sphere, new Vector3(-0.38f, -0.15f, 0.5f), new Vector3(0.2f, 0.12f, 0.05f), Shapes.Paint("Blush", Color.FromHex(0xF29A9A)));
-        Shapes.Part("CheekR", head, PrimitiveType.Sphere, new Vector3(0.38f, -0.15f, 0.5f), new Vector3(0.2f, 0.12f, 0.05f), Shapes.Paint("Blush", Color.FromHex(0xF29A9A)));
+        Shapes.Part("CheekL", head, PrimitiveType.Sphere, new Vector3(-0.38f, -0.15f, 0.5f), new Vector3(0.2f, 0.12f, 0.05f), blush);
+        Shapes.Part("CheekR", head, PrimitiveType.Sphere, new Vector3(0.38f, -0.15f, 0.5f), new Vector3(0.2f, 0.12f, 0.05f), blush);
         return root;
     }
 }

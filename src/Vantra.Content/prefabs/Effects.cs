@@ -5,18 +5,18 @@ namespace Vantra.Content;
 /// <summary>Short particle effects, built as templates so pools can hold copies. Each plays when enabled.</summary>
 public static class Effects
 {
-    public static readonly Prefab CoinSparkle = Burst("CoinSparkle", new[] { Color.FromHex(0xFFD54A), Color.FromHex(0xFFF1A8) }, 18, 3.5f, 0.12f, 0.6f, 0.6f);
-    public static readonly Prefab StunHit = Burst("StunHit", new[] { Color.FromHex(0xFFE45C), Color.White }, 14, 4f, 0.15f, 0.5f, 0f);
-    public static readonly Prefab KeySparkle = Burst("KeySparkle", new[] { UiKit.Gold, Color.FromHex(0xFF9F1C) }, 22, 3f, 0.14f, 0.8f, 0.4f);
+    public static readonly Prefab CoinSparkle = Burst("CoinSparkle", new[] { ScenePalette.Spark, Color.FromHex(0xFFF1A8) }, 18, 3.5f, 0.12f, 0.6f, 0.6f);
+    public static readonly Prefab StunHit = Burst("StunHit", new[] { ScenePalette.StunYellow, Color.White }, 14, 4f, 0.15f, 0.5f, 0f);
+    public static readonly Prefab KeySparkle = Burst("KeySparkle", new[] { UiKit.Gold, ScenePalette.Amber }, 22, 3f, 0.14f, 0.8f, 0.4f);
     public static readonly Prefab Confetti = Burst("Confetti", new[] { UiKit.Pink, UiKit.Teal, UiKit.Gold, UiKit.Blue }, 60, 7f, 0.16f, 1.8f, 1f, ParticleShape.Cube);
     public static readonly Prefab GreyPuff = Burst("GreyPuff", new[] { Color.FromHex(0x9A9AA6), Color.FromHex(0x6E6E7A) }, 16, 1.6f, 0.45f, 0.9f, -0.1f);
     public static readonly Prefab SpeedFlash = Burst("SpeedFlash", new[] { UiKit.Sky, Color.White }, 20, 5f, 0.12f, 0.45f, 0f);
-    public static readonly Prefab PowerAura = Burst("PowerAura", new[] { Color.FromHex(0xB35CFF), Color.FromHex(0xE4B8FF) }, 24, 2.2f, 0.2f, 0.9f, -0.3f);
-    public static readonly Prefab PowerCharge = Burst("PowerCharge", new[] { Color.FromHex(0xFFFFFF), Color.FromHex(0xB35CFF) }, 12, 1.2f, 0.16f, 0.7f, -0.5f);
-    public static readonly Prefab StunStars = Burst("StunStars", new[] { Color.FromHex(0xFFE45C) }, 6, 0.6f, 0.14f, 1.2f, 0f, ParticleShape.Cube, looping: true);
-    public static readonly Prefab GroundShock = Burst("GroundShock", new[] { Color.FromHex(0x5CA8FF), Color.FromHex(0xCFE6FF) }, 40, 6f, 0.2f, 0.6f, 0.2f);
+    public static readonly Prefab PowerAura = Burst("PowerAura", new[] { UiKit.Violet, Color.FromHex(0xE4B8FF) }, 24, 2.2f, 0.2f, 0.9f, -0.3f);
+    public static readonly Prefab PowerCharge = Burst("PowerCharge", new[] { Color.White, UiKit.Violet }, 12, 1.2f, 0.16f, 0.7f, -0.5f);
+    public static readonly Prefab StunStars = Burst("StunStars", new[] { ScenePalette.StunYellow }, 6, 0.6f, 0.14f, 1.2f, 0f, ParticleShape.Cube, looping: true);
+    public static readonly Prefab GroundShock = Burst("GroundShock", new[] { ScenePalette.ShockBlue, Color.FromHex(0xCFE6FF) }, 40, 6f, 0.2f, 0.6f, 0.2f);
     public static readonly Prefab SpeedTrail = Burst("SpeedTrail", new[] { Color.FromHex(0x62F08B), Color.FromHex(0xD4FFE0) }, 16, 1.5f, 0.18f, 0.6f, 0f);
-    public static readonly Prefab Blood = Burst("Blood", new[] { Color.FromHex(0xB3122E), Color.FromHex(0x7A0A1E) }, 30, 4f, 0.12f, 1.1f, 1.5f, ParticleShape.Cube);
+    public static readonly Prefab Blood = Burst("Blood", new[] { ScenePalette.Blood, Color.FromHex(0x7A0A1E) }, 30, 4f, 0.12f, 1.1f, 1.5f, ParticleShape.Cube);
     public static readonly Prefab GlassShards = Burst("GlassShards", new[] { new Color(0.75f, 0.9f, 1f, 0.85f), new Color(0.55f, 0.8f, 1f, 0.85f) }, 40, 4.5f, 0.14f, 1.4f, 2f, ParticleShape.Cube);
 
     /// <summary>The pool templates by pool index (5 and 11 are spare).</summary>

@@ -24,7 +24,7 @@ public static class GuardModel
         CharacterModel.Build(model, SkinCatalog.Guard);
         // A guard's "Fire" is a flag held while it aims, not a one-off trigger.
         model.GetComponent<Animator>()!.Controller = GuardController();
-        var gun = Shapes.Paint("Gun", Color.FromHex(0x2B2B30));
+        var gun = Shapes.Paint("Gun", ScenePalette.Gunmetal);
         var rifle = Shapes.Pivot("Rifle", guard.Transform, new Vector3(0.25f, 1.05f, 0.35f)).Transform;
         Shapes.Part("Stock", rifle, PrimitiveType.Cube, new Vector3(0f, 0f, -0.15f), new Vector3(0.09f, 0.14f, 0.35f), gun);
         Shapes.Part("Barrel", rifle, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0.3f), new Vector3(0.05f, 0.3f, 0.05f), gun, new Vector3(90f, 0f, 0f));

@@ -10,9 +10,9 @@ public static class Projectiles
     /// <summary>A glowing slug. The biscuit and glass guards remove it on the hit; the race's gun leaves it, so it goes by itself once the longest flight is over.</summary>
     public static readonly Prefab Bullet = new("Bullet", go =>
     {
-        var hot = Shapes.Paint("Bullet", Color.FromHex(0xFFD54A));
+        var hot = Shapes.Paint("Bullet", ScenePalette.Spark);
         hot.EnableKeyword(Material.EmissionKeyword);
-        hot.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFF9F1C));
+        hot.SetColor(Material.EmissionColorProperty, ScenePalette.Amber);
         Shapes.Part("Slug", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.12f, 0.12f, 0.12f), hot);
         EngineObject.Destroy(go, ShootProjectile.FlightTime + 0.05f);
     });

@@ -47,7 +47,7 @@ public static class ShopStage
         return new Parts(root, camera, characters);
     }
 
-    static readonly Color Backdrop = Color.FromHex(0x3A3358);
+    static readonly Color Backdrop = UiKit.Tile;
 
     public static Material Unlit(string name, Color color)
     {

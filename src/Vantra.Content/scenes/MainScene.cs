@@ -46,7 +46,7 @@ public static class MainScene
         rooom.playerRef = Shapes.Pivot("PlayerRef", room.Transform, new Vector3(0f, 0f, 0f));
 
         // Three tiers of four behind the player, like a team photo.
-        var riser = Shapes.Paint("Riser", Color.FromHex(0x8E5DB8));
+        var riser = Shapes.Paint("Riser", UiKit.Purple);
         for (var row = 0; row < 3; row++)
         {
             var height = row * 0.45f;
@@ -82,9 +82,9 @@ public static class MainScene
         var trim = Shapes.Paint("Trim", UiKit.Jade);
         for (var i = 0; i < 7; i++)
             Shapes.Part($"Wall{i}", null, PrimitiveType.Cube, new Vector3((i - 3) * 5f, 2.5f, 18f), new Vector3(4.6f, 5f, 1f), i % 2 == 0 ? wall : trim);
-        var lamp = Shapes.Paint("Lamp", Color.FromHex(0xFFE08A));
+        var lamp = Shapes.Paint("Lamp", ScenePalette.LampLight);
         lamp.EnableKeyword(Material.EmissionKeyword);
-        lamp.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFFC850) * 0.9f);
+        lamp.SetColor(Material.EmissionColorProperty, ScenePalette.LampGlow * 0.9f);
         var post = Shapes.Paint("Post", UiKit.Steel);
         for (var side = -1; side <= 1; side += 2)
         {

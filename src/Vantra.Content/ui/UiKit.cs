@@ -28,6 +28,19 @@ public static class UiKit
     public static readonly Color Jade = Color.FromHex(0x3C9D8F);
     /// <summary>Dark steel of posts and gantries.</summary>
     public static readonly Color Steel = Color.FromHex(0x2D2A3A);
+    /// <summary>Muted grey of leave, off and no-thanks buttons.</summary>
+    public static readonly Color Grey = Color.FromHex(0x6E6A7C);
+    /// <summary>Bright violet of powers.</summary>
+    public static readonly Color Violet = Color.FromHex(0xB35CFF);
+    /// <summary>Purple of the seeker's button, choices and the menu's risers.</summary>
+    public static readonly Color Purple = Color.FromHex(0x8E5DB8);
+    /// <summary>Orange of the photo race and of fuses.</summary>
+    public static readonly Color Orange = Color.FromHex(0xFF8A3D);
+    /// <summary>Violet of shop tiles and of the stage behind their portraits.</summary>
+    public static readonly Color Tile = Color.FromHex(0x3A3358);
+
+    /// <summary><paramref name="text"/> in colour <paramref name="c"/>, as rich text.</summary>
+    public static string Tint(string text, Color c) => "<color=" + SignalColours.Hex(c) + ">" + text + "</color>";
 
     /// <summary>A screen canvas scaled from the reference resolution.</summary>
     public static Canvas Canvas(string name, int order = 0)

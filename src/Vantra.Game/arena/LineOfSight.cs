@@ -35,12 +35,9 @@ public sealed class LineOfSight : Behaviour
     /// <summary>Seconds a cone stays dark after it becomes active.</summary>
     public const float WakeDelay = 3f;
 
+    readonly SightFan fan = new();
     MeshRenderer? display;
     Mesh? mesh;
-    Vector3[] vertices = [];
-    Vector3[] local = [];
-    Vector3[] ups = [];
-    int[] triangles = [];
 
     protected override void OnEnable()
     {
@@ -83,66 +80,32 @@ public sealed class LineOfSight : Behaviour
     public Mesh? GenerateSightMesh(int iterations)
     {
         if (!IsLive) return null;
-        var steps = Math.Max(1, iterations);
-        var count = steps + 2;
-        if (vertices.Length != count)
-        {
-            vertices = new Vector3[count];
-            local = new Vector3[count];
-            ups = new Vector3[count];
-            uvs = new Vector2[count];
-            Array.Fill(ups, Vector3.UnitY);
-            triangles = new int[steps * 3];
-            for (var i = 1; i <= steps; i++)
-            {
-                triangles[(i - 1) * 3] = 0;
-                triangles[(i - 1) * 3 + 1] = i;
-                triangles[(i - 1) * 3 + 2] = i + 1;
-            }
-        }
-        var origin = Transform.Position;
-        var forward = Transform.Forward;
-        var up = Transform.Up;
-        vertices[0] = origin;
-        local[0] = Vector3.Zero;
         ChangeLayerObj(false);
         if (display != null && mat1 != null) display.SharedMaterial = mat1;
         visibleObject.Clear();
+        fan.Aperture = apertureAngle;
+        fan.Range = maxSightDistance;
+        fan.Sectors = iterations;
+        fan.LayerMask = _layerMask;
+        fan.Cast(Transform);
         var gm = GameManager.instance;
-        var step = apertureAngle / steps;
-        for (var i = 0; i <= steps; i++)
+        var hits = fan.Hits;
+        for (var i = 0; i < hits.Count; i++)
         {
-            var angle = (step * i - apertureAngle / 2f) * Mathf.Deg2Rad;
-            var dir = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, angle));
-            var localDir = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
-            if (Physics.Raycast(origin, dir, out var hit, maxSightDistance, _layerMask))
+            var go = hits[i].GameObject;
+            if (!go.CompareTag(Tags.PlayerHitBox)) continue;
+            if (go.Transform.ChildCount > 0)
             {
-                vertices[i + 1] = origin + dir * hit.Distance;
-                local[i + 1] = localDir * hit.Distance;
-                var go = hit.Collider.GameObject;
-                if (go.CompareTag(Tags.PlayerHitBox))
-                {
-                    if (go.Transform.ChildCount > 0)
-                    {
-                        var skin = go.Transform.GetChild(0).GameObject;
-                        if (!visibleObject.Contains(skin)) visibleObject.Add(skin);
-                    }
-                    gm?.AddHidersInList(go);
-                    if (display != null && mat2 != null) display.SharedMaterial = mat2;
-                }
+                var skin = go.Transform.GetChild(0).GameObject;
+                if (!visibleObject.Contains(skin)) visibleObject.Add(skin);
             }
-            else
-            {
-                vertices[i + 1] = origin + dir * maxSightDistance;
-                local[i + 1] = localDir * maxSightDistance;
-            }
+            gm?.AddHidersInList(go);
+            if (display != null && mat2 != null) display.SharedMaterial = mat2;
         }
         ChangeLayerObj(true);
         mesh ??= NewMesh();
-        mesh.Vertices = vertices;
-        mesh.Triangles = triangles;
-        BoxProjection.ComputeUVs(local, ups, 1f, uvs);
-        mesh.UV = uvs;
+        fan.BuildMesh(mesh, Transform);
+        uvs = fan.UVs;
         return mesh;
     }
 

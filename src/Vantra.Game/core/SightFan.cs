@@ -14,7 +14,6 @@ public sealed class SightFan
     readonly List<Vector3> outline = new();
     readonly List<Collider> hits = new();
     readonly List<int> triangles = new();
-    readonly List<Vector2> uvList = new();
     Vector3[] local = [], flat = [];
     Vector2[] uvs = [];
 
@@ -105,12 +104,11 @@ public sealed class SightFan
             Array.Fill(flat, Vector3.UnitY);
         }
         // The fan lies in the eye's flat plane: projected from above, its texture follows the ground.
-        for (var i = 0; i < n; i++) local[i] = eye.InverseTransformPoint(outline[i]);
+        var toLocal = eye.WorldToLocalMatrix;
+        for (var i = 0; i < n; i++) local[i] = Vector3.Transform(outline[i], toLocal);
         BoxProjection.ComputeUVs(local, flat, 1f, uvs);
-        uvList.Clear();
-        for (var i = 0; i < n; i++) uvList.Add(uvs[i]);
         mesh.SetVertices(outline);
         mesh.SetTriangles(triangles);
-        mesh.SetUVs(uvList);
+        mesh.UV = uvs;
     }
 }

@@ -100,7 +100,7 @@ public sealed class PhotoPictureTests : IDisposable
         }
 
         var report = string.Join("; ", skins.Select(s => $"{s.Key} {s.Value.Name} suit {Count(s.Value.Suit)} trim {Count(s.Value.Trim)}"));
-        var booth = Vantra.Engine.Color.FromHex(PhotoRaceScene.Booths[0].Color);
+        var booth = PhotoRaceScene.Booths[0].Color;
         var boothColours = new[] { Rgb(booth), Rgb(Vantra.Engine.Color.Lerp(booth, Vantra.Engine.Color.White, 0.45f)) };
         // Greys and near-blacks match the booth's light star and shadows under any light; saturated colours tell characters apart.
         bool Telling(Vantra.Engine.Color c) =>

@@ -107,9 +107,9 @@ public static class ArenaCharacters
         field.m_Exclamation = Exclamation(go.Transform);
         go.AddComponent<BehaviorPush>();
         go.AddComponent<PlayerFaces>();
-        field.m_TrailSpeed = new GameObject?[] { Trail(go.Transform, UiKit.Teal), Trail(go.Transform, Color.FromHex(0xB07CFF)) };
+        field.m_TrailSpeed = new GameObject?[] { Trail(go.Transform, UiKit.Teal), Trail(go.Transform, ScenePalette.Lavender) };
         Bombs(go);
-        Marker(go.Transform, Color.FromHex(0x39D5FF));
+        Marker(go.Transform, UiKit.Sky);
         Countdown(go.Transform);
         Indicator(go);
         go.SetActive(false);
@@ -181,7 +181,7 @@ public static class ArenaCharacters
         sphere.Radius = 0.35f;
         sphere.IsTrigger = true;
         TriggerVolume.Anchor(go);
-        var look = Shapes.Part("Bomb", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), Shapes.Paint("Bomb", Color.FromHex(0x2A2A30)));
+        var look = Shapes.Part("Bomb", go.Transform, PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), Shapes.Paint("Bomb", ScenePalette.Charcoal));
         var bomb = go.AddComponent<Bomb>();
         bomb.bombGraphics = look;
         bomb.instantiateFX = true;
@@ -194,7 +194,7 @@ public static class ArenaCharacters
 
     static void Bombs(GameObject player)
     {
-        var held = Shapes.Part("CarriedBomb", player.Transform, PrimitiveType.Sphere, new Vector3(0.45f, 1.1f, 0.35f), new Vector3(0.45f, 0.45f, 0.45f), Shapes.Paint("Bomb", Color.FromHex(0x2A2A30)));
+        var held = Shapes.Part("CarriedBomb", player.Transform, PrimitiveType.Sphere, new Vector3(0.45f, 1.1f, 0.35f), new Vector3(0.45f, 0.45f, 0.45f), Shapes.Paint("Bomb", ScenePalette.Charcoal));
         held.SetActive(false);
         var attmp = player.AddComponent<PlayerAttmp>();
         attmp.bomb = held;

@@ -13,11 +13,11 @@ internal static class ArenaProps
     /// <summary>Theme slots: floor, outer wall, inner wall.</summary>
     public const int FloorSlot = 0, WallSlot = 1, InnerSlot = 2;
 
-    static readonly (string Name, uint Floor, uint Wall, uint Inner)[] Themes =
+    static readonly (string Name, Color Floor, Color Wall, Color Inner)[] Themes =
     {
-        ("Sunset", 0x9A7B63, 0x5FB7A8, 0xF2A65A),
-        ("Mint", 0x6F8F86, 0xE06C8C, 0xF4D35E),
-        ("Dusk", 0x5A5378, 0x39B5E0, 0xB48EF0),
+        ("Sunset", ScenePalette.Taupe, ScenePalette.Seafoam, ScenePalette.Apricot),
+        ("Mint", Color.FromHex(0x6F8F86), UiKit.Rose, Color.FromHex(0xF4D35E)),
+        ("Dusk", Color.FromHex(0x5A5378), ScenePalette.Lagoon, Color.FromHex(0xB48EF0)),
     };
 
     /// <summary>Coin groups: each a little trail through a different part of the house.</summary>
@@ -31,7 +31,7 @@ internal static class ArenaProps
     static readonly Vector3[] KeySpots = { new(-16f, 0f, 16f), new(4f, 0f, 16.5f), new(16f, 0f, 7f), new(-16f, 0f, -16f) };
 
     static readonly Material Gold = Glow("ArenaCoin", UiKit.Gold, UiKit.Gold * 0.4f);
-    static readonly Material KeyGold = Glow("ArenaKey", Color.FromHex(0xFFE08A), Color.FromHex(0xFFC850) * 0.6f);
+    static readonly Material KeyGold = Glow("ArenaKey", ScenePalette.LampLight, ScenePalette.LampGlow * 0.6f);
 
     static Material Glow(string name, Color c, Color e)
     {
@@ -47,9 +47,9 @@ internal static class ArenaProps
         foreach (var (name, floor, wall, inner) in Themes)
         {
             var theme = new GameObject("Theme" + name, env.Transform).AddComponent<SceneMaterials>();
-            theme._mtl.Add(Shapes.Paint(name + "Floor", Color.FromHex(floor)));
-            theme._mtl.Add(Shapes.Paint(name + "Wall", Color.FromHex(wall)));
-            theme._mtl.Add(Shapes.Paint(name + "Inner", Color.FromHex(inner)));
+            theme._mtl.Add(Shapes.Paint(name + "Floor", floor));
+            theme._mtl.Add(Shapes.Paint(name + "Wall", wall));
+            theme._mtl.Add(Shapes.Paint(name + "Inner", inner));
             env._allMaterial.Add(theme);
         }
         for (var g = 0; g < CoinTrails.Length; g++)

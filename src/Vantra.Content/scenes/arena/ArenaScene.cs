@@ -117,9 +117,9 @@ public static class ArenaScene
         new GameObject("SetUpTarget").AddComponent<SetUpTarget>()._target = marker;
     }
 
-    static readonly Material Floor = Shapes.Paint("ArenaFloor", Color.FromHex(0x9A7B63));
-    static readonly Material Wall = Shapes.Paint("ArenaWall", Color.FromHex(0x5FB7A8));
-    static readonly Material InnerWall = Shapes.Paint("ArenaInnerWall", Color.FromHex(0xF2A65A));
+    static readonly Material Floor = Shapes.Paint("ArenaFloor", ScenePalette.Taupe);
+    static readonly Material Wall = Shapes.Paint("ArenaWall", ScenePalette.Seafoam);
+    static readonly Material InnerWall = Shapes.Paint("ArenaInnerWall", ScenePalette.Apricot);
     static readonly Material Wood = Shapes.Paint("Wood", Color.FromHex(0xA86B3C));
     static readonly Material Cloth = Shapes.Paint("Cloth", Color.FromHex(0xD9486B));
     static readonly Material Cushion = Shapes.Paint("Cushion", Color.FromHex(0x6C5FC7));

@@ -23,6 +23,7 @@ public static class BiscuitScene
     static readonly Vector3 BiscuitSpot = new(0f, 0.12f, 0f);
     static readonly Color Honey = Color.FromHex(0xC08A48);
     static readonly Color Caramel = Color.FromHex(0x7A4316);
+    static readonly Color BeadRed = Color.FromHex(0xE8323C);
 
     /// <summary>Builds the whole scene into the loading scene.</summary>
     public static void Build(Scene scene)
@@ -299,7 +300,7 @@ public static class BiscuitScene
         hand.Transform.LocalRotation = Mathf.Euler(-35f, 0f, 0f);
         Shapes.Part("Shaft", hand.Transform, PrimitiveType.Cylinder, new Vector3(0f, 10f, 0f), new Vector3(0.7f, 10f, 0.7f), Shapes.Paint("Steel", Color.FromHex(0xD4D8E0)));
         Shapes.Part("Point", hand.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 0.6f, 0.3f), Shapes.Paint("SteelDark", Color.FromHex(0x8A8F99)));
-        Shapes.Part("Bead", hand.Transform, PrimitiveType.Sphere, new Vector3(0f, 20.5f, 0f), new Vector3(3f, 3f, 3f), Shapes.Paint("Bead", Color.FromHex(0xE8323C)));
+        Shapes.Part("Bead", hand.Transform, PrimitiveType.Sphere, new Vector3(0f, 20.5f, 0f), new Vector3(3f, 3f, 3f), Shapes.Paint("Bead", BeadRed));
         return go;
     }
 
@@ -372,7 +373,7 @@ public static class BiscuitScene
         UiKit.Label(UiKit.Element("Label", gauge.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(260f, 80f)), "PRESSURE", 40f, UiKit.Cream);
         var ui = gauge.AddComponent<UIBiscuits>();
         ui.m_circle = fill;
-        ui._circleCol = SignalColours.Safe ? new[] { SignalColours.SafeGo, SignalColours.SafeStop } : new[] { UiKit.Teal, Color.FromHex(0xE8323C) };
+        ui._circleCol = SignalColours.Safe ? new[] { SignalColours.SafeGo, SignalColours.SafeStop } : new[] { UiKit.Teal, BeadRed };
         // The danger zone by shape: a tick where the warning begins, dashes on to the full ring, and a warning in the hub.
         var warnFrom = game.limitMin / 100f;
         GaugeMarks.Tick(gauge.Transform, 300f, warnFrom, UiKit.Cream);
@@ -415,7 +416,7 @@ public static class BiscuitScene
         var banner = UiKit.Element("WinPanel", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(900f, 300f));
         UiKit.Panel(banner, UiKit.Ink.WithAlpha(0.85f), 70f, UiKit.Gold, 10f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", banner.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(860f, 130f)), "<wave>PERFECT CUT!</wave>", 110f, UiKit.Gold);
-        UiKit.Label(UiKit.Element("Reward", banner.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(860f, 90f)), "+50 <color=#FFC53D>gold</color>", 64f, UiKit.Cream);
+        UiKit.Label(UiKit.Element("Reward", banner.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(860f, 90f)), "+50 " + UiKit.Tint("gold", UiKit.Gold), 64f, UiKit.Cream);
         banner.SetActive(false);
         return banner;
     }

@@ -25,9 +25,10 @@ public static class GlassBridgeScene
     const float TileSize = 1.7f, TileThickness = 0.1f, PlatformDepth = 8f, PlatformWidth = 9f;
 
     static readonly Color Steel = Color.FromHex(0x2C3040);
-    static readonly Color Concrete = Color.FromHex(0x4A4F66);
+    static readonly Color Concrete = ScenePalette.Slate;
     static readonly Color Neon = UiKit.Pink;
     static readonly Color GlassLight = Color.FromHex(0x9CFFFF);
+    static readonly Color NightSky = Color.FromHex(0x121A45);
 
     /// <summary>Z of the front edge of the finish platform of a bridge of <paramref name="rows"/> rows.</summary>
     public static float FinishFront(int rows) => FirstRowZ + (rows - 1) * RowSpacing + 2.3f;
@@ -74,7 +75,7 @@ public static class GlassBridgeScene
     }
 
     static readonly SceneLook Look = new(
-        SkyTop: Color.FromHex(0x121A45), SkyHorizon: Color.FromHex(0xC46A9A), Fog: Color.FromHex(0x0A0816), FogDensity: 0.018f,
+        SkyTop: NightSky, SkyHorizon: Color.FromHex(0xC46A9A), Fog: Color.FromHex(0x0A0816), FogDensity: 0.018f,
         AmbientSky: Color.FromHex(0x5A66A8), AmbientGround: Color.FromHex(0x1C1A2A),
         LightEuler: new Vector3(42f, 35f, 0f), LightColor: Color.FromHex(0xFFE0D0), LightIntensity: 1.05f,
         ShadowStrength: 0.45f, LightName: "Moon");
@@ -256,7 +257,7 @@ public static class GlassBridgeScene
         var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = main.AddComponent<Camera>();
         cam.FieldOfView = 55f;
-        cam.ClearColor = Color.FromHex(0x121A45);
+        cam.ClearColor = NightSky;
         var brain = main.AddComponent<CameraBrain>();
         brain.DefaultBlendTime = 1.2f;
 
@@ -309,7 +310,7 @@ public static class GlassBridgeScene
         UiKit.Label(UiKit.Element("Title", rules.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(820f, 140f)), "<wave>GLASS BRIDGE</wave>", 100f, UiKit.Gold);
         var rulesText = UiKit.Element("Rules", rules.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(780f, 420f));
         var prompt = rulesText.AddComponent<PromptText>();
-        prompt.Template = "Watch the safe glass light up, row by row.\n\nThen tap one tile per row to cross ({Left} / {Right}).\n\n<color=#F0487F>Wrong glass breaks.</color> Beat the clock!";
+        prompt.Template = "Watch the safe glass light up, row by row.\n\nThen tap one tile per row to cross ({Left} / {Right}).\n\n" + UiKit.Tint("Wrong glass breaks.", UiKit.Pink) + " Beat the clock!";
         prompt.Target = UiKit.Label(rulesText, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 52f, UiKit.Cream);
         // The keys named can be long ("D-PAD RIGHT"): the text shrinks to its box.
         prompt.Target.AutoSize = true;

@@ -12,12 +12,12 @@ namespace Vantra.Content;
 public static class PhotoRaceScene
 {
     /// <summary>The booths in race order: place name, centre (from the arena's centre) and colour.</summary>
-    public static readonly (string Place, Vector3 At, uint Color)[] Booths =
+    public static readonly (string Place, Vector3 At, Color Color)[] Booths =
     {
-        ("THE HALL", new Vector3(-6f, 0f, -8f), 0xF0487F),
-        ("THE BEDROOM", new Vector3(0f, 0f, 9f), 0x39B5E0),
-        ("THE STUDY", new Vector3(12f, 0f, -6f), 0x8E5DB8),
-        ("THE DRESSING ROOM", new Vector3(-11f, 0f, 9f), 0xFF8A3D),
+        ("THE HALL", new Vector3(-6f, 0f, -8f), UiKit.Pink),
+        ("THE BEDROOM", new Vector3(0f, 0f, 9f), ScenePalette.Lagoon),
+        ("THE STUDY", new Vector3(12f, 0f, -6f), UiKit.Purple),
+        ("THE DRESSING ROOM", new Vector3(-11f, 0f, 9f), UiKit.Orange),
     };
 
     /// <summary>Half the side of a booth's mat (its trigger covers the mat).</summary>
@@ -29,8 +29,8 @@ public static class PhotoRaceScene
     /// <summary>Colours of a booth: its own, a light tint, taken, exposing.</summary>
     static Color[] Palette(Color own) => new[] { own, Color.Lerp(own, Color.White, 0.5f), UiKit.Teal, UiKit.Gold };
 
-    static readonly Material Post = Shapes.Paint("BoothPost", Color.FromHex(0x2D2A3A));
-    static readonly Material Lamp = Lit("BoothLamp", Color.FromHex(0xFFE08A));
+    static readonly Material Post = Shapes.Paint("BoothPost", UiKit.Steel);
+    static readonly Material Lamp = Lit("BoothLamp", ScenePalette.LampLight);
 
     static Material Lit(string name, Color c)
     {
@@ -47,7 +47,7 @@ public static class PhotoRaceScene
         for (var i = 0; i < Booths.Length; i++)
         {
             var (place, at, color) = Booths[i];
-            rules.allPhotoBooth.Add(Booth(root.Transform, i, place, ArenaScene.Origin + at, Color.FromHex(color)));
+            rules.allPhotoBooth.Add(Booth(root.Transform, i, place, ArenaScene.Origin + at, color));
         }
         new GameObject("PRWinLevel", root.Transform).AddComponent<PRWinLevel>();
         return rules;

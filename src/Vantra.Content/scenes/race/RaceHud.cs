@@ -179,7 +179,7 @@ internal static class RaceHud
 
     static readonly string[] PowerNames = ["BOX", "HIDE BOX", "CAR"];
     static readonly string[] PowerIcons = ["box", "hidebox", "car"];
-    static readonly Color[] PowerColors = [Color.FromHex(0x9C6B3C), Color.FromHex(0xC8955A), Color.FromHex(0xE8384F)];
+    static readonly Color[] PowerColors = [ScenePalette.Crate, ScenePalette.Cardboard, ScenePalette.CarRed];
 
     static GameObject Powers(Transform root, List<VantraRGPowerPick> picks)
     {

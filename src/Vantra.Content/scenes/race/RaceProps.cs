@@ -8,9 +8,9 @@ namespace Vantra.Content;
 internal static class RaceProps
 {
 
-    static readonly Material Cardboard = Shapes.Paint("Cardboard", Color.FromHex(0xC8955A));
+    static readonly Material Cardboard = Shapes.Paint("Cardboard", ScenePalette.Cardboard);
     static readonly Material Tape = Shapes.Paint("Tape", Color.FromHex(0xE9D3A4));
-    static readonly Material Crate = Shapes.Paint("Crate", Color.FromHex(0x9C6B3C));
+    static readonly Material Crate = Shapes.Paint("Crate", ScenePalette.Crate);
     static readonly Material WallPaint = Shapes.Paint("BlockWall", Color.FromHex(0x5AB6C9));
     static readonly Material BigWallPaint = Shapes.Paint("BigBlockWall", Color.FromHex(0xE8A23A));
 
@@ -80,7 +80,7 @@ internal static class RaceProps
     {
         go.Tag = Tags.Car;
         go.Layer = Layers.SeeThrough;
-        var red = Shapes.Paint("CarBody", Color.FromHex(0xE8384F));
+        var red = Shapes.Paint("CarBody", ScenePalette.CarRed);
         var dark = Shapes.Paint("Tyre", Color.FromHex(0x222228));
         var visual = Shapes.Pivot("Visual", go.Transform, Vector3.Zero);
         Shapes.Part("Chassis", visual.Transform, PrimitiveType.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(1.2f, 0.35f, 1.9f), red);

@@ -25,7 +25,7 @@ public static class WinScene
             var side = i == 0 ? -1f : 1f;
             var lamp = Shapes.Paint("Spot", Color.FromHex(0xFFF2C4));
             lamp.EnableKeyword(Material.EmissionKeyword);
-            lamp.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFFE08A));
+            lamp.SetColor(Material.EmissionColorProperty, ScenePalette.LampLight);
             Shapes.Part("Spot", null, PrimitiveType.Sphere, new Vector3(3.2f * side, 3.8f, 1.5f), new Vector3(0.5f, 0.5f, 0.5f), lamp);
         }
     }

@@ -78,7 +78,7 @@ public static class TugOfWarScene
 
         var pit = Shapes.Part("PitFloor", root, PrimitiveType.Cube, new Vector3(0f, pitY - 0.5f, 0f), new Vector3(40f, 1f, 60f), Shapes.Paint("Pit", Color.FromHex(0x2A1E2E)));
         pit.AddComponent<BoxCollider>();
-        var glow = Shapes.Paint("PitGlow", Color.FromHex(0xB3122E));
+        var glow = Shapes.Paint("PitGlow", ScenePalette.Blood);
         glow.EnableKeyword(Material.EmissionKeyword);
         glow.SetColor(Material.EmissionColorProperty, Color.FromHex(0xFF2244) * 0.6f);
         Shapes.Part("PitGlow", root, PrimitiveType.Cube, new Vector3(0f, pitY + 0.02f, 0f), new Vector3(width, 0.04f, EdgeZ * 2f), glow);
@@ -99,7 +99,7 @@ public static class TugOfWarScene
             var z = (i < 2 ? -1f : 1f) * (EdgeZ + 0.8f);
             GuardModel.Build(root, new Vector3(x, DeckY, z), x < 0 ? 90f : -90f);
         }
-        Shapes.Part("BackWall", root, PrimitiveType.Cube, new Vector3(0f, 4f, 27f), new Vector3(30f, 20f, 1f), Shapes.Paint("BackWall", Color.FromHex(0x6A4C93)));
+        Shapes.Part("BackWall", root, PrimitiveType.Cube, new Vector3(0f, 4f, 27f), new Vector3(30f, 20f, 1f), Shapes.Paint("BackWall", ScenePalette.Grape));
     }
 
     /// <summary>The rope object with both teams, their edge volumes and the drawn rope.</summary>
@@ -362,7 +362,7 @@ public static class TugOfWarScene
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.88f), 60f, UiKit.Pink, 8f);
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(860f, 150f)), "<wave>TUG OF WAR</wave>", 110f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Text", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(780f, 420f)),
-            "Tap to keep the bar inside the <color=#FFFFFF>white window</color>.<br><br>Inside it your team pulls.<br>Outside it, they pull you!<br><br>Drag the other team <color=#F0487F>over the edge</color>.",
+            "Tap to keep the bar inside the <color=white>white window</color>.<br><br>Inside it your team pulls.<br>Outside it, they pull you!<br><br>Drag the other team " + UiKit.Tint("over the edge", UiKit.Pink) + ".",
             50f, UiKit.Cream);
         var start = UiKit.Button("StartButton", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 160f), "START", UiKit.Teal);
         start.OnClick.AddListener(manager.StartRope);

@@ -29,7 +29,8 @@ public static class ShooterScene
     static readonly Color Sand = Color.FromHex(0xC4925E);
     static readonly Color Wall = UiKit.Rose;
     static readonly Color Trim = UiKit.Jade;
-    static readonly Color TargetRed = Color.FromHex(0xFF2D3C);
+    static readonly Color TargetRed = SignalColours.StandardStop;
+    static readonly Color EveningSky = Color.FromHex(0x2A3A7A);
 
     /// <summary>Builds the whole scene; the controller comes first so the rifle finds it when it spawns the crowd.</summary>
     public static void Build(Scene scene)
@@ -48,7 +49,7 @@ public static class ShooterScene
         var brain = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var main = brain.AddComponent<Camera>();
         main.FieldOfView = 50f;
-        main.ClearColor = Color.FromHex(0x2A3A7A);
+        main.ClearColor = EveningSky;
         brain.AddComponent<CameraBrain>().DefaultBlendTime = 0.45f;
 
         var winCam = VCam("WinCam", 0, SniperSpot + new Vector3(4.6f, 1.6f, -3.2f), SniperSpot + new Vector3(0f, 0.9f, 0f), 44f);
@@ -67,7 +68,7 @@ public static class ShooterScene
     }
 
     static readonly SceneLook Look = new(
-        SkyTop: Color.FromHex(0x2A3A7A), SkyHorizon: Color.FromHex(0xF2A65A), Fog: Color.FromHex(0xD99A78), FogDensity: 0.009f,
+        SkyTop: EveningSky, SkyHorizon: ScenePalette.Apricot, Fog: Color.FromHex(0xD99A78), FogDensity: 0.009f,
         AmbientSky: Color.FromHex(0x8A90C8), AmbientGround: Color.FromHex(0x6A4A3A),
         LightEuler: new Vector3(48f, -30f, 0f), LightColor: Color.FromHex(0xFFE6C8), LightIntensity: 1.15f, ShadowStrength: 0.4f);
 
@@ -104,7 +105,7 @@ public static class ShooterScene
             WallBlock($"WallL{i}", root, new Vector3(x, 2.5f, -FieldHalfWidth - 0.5f), i % 2 == 0 ? Wall : Trim);
             WallBlock($"WallR{i}", root, new Vector3(x, 2.5f, FieldHalfWidth + 0.5f), i % 2 == 0 ? Trim : Wall);
         }
-        WallBlock("BackWall", root, new Vector3(FinishX + 11f, 4f, 0f), Color.FromHex(0x6A4C93), new Vector3(1f, 8f, 2f * FieldHalfWidth + 2f));
+        WallBlock("BackWall", root, new Vector3(FinishX + 11f, 4f, 0f), ScenePalette.Grape, new Vector3(1f, 8f, 2f * FieldHalfWidth + 2f));
 
         // The finish zone is a thin slab on the ground: shots aimed at a body never meet it first.
         var zone = new GameObject("FinishZone", root);
@@ -208,11 +209,11 @@ public static class ShooterScene
         var model = new GameObject("Skin", sniper.Transform);
         CharacterModel.Build(model, AppManager.instance?.MainPlayerData.currentSceneSkin ?? 0);
         SniperPose.Attach(model, winCam);
-        var gun = Shapes.Paint("Gun", Color.FromHex(0x2B2B30));
+        var gun = Shapes.Paint("Gun", ScenePalette.Gunmetal);
         var rifle = Shapes.Pivot("Rifle", sniper.Transform, new Vector3(0.25f, 1.2f, 0.35f)).Transform;
         Shapes.Part("Stock", rifle, PrimitiveType.Cube, new Vector3(0f, 0f, -0.15f), new Vector3(0.1f, 0.15f, 0.4f), gun);
         Shapes.Part("Barrel", rifle, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0.45f), new Vector3(0.05f, 0.45f, 0.05f), gun, new Vector3(90f, 0f, 0f));
-        Shapes.Part("Scope", rifle, PrimitiveType.Cylinder, new Vector3(0f, 0.14f, 0.1f), new Vector3(0.08f, 0.18f, 0.08f), Shapes.Paint("ScopeTube", Color.FromHex(0x4A4F66)), new Vector3(90f, 0f, 0f));
+        Shapes.Part("Scope", rifle, PrimitiveType.Cylinder, new Vector3(0f, 0.14f, 0.1f), new Vector3(0.08f, 0.18f, 0.08f), Shapes.Paint("ScopeTube", ScenePalette.Slate), new Vector3(90f, 0f, 0f));
         return sniper;
     }
 
@@ -341,7 +342,7 @@ public static class ShooterScene
         var win = UiKit.Element("WinPanel", root, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(900f, 300f));
         UiKit.Panel(win, UiKit.Ink.WithAlpha(0.8f), 70f, UiKit.Gold, 10f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", win.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(860f, 130f)), "<bounce>SHARPSHOOTER!</bounce>", 104f, UiKit.Gold);
-        UiKit.Label(UiKit.Element("Reward", win.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(860f, 90f)), "+50 <color=#FFC53D>gold</color>", 64f, UiKit.Cream);
+        UiKit.Label(UiKit.Element("Reward", win.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(860f, 90f)), "+50 " + UiKit.Tint("gold", UiKit.Gold), 64f, UiKit.Cream);
         win.SetActive(false);
         game._winPanel = win;
     }
@@ -379,7 +380,7 @@ public static class ShooterScene
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.88f), 60f, UiKit.Pink, 10f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(860f, 140f)), "<wave>SNIPER</wave>", 110f, UiKit.Gold);
         var lines = UiKit.Label(UiKit.Element("Rules", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(800f, 520f)),
-            "The crowd walks while the doll looks away.\n\nWhen she turns, shoot every <color=#FF2D3C>marked target</color> before the clock runs out.\n\nHit anyone else, or let a target reach the finish, and you are out.",
+            "The crowd walks while the doll looks away.\n\nWhen she turns, shoot every " + UiKit.Tint("marked target", TargetRed) + " before the clock runs out.\n\nHit anyone else, or let a target reach the finish, and you are out.",
             48f, UiKit.Cream, bold: false);
         lines.WordWrap = true;
         var prompt = UiKit.Element("Prompt", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(760f, 170f));
@@ -400,7 +401,7 @@ public static class ShooterScene
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.85f), 60f, TargetRed, 8f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(860f, 120f)), "<bounce>HOLD TO AIM</bounce>", 92f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Hint", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(860f, 70f)),
-            "let go to shoot the <color=#FF2D3C>targets</color>", 50f, UiKit.Cream);
+            "let go to shoot the " + UiKit.Tint("targets", TargetRed), 50f, UiKit.Cream);
         var keys = UiKit.Element("Keys", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(860f, 60f));
         var prompt = keys.AddComponent<PromptText>();
         prompt.Template = "or hold {Hold}, steer with {Up} {Down} {Left} {Right}";

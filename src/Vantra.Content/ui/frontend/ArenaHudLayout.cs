@@ -48,7 +48,7 @@ static class ArenaHudLayout
         }
         ui.m_PlayerCounterImg = icons;
         ui.m_ColorsPlayerCounter = new[] { Hiding, Caught };
-        var bomb = UiKit.Button("BombButton", ingame, new Vector2(1f, 0f), new Vector2(-170f, 560f), new Vector2(220f, 220f), "BOMB", Color.FromHex(0x2A2A30), ui.ThrowBomb);
+        var bomb = UiKit.Button("BombButton", ingame, new Vector2(1f, 0f), new Vector2(-170f, 560f), new Vector2(220f, 220f), "BOMB", ScenePalette.Charcoal, ui.ThrowBomb);
         // The word sits well inside the round button, clear of its rim.
         if (bomb.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } word) word.FontSize = 66f;
         bomb.GameObject.AddComponent<Pulse>();

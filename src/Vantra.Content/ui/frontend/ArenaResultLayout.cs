@@ -28,7 +28,7 @@ static class ArenaResultLayout
             ui.RevivePanel(GameManager.instance?._isHunting != true);
         }).GameObject.AddComponent<Pulse>();
         UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(560f, 140f), "NEW ROUND", UiKit.Pink, () => RetrySame(ui));
-        UiKit.Button("EndButton", panel.Transform, new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(420f, 120f), "LEAVE", Color.FromHex(0x6E6A7C), ui.EndGame);
+        UiKit.Button("EndButton", panel.Transform, new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(420f, 120f), "LEAVE", UiKit.Grey, ui.EndGame);
         panel.SetActive(false);
         return panel;
     }
@@ -38,7 +38,7 @@ static class ArenaResultLayout
         var panel = UiKit.Fill("RevivePanel", root);
         UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.7f));
         var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 640f));
-        UiKit.Panel(card, Color.FromHex(0x2C2742), 60f, UiKit.Teal, 10f);
+        UiKit.Panel(card, UiKit.Card, 60f, UiKit.Teal, 10f);
         card.AddComponent<ScaleOnEnable>();
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(820f, 130f)), "SECOND CHANCE", PanelKit.Heading, UiKit.Cream);
         UiKit.Label(UiKit.Element("Hint", card.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(820f, 100f)), "Back where you were caught.", PanelKit.Small, UiKit.Gold);
@@ -47,7 +47,7 @@ static class ArenaResultLayout
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             GameManager.instance?.Retry();
         }).GameObject.AddComponent<Pulse>();
-        UiKit.Button("NoButton", card.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(400f, 110f), "NO THANKS", Color.FromHex(0x6E6A7C), () =>
+        UiKit.Button("NoButton", card.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(400f, 110f), "NO THANKS", UiKit.Grey, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             panel.SetActive(false);
@@ -93,7 +93,7 @@ static class ArenaResultLayout
     {
         UiKit.Button("AgainButton", panel.Transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(560f, 150f), "PLAY AGAIN", UiKit.Pink, () => RetrySame(ui))
             .GameObject.AddComponent<Pulse>();
-        UiKit.Button("EndButton", panel.Transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), "CONTINUE", Color.FromHex(0x6E6A7C), ui.EndGame);
+        UiKit.Button("EndButton", panel.Transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(420f, 120f), "CONTINUE", UiKit.Grey, ui.EndGame);
     }
 
     /// <summary>The choice of the next round: hide, seek, or back to the menu.</summary>
@@ -105,8 +105,8 @@ static class ArenaResultLayout
         UiKit.Button("HideButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-210f, 420f), new Vector2(380f, 160f), "HIDE", UiKit.Teal, ui.UIStartGameHider)
             .GameObject.AddComponent<Pulse>();
         UiKit.Button("SeekButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(210f, 420f), new Vector2(380f, 160f), "SEEK", UiKit.Pink, ui.UIStartGameSeeker);
-        UiKit.Button("PowersButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 610f), new Vector2(380f, 130f), "POWERS", Color.FromHex(0xB35CFF), () => ui.OpenPowerPanel(false));
-        UiKit.Button("MenuButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(380f, 120f), "MENU", Color.FromHex(0x6E6A7C), ui.ArenaToMenu);
+        UiKit.Button("PowersButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 610f), new Vector2(380f, 130f), "POWERS", UiKit.Violet, () => ui.OpenPowerPanel(false));
+        UiKit.Button("MenuButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(380f, 120f), "MENU", UiKit.Grey, ui.ArenaToMenu);
         panel.SetActive(false);
         return panel;
     }

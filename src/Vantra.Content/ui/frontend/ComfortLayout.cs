@@ -72,7 +72,7 @@ static class ComfortLayout
         void Show()
         {
             text.Content = get() ? "ON" : "OFF";
-            image.Color = get() ? UiKit.Teal : Color.FromHex(0x6E6A7C);
+            image.Color = get() ? UiKit.Teal : UiKit.Grey;
         }
         button.OnClick.AddListener(() =>
         {

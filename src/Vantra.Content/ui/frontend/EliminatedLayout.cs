@@ -11,7 +11,7 @@ static class EliminatedLayout
     {
         var panel = UiKit.Fill("EliminatedPanel", root);
         var title = UiKit.Element("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1000f, 200f));
-        UiKit.Label(title, "<color=#F0487F>ELIMINATED</color>", PanelKit.Title, UiKit.Cream);
+        UiKit.Label(title, UiKit.Tint("ELIMINATED", UiKit.Pink), PanelKit.Title, UiKit.Cream);
         panel.AddComponent<LoseUIPanel>();
         UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 150f), "TRY AGAIN", UiKit.Pink, ui.RestartVantraGame)
             .GameObject.AddComponent<Pulse>();

@@ -21,7 +21,7 @@ static class MainMenuLayout
 
         var tag = UiKit.Element("Tagline", menu.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(820f, 100f));
         UiKit.Panel(tag, UiKit.Ink.WithAlpha(0.5f), 50f);
-        UiKit.Label(UiKit.Fill("Label", tag.Transform), "Win the games. <color=#FFC53D>Stay in.</color>", PanelKit.Body, UiKit.Cream);
+        UiKit.Label(UiKit.Fill("Label", tag.Transform), "Win the games. " + UiKit.Tint("Stay in.", UiKit.Gold), PanelKit.Body, UiKit.Cream);
         var play = UiKit.Button("PlayButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 270f), new Vector2(560f, 170f), "PLAY", UiKit.Pink, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
@@ -31,9 +31,9 @@ static class MainMenuLayout
         // The hide-and-seek arena waits behind the menu for one of these: a row over the tagline, clear
         // of PLAY's pulse, the shop button and the key slots below and the cross-promotion card above.
         UiKit.Button("HideButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-375f, 620f), new Vector2(230f, 110f), "HIDE", UiKit.Teal, ui.UIStartGameHider);
-        UiKit.Button("SeekButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-125f, 620f), new Vector2(230f, 110f), "SEEK", Color.FromHex(0x8E5DB8), ui.UIStartGameSeeker);
-        UiKit.Button("PhotoButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(125f, 620f), new Vector2(230f, 110f), "PHOTO", Color.FromHex(0xFF8A3D), ui.UIStartPhotoRace);
-        UiKit.Button("PowersButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(375f, 620f), new Vector2(230f, 110f), "POWERS", Color.FromHex(0xB35CFF), () => ui.OpenPowerPanel(false));
+        UiKit.Button("SeekButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-125f, 620f), new Vector2(230f, 110f), "SEEK", UiKit.Purple, ui.UIStartGameSeeker);
+        UiKit.Button("PhotoButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(125f, 620f), new Vector2(230f, 110f), "PHOTO", UiKit.Orange, ui.UIStartPhotoRace);
+        UiKit.Button("PowersButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(375f, 620f), new Vector2(230f, 110f), "POWERS", UiKit.Violet, () => ui.OpenPowerPanel(false));
         PanelKit.IconButton(menu.Transform, "SettingsButton", new Vector2(1f, 1f), new Vector2(-110f, -210f), "gear");
         PanelKit.IconButton(menu.Transform, "NameButton", new Vector2(0f, 1f), new Vector2(110f, -210f), "star");
         return menu;

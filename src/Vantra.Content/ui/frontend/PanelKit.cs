@@ -30,7 +30,7 @@ static class PanelKit
         UiKit.Element("Icon", row.Transform, new Vector2(0.08f, 0.5f), Vector2.Zero, new Vector2(90f, 90f)).AddComponent<Image>().Sprite = icon;
         UiKit.Label(UiKit.Element("Label", row.Transform, new Vector2(0.42f, 0.5f), Vector2.Zero, new Vector2(400f, 120f)), label.ToUpperInvariant(), Body, UiKit.Cream, TextAlignment.Left);
         var on = UiKit.Button("On", row.Transform, new Vector2(0.85f, 0.5f), Vector2.Zero, new Vector2(220f, 110f), "ON", UiKit.Teal, () => setOff(true));
-        var off = UiKit.Button("Off", row.Transform, new Vector2(0.85f, 0.5f), Vector2.Zero, new Vector2(220f, 110f), "OFF", Color.FromHex(0x6E6A7C), () => setOff(false));
+        var off = UiKit.Button("Off", row.Transform, new Vector2(0.85f, 0.5f), Vector2.Zero, new Vector2(220f, 110f), "OFF", UiKit.Grey, () => setOff(false));
         off.GameObject.SetActive(false);
         return new[] { on.GameObject, off.GameObject };
     }

@@ -104,7 +104,7 @@ static class PhotoRaceLayout
         var row = UiKit.Fill("PhotoLoseButtons", parent);
         UiKit.Button("RetryButton", row.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(560f, 150f), "RACE AGAIN", UiKit.Pink, ui.RetryPhotoRace)
             .GameObject.AddComponent<Pulse>();
-        UiKit.Button("EndButton", row.Transform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(420f, 120f), "LEAVE", Color.FromHex(0x6E6A7C), ui.EndGame);
+        UiKit.Button("EndButton", row.Transform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(420f, 120f), "LEAVE", UiKit.Grey, ui.EndGame);
         row.SetActive(false);
         return row;
     }
@@ -130,7 +130,7 @@ static class PhotoRaceLayout
         }
         UiKit.Button("AgainButton", frame.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(560f, 150f), "RACE AGAIN", UiKit.Pink, ui.RetryPhotoRace)
             .GameObject.AddComponent<Pulse>();
-        UiKit.Button("EndButton", frame.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(420f, 120f), "CONTINUE", Color.FromHex(0x6E6A7C), ui.EndGame);
+        UiKit.Button("EndButton", frame.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(420f, 120f), "CONTINUE", UiKit.Grey, ui.EndGame);
         frame.SetActive(false);
         return frame;
     }

@@ -10,20 +10,19 @@ namespace Vantra.Content;
 /// </summary>
 static class PowerBarLayout
 {
-    static readonly Color Violet = Color.FromHex(0xB35CFF);
 
     public static GameObject Build(Transform root, GameObject hud)
     {
         var holder = UiKit.Fill("PowerHud", root);
         var group = UiKit.Element("PowerBar", holder.Transform, new Vector2(0f, 0f), new Vector2(190f, 600f), new Vector2(300f, 380f));
-        var button = UiKit.Button("PowerButton", group.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(220f, 220f), "", Violet, () =>
+        var button = UiKit.Button("PowerButton", group.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(220f, 220f), "", UiKit.Violet, () =>
             MobileInputController.EnablePower());
         UiKit.Element("Icon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f)).AddComponent<Image>().Sprite = "bolt";
 
         var bar = UiKit.Element("GemBar", group.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(280f, 76f));
         UiKit.Panel(bar, UiKit.Ink.WithAlpha(0.7f), 38f, UiKit.Cream.WithAlpha(0.5f), 5f);
         var fill = UiKit.Element("Fill", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(264f, 60f)).AddComponent<Image>();
-        fill.Color = Violet;
+        fill.Color = UiKit.Violet;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

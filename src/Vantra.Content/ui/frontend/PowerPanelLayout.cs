@@ -10,9 +10,7 @@ namespace Vantra.Content;
 /// </summary>
 static class PowerPanelLayout
 {
-    static readonly Color Violet = Color.FromHex(0x8E5DB8);
     static readonly Color Row = Color.FromHex(0x3A3456);
-    static readonly Color Grey = Color.FromHex(0x6E6A7C);
 
     public static void Build(Transform root, UIManager ui)
     {
@@ -46,13 +44,13 @@ static class PowerPanelLayout
 
     static void Tab(Transform parent, string name, float x, string label, bool current, Color color, Action open)
     {
-        var tab = UiKit.Button(name, parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(400f, 100f), label, current ? color : Grey, current ? null : open);
+        var tab = UiKit.Button(name, parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(400f, 100f), label, current ? color : UiKit.Grey, current ? null : open);
     }
 
     static PowerPricer PriceRow(Transform parent, int index, ArenaPowers.Entry e, UIPowerManager manager, Color accent)
     {
         var row = UiKit.Element($"Power{index}", parent, new Vector2(0.5f, 0.45f), new Vector2(0f, 370f - index * 150f), new Vector2(880f, 134f));
-        var frame = UiKit.Panel(UiKit.Fill("Frame", row.Transform), Row, 40f, Grey, 8f);
+        var frame = UiKit.Panel(UiKit.Fill("Frame", row.Transform), Row, 40f, UiKit.Grey, 8f);
         frame.GameObject.Transform.SetSiblingIndex(0);
         var name = UiKit.Label(UiKit.Element("Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(200f, 14f), new Vector2(340f, 70f)), e.Name, PanelKit.Small, UiKit.Cream, TextAlignment.Left);
         name.RichText = false;
@@ -65,7 +63,7 @@ static class PowerPanelLayout
         pricer._namePower = e.Name;
         pricer._price = e.Price;
         pricer._adNumber = e.Ads;
-        pricer._boardColor = new[] { Grey, accent };
+        pricer._boardColor = new[] { UiKit.Grey, accent };
 
         var buy = UiKit.Button("BuyButton", row.Transform, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 100f), "", UiKit.Gold, pricer.CanBuy);
         UiKit.Element("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(50f, 50f)).AddComponent<Image>().Sprite = "coin";
@@ -82,7 +80,7 @@ static class PowerPanelLayout
         check.m_AdsIndex = manager._isHunter ? PowerPricer.HunterAdReward : PowerPricer.HiderAdReward;
         pricer._adsPower = ad.GameObject;
 
-        pricer._selectBtn = UiKit.Button("SelectButton", row.Transform, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 100f), "SELECT", Violet, pricer.CanBuy).GameObject;
+        pricer._selectBtn = UiKit.Button("SelectButton", row.Transform, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 100f), "SELECT", UiKit.Purple, pricer.CanBuy).GameObject;
         var marker = UiKit.Element("Selected", row.Transform, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 100f));
         UiKit.Panel(marker, accent.WithAlpha(0.25f), 45f);
         UiKit.Element("Check", marker.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(50f, 50f)).AddComponent<Image>().Sprite = "check";

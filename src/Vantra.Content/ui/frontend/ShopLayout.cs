@@ -12,7 +12,7 @@ namespace Vantra.Content;
 static class ShopLayout
 {
     static readonly Color CardColor = UiKit.Card;
-    static readonly Color TileColor = Color.FromHex(0x3A3358);
+    static readonly Color TileColor = UiKit.Tile;
 
     public static UIShop Build(Transform root, UIManager ui, ShopStage.Parts stage, IReadOnlyList<Texture2D> portraits)
     {

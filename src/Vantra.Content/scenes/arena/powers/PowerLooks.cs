@@ -7,8 +7,6 @@ namespace Vantra.Content;
 /// <summary>How the powers look: the shield bubble, the coin magnet, the tornado, the pads and the gems.</summary>
 internal static class PowerLooks
 {
-    static readonly Color Violet = Color.FromHex(0xB35CFF);
-    static readonly Color Sky = Color.FromHex(0x5CA8FF);
 
     static Material Glow(string name, Color c, float emission = 0.5f)
     {
@@ -20,10 +18,10 @@ internal static class PowerLooks
 
     static readonly Material GemMat = Glow("Gem", Color.FromHex(0xC77DFF), 0.6f);
     static readonly Material GemCore = Glow("GemCore", Color.FromHex(0xF3E1FF), 0.8f);
-    static readonly Material PadBase = Shapes.Paint("PadBase", Color.FromHex(0x2D2A3A));
-    static readonly Material PadRim = Glow("PadRim", Violet, 0.4f);
-    static readonly Material BoxMat = Glow("PowerBox", Color.FromHex(0xFFC53D), 0.6f);
-    static readonly Material ShockMat = Glow("Shock", Sky.WithAlpha(0.55f), 0.7f);
+    static readonly Material PadBase = Shapes.Paint("PadBase", UiKit.Steel);
+    static readonly Material PadRim = Glow("PadRim", UiKit.Violet, 0.4f);
+    static readonly Material BoxMat = Glow("PowerBox", UiKit.Gold, 0.6f);
+    static readonly Material ShockMat = Glow("Shock", ScenePalette.ShockBlue.WithAlpha(0.55f), 0.7f);
 
     /// <summary>A see-through bubble round the character (the shield sits above its character, so the bubble hangs below it).</summary>
     public static readonly Prefab Shield = new("Shield", go =>
@@ -124,7 +122,7 @@ internal static class PowerLooks
         fill.Shape = ImageShape.Circle;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
-        fill.Color = Violet.WithAlpha(0.85f);
+        fill.Color = UiKit.Violet.WithAlpha(0.85f);
         var hole = UiKit.Element("Hole", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 160f)).AddComponent<Image>();
         hole.Shape = ImageShape.Circle;
         hole.Color = PadBase.Color;
@@ -136,7 +134,7 @@ internal static class PowerLooks
         trigger._mainIconSprite = icon;
         trigger._enablePiqueObject = pique;
         trigger.powerbox = box;
-        trigger._col = new[] { Color.FromHex(0x39D5FF).WithAlpha(0.26f), Color.FromHex(0xF0487F).WithAlpha(0.26f), UiKit.Cream, Color.FromHex(0x8D8A9C) };
+        trigger._col = new[] { UiKit.Sky.WithAlpha(0.26f), UiKit.Pink.WithAlpha(0.26f), UiKit.Cream, Color.FromHex(0x8D8A9C) };
         icon.Color = trigger._col[2];
         if (tornado) trigger._power = pad.AddComponent<PowerTornado>();
         else
