@@ -158,6 +158,8 @@ public class PhotoRaceTests
             run.PutPlayer(run.In(b));
             run.Seconds(5.3f);
             pictures.Add(run.Camera(b).lastPhoto!.Picture);
+            // The pill counts down the photos still to take.
+            Assert.Equal((run.Race.allPhotoBooth.Count - b - 1).ToString(), run.UI.msgLevelNumber!.Content);
         }
         Assert.Equal(pictures, PRWinLevel.instance!.winInGamePic);
         var gold = run.Arena.Data.gold;

@@ -229,6 +229,8 @@ public sealed class PicRaceRules : Behaviour
         {
             numWin++;
             PRWinLevel.instance?.AddFrameToList(_pic);
+            // The pill counts the photos still to take, so it never shows a number already done.
+            if (UIManager.instance?.msgLevelNumber is { } left) left.Content = (allPhotoBooth.Count - numWin).ToString(CultureInfo.InvariantCulture);
             if (numWin - 1 < allPhotoBooth.Count) allPhotoBooth[numWin - 1].SetActive(false);
             winPanel?.SetActive(true);
             losePanel?.SetActive(false);
