@@ -26,7 +26,8 @@ public static class ArenaScenario
         game.isOnBoarding = false;
         game._doubleHunter = true;
         ui.UIStartGameHider();
-        game._playerHider!.GetComponent<HiderPlayer>()!.Enabled = false;
+        // Triggers reach disabled components too: without its catch the player's hider is never caught.
+        EngineObject.Destroy(game._playerHider!.GetComponent<HiderPlayer>());
         // The countdown, the hunters' appearance and the cones' dark seconds.
         for (var i = 0; i < 60 * 8; i++) step();
         var live = 0;

@@ -55,6 +55,11 @@ if (args.Length > 1 && args[0] == "pieces")
     Vantra.Bench.EnginePiecesPreview.Run(args[1]);
     return;
 }
+if (args.Length > 0 && args[0] == "arena-alloc")
+{
+    Vantra.Bench.ArenaAllocCheck.Run(args.Length > 1 ? int.Parse(args[1]) : 3600);
+    return;
+}
 if (args.Length > 0 && args[0] == "race")
 {
     Vantra.Bench.RaceFrameBench.Run();

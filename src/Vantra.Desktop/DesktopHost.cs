@@ -27,7 +27,7 @@ public sealed class DesktopHost : IDisposable
         window = new GameWindow(dataFolder, hidden);
         scene = new SceneRenderer();
         pump = new InputPump(window, new RaylibInputDevice());
-        LoadPadMappings(dataFolder, log);
+        pump.LoadPadMappings(dataFolder, log);
         audio = new AudioOutput(log);
         Fonts = new FontLibrary(log);
         adView = new AdCardView(Fonts);
@@ -101,25 +101,6 @@ public sealed class DesktopHost : IDisposable
             pump.Sample(world.Input, liveInput);
         }
     }
-
-    // Pads Raylib's own table lacks, in the SDL game-controller format.
-    static void LoadPadMappings(string dataFolder, Action<string> log)
-    {
-        var file = Path.Combine(dataFolder, PadMappingsFile);
-        try
-        {
-            if (!File.Exists(file)) return;
-            var n = Raylib.SetGamepadMappings(File.ReadAllText(file));
-            log($"Pad mappings loaded from {file} ({n})");
-        }
-        catch (IOException e)
-        {
-            log($"Pad mappings not read: {e.Message}");
-        }
-    }
-
-    /// <summary>The file in the data folder with extra pad mappings (SDL game-controller format).</summary>
-    public const string PadMappingsFile = "gamecontrollerdb.txt";
 
     /// <summary>
     /// Draws as fast as the machine allows, ignoring the game's target frame rate and vertical sync

@@ -35,4 +35,7 @@ internal interface IInputDevice
 
     /// <summary>The pad's axis in [−1, 1].</summary>
     float PadAxis(int pad, GamepadAxis axis);
+
+    /// <summary>Adds pad mappings in the SDL game-controller format (one pad a line); false when the window refused them.</summary>
+    bool AddPadMappings(string mappings);
 }

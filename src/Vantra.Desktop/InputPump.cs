@@ -35,6 +35,46 @@ internal sealed class InputPump
         this.device = device;
     }
 
+    /// <summary>The file in the data folder with extra pad mappings (SDL game-controller format).</summary>
+    public const string PadMappingsFile = "gamecontrollerdb.txt";
+
+    /// <summary>Largest mappings file read: the community table is about half a megabyte.</summary>
+    public const int MaxPadMappingsBytes = 4 << 20;
+
+    /// <summary>
+    /// Hands the data folder's <see cref="PadMappingsFile"/> to the device, for pads its own table lacks.
+    /// No file, no word; a file that is not a plain text file of a sane size is refused with one log line.
+    /// </summary>
+    public void LoadPadMappings(string dataFolder, Action<string> log)
+    {
+        var file = Path.Combine(dataFolder, PadMappingsFile);
+        if (!File.Exists(file)) return;
+        string text;
+        try
+        {
+            text = MappingsText(CappedFile.ReadAllBytes(file, MaxPadMappingsBytes));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            log($"Pad mappings not read from {file}: {e.Message}");
+            return;
+        }
+        log(device.AddPadMappings(text) ? $"Pad mappings loaded from {file}" : $"Pad mappings in {file} refused by the window");
+    }
+
+    static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // The table is lines of text; anything else (a NUL would also cut the text short on its way to the window) is not one.
+    static string MappingsText(byte[] bytes)
+    {
+        string text;
+        try { text = StrictUtf8.GetString(bytes); }
+        catch (System.Text.DecoderFallbackException) { throw new InvalidDataException("it is not text"); }
+        foreach (var c in text)
+            if (c < ' ' && c is not '\n' and not '\r' and not '\t') throw new InvalidDataException("it is not text");
+        return text;
+    }
+
     /// <summary>True when the last input came from a pad (for on-screen prompts).</summary>
     public bool PadUsedLast { get; private set; }
 

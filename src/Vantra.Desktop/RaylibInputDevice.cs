@@ -10,6 +10,8 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public Vector2 MousePosition => Raylib.GetMousePosition();
 
+    // Raylib keeps only the button's state at the poll: a press released before the poll shows as
+    // nothing, and the library exports no GLFW call to count presses with (see the README's controls).
     public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
@@ -30,4 +32,6 @@ internal sealed class RaylibInputDevice : IInputDevice
     public bool IsPadButtonDown(int pad, GamepadButton button) => Raylib.IsGamepadButtonDown(pad, button);
 
     public float PadAxis(int pad, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(pad, axis);
+
+    public bool AddPadMappings(string mappings) => Raylib.SetGamepadMappings(mappings) != 0;
 }

@@ -20,6 +20,8 @@ public sealed class BackKey : Behaviour
         {
             var panel = Panels[i];
             if (panel == null || !panel.ActiveSelf) continue;
+            // A controls button waiting for its key takes Escape (and a pad's B) for itself.
+            if (panel.GetComponent<ControlsPanel>() is { TakesBack: true }) return;
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             panel.SetActive(false);
             return;

@@ -12,8 +12,11 @@ public sealed class ControlsPanel : Behaviour
     readonly List<(string Action, Text Key, Text Pad)> rows = new();
     string? waitingFor;
     bool waitingForPad;
-    long since;
+    long since, gaveUp = -1;
     int shownVersion = -1;
+
+    /// <summary>True while a button waits for its new key or pad button, and in the frame Escape gave up: Escape (B) is then not "back".</summary>
+    public bool TakesBack => waitingFor != null || gaveUp == World.Current.Input.Frame;
 
     /// <summary>Adds the row of <paramref name="action"/> with its two buttons.</summary>
     public void Add(string action, Button key, Button pad)
@@ -32,7 +35,12 @@ public sealed class ControlsPanel : Behaviour
         shownVersion = -1;
     }
 
-    protected override void OnDisable() => waitingFor = null;
+    protected override void OnDisable()
+    {
+        waitingFor = null;
+        // Shown afresh when the sheet opens again, never a stale "...".
+        shownVersion = -1;
+    }
 
     protected override void Update()
     {
@@ -40,7 +48,11 @@ public sealed class ControlsPanel : Behaviour
         var options = World.Current.Services.Options;
         if (waitingFor != null && input.Frame > since)
         {
-            if (!waitingForPad && input.PhysicalKeyPressed == KeyCode.Escape) waitingFor = null;
+            if (!waitingForPad && input.PhysicalKeyPressed == KeyCode.Escape)
+            {
+                waitingFor = null;
+                gaveUp = input.Frame;
+            }
             else if (!waitingForPad && input.PhysicalKeyPressed != KeyCode.None)
                 Bind(options, "key." + waitingFor, input.PhysicalKeyPressed.ToString());
             else if (waitingForPad && input.PadButtonPressed is { } button && button != "MiddleRight")

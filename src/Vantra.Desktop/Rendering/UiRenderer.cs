@@ -69,18 +69,25 @@ internal sealed class UiRenderer
         }
         projecting = null;
         DrawCaret(world, time);
-        DrawFocus(world, time);
+        DrawFocus(world, width, time);
     }
 
-    // The keyboard and pad focus: a bright ring around the control, breathing a little.
-    void DrawFocus(World world, float time)
+    // The keyboard and pad focus: a bright ring around the control, breathing a little. It stays on
+    // screen and keeps a button's corners, so a control as large as the screen gets a frame, not an oval.
+    void DrawFocus(World world, int width, float time)
     {
         var focus = world.UI.Focus;
         if (!focus.Visible || focus.Current?.RectTransform is not { } rt) return;
         var r = ScreenRect(rt, out _);
-        var grow = 10f + 3f * MathF.Sin(time * 5f);
-        var ring = new Rectangle(r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
-        Raylib.DrawRectangleRoundedLinesEx(ring, 0.6f, 16, MathF.Max(4f, height * 0.005f), new RColor(255, 197, 61, 255));
+        // Small controls in tight rows get a tighter ring, so it does not run over their neighbours.
+        var grow = MathF.Min(10f, 0.15f * MathF.Min(r.Width, r.Height)) + 3f * MathF.Sin(time * 5f);
+        var line = MathF.Max(4f, height * 0.005f);
+        float x0 = MathF.Max(r.X - grow, line / 2f), y0 = MathF.Max(r.Y - grow, line / 2f);
+        float x1 = MathF.Min(r.X + r.Width + grow, width - line / 2f), y1 = MathF.Min(r.Y + r.Height + grow, height - line / 2f);
+        if (x1 - x0 < 1f || y1 - y0 < 1f) return;
+        var ring = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        var roundness = MathF.Min(0.6f, 2f * (height * 0.035f) / MathF.Min(ring.Width, ring.Height));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 16, line, new RColor(255, 197, 61, 255));
     }
 
     /// <summary>The element's screen rectangle in Raylib space, shrunk a little while its button is held.</summary>

@@ -130,11 +130,17 @@ public sealed class ParticleSystem : Component
     /// <summary>Removes every live particle.</summary>
     public void Clear() => count = 0;
 
+    /// <summary>Makes the particle store now, so the first burst allocates nothing (pooled effects).</summary>
+    public void Reserve()
+    {
+        if (particles.Length != maxParticles) particles = new Particle[maxParticles];
+    }
+
     /// <summary>Births <paramref name="amount"/> particles now (capped by <see cref="MaxParticles"/>).</summary>
     public void Emit(int amount)
     {
         if (amount <= 0) return;
-        if (particles.Length != maxParticles) particles = new Particle[maxParticles];
+        Reserve();
         var random = EffectsRandom.Of(World.Current);
         var world = SimulationSpace == ParticleSimulationSpace.World;
         var m = Transform.LocalToWorldMatrix;

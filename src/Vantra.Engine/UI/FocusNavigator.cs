@@ -7,9 +7,10 @@ namespace Vantra.Engine;
 /// interactable selectable whose centre the pointer would reach, so a sheet over the menu leaves only
 /// its own buttons. Tab and Shift+Tab step through them in reading order, the arrows and the stick
 /// move to the nearest one that way (within 45 degrees), Return presses the focused one as a tap does. The first key
-/// shows the focus on the largest control; a pointer press hides it; when the focused control goes
+/// shows the focus on the largest control (or one marked <see cref="Selectable.FocusFirst"/>); a pointer press hides it; when the focused control goes
 /// away the focus moves to the largest control of what is shown next, and keeps to the largest one
-/// until the player moves it (a panel that pops in late still gets the focus). Play that steers with the
+/// until the player moves it (a panel that pops in late still gets the focus); when what covered a
+/// control goes, the focus goes back to that control, so closing a sheet returns to its button. Play that steers with the
 /// arrows or the stick calls <see cref="ClaimArrows"/> every frame, and they leave the focus alone.
 /// </summary>
 public sealed class FocusNavigator
@@ -21,6 +22,8 @@ public sealed class FocusNavigator
     readonly List<Selectable> candidates = new();
     readonly List<Graphic> graphics = new();
     readonly List<Canvas> canvases = new();
+    // Controls that had the focus when something covered them, newest last.
+    readonly List<GameObject> covered = new();
     GameObject? current;
     long claimedUntil = -1;
     Vector2 stickHeld;
@@ -72,6 +75,7 @@ public sealed class FocusNavigator
         if (input.PointerPressedRaw)
         {
             Visible = false;
+            covered.Clear();
             return;
         }
         if (ui.CurrentSelected?.GetComponent<InputField>() is { IsFocused: true })
@@ -95,16 +99,33 @@ public sealed class FocusNavigator
         var submit = input.KeyDownRaw(KeyCode.Return) || input.KeyDownRaw(KeyCode.KeypadEnter);
 
         var lost = Visible && !IsCandidate(Current);
-        if (lost) current = null;
+        if (lost)
+        {
+            // Still there but out of reach: something opened over it.
+            if (current is { IsDestroyed: false, ActiveInHierarchy: true } && !covered.Contains(current))
+            {
+                if (covered.Count == 8) covered.RemoveAt(0);
+                covered.Add(current);
+            }
+            current = null;
+        }
         // Follow to whatever is shown next (a panel that pops in after the last one went), without a
         // full search every frame.
         if (Visible && (lost || following) && ++regather >= 6)
         {
             regather = 0;
             Gather();
-            var next = Largest();
-            if (next != null || lost) current = next;
-            following = true;
+            if (Uncovered() is { } back)
+            {
+                current = back;
+                following = false;
+            }
+            else
+            {
+                var next = Largest();
+                if (next != null || lost) current = next;
+                following = true;
+            }
         }
         if (tab || dir != Vector2.Zero || submit)
         {
@@ -185,6 +206,24 @@ public sealed class FocusNavigator
         if (best != null) current = best;
     }
 
+    // The newest covered control that can take the focus again; those gone for good are dropped.
+    GameObject? Uncovered()
+    {
+        for (var i = covered.Count - 1; i >= 0; i--)
+        {
+            var go = covered[i];
+            if (go.IsDestroyed || !go.ActiveInHierarchy)
+            {
+                covered.RemoveAt(i);
+                continue;
+            }
+            if (IndexOf(go) < 0) continue;
+            covered.RemoveRange(i, covered.Count - i);
+            return go;
+        }
+        return null;
+    }
+
     int IndexOf(GameObject go)
     {
         for (var i = 0; i < candidates.Count; i++)
@@ -194,6 +233,9 @@ public sealed class FocusNavigator
 
     GameObject? Largest()
     {
+        // A control marked to go first wins; candidates are in reading order.
+        for (var i = 0; i < candidates.Count; i++)
+            if (candidates[i].FocusFirst) return candidates[i].GameObject;
         GameObject? best = null;
         var area = 0f;
         for (var i = 0; i < candidates.Count; i++)

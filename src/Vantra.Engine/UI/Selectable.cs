@@ -32,6 +32,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>Takes the keyboard and pad focus when its panel shows, ahead of the largest control (for a panel whose largest button should not be pressed by reflex).</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>Tint at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
 

@@ -12,6 +12,11 @@ namespace Vantra.Game;
 public sealed class AdManager : Behaviour
 {
     static readonly WaitForSeconds RewardWait = new(0.1f);
+    // A rewarded slot that failed to load tries again after this long, so its button comes back.
+    static readonly WaitForSecondsRealtime ReloadWait = new(RewardedRetrySeconds);
+
+    /// <summary>Seconds before a rewarded slot that failed to load is loaded again.</summary>
+    public const float RewardedRetrySeconds = 15f;
 
     /// <summary>Rewarded slot of reward id 2 (skip the contest level).</summary>
     public IRewardedAd? skipLevelAd;
@@ -193,6 +198,10 @@ public sealed class AdManager : Behaviour
             default: rewardPowerVantra = ad; break;
         }
         ad.Loaded += HandleRewardedAdLoaded;
+        ad.FailedToLoad += _ =>
+        {
+            if (IsActiveAndEnabled) StartCoroutine(IEReloadFailed(ad, n));
+        };
         ad.EarnedReward += HandleUserEarnedReward;
         ad.Opening += () => SetShowing(true);
         ad.FailedToShow += _ => SetShowing(false);
@@ -225,6 +234,12 @@ public sealed class AdManager : Behaviour
         // An ad that was replaced in the meantime has nothing to reload.
         if (Slot(n) != ad) return;
         CreateAndLoadRewardedAd(UnitId(n)!, n);
+    }
+
+    IEnumerator IEReloadFailed(IRewardedAd ad, int n)
+    {
+        yield return ReloadWait;
+        if (Slot(n) == ad) CreateAndLoadRewardedAd(UnitId(n)!, n);
     }
 
     IEnumerator IEGrantReward()

@@ -3,7 +3,7 @@ using Vantra.Engine;
 
 namespace Vantra.Game;
 
-/// <summary>Keeps a rewarded-ad button disabled, and faded through its canvas group, until its ad is loaded; once enabled it stays so until shown again.</summary>
+/// <summary>Keeps a rewarded-ad button enabled only while its ad is loaded, and faded through its canvas group while it is not.</summary>
 public sealed class CheckIfAdsIsReady : Behaviour
 {
     /// <summary>How opaque a button waiting for its ad is.</summary>
@@ -26,9 +26,8 @@ public sealed class CheckIfAdsIsReady : Behaviour
         while (AdManager.instance == null) yield return null;
         while (true)
         {
-            var ready = AdManager.instance != null && AdManager.instance.IsAdLoaded(m_AdsIndex);
-            Gate(m_AdsBtn, ready);
-            if (ready) yield break;
+            // Followed both ways: a slot whose next ad fails to load must not leave a button that does nothing.
+            Gate(m_AdsBtn, AdManager.instance != null && AdManager.instance.IsAdLoaded(m_AdsIndex));
             yield return null;
         }
     }

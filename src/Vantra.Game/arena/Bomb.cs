@@ -22,6 +22,10 @@ public sealed class Bomb : Behaviour
     public int ignoreLayers;
     /// <summary>The thrower.</summary>
     public PlayerAttmp? m_PlayerAttmp;
+    /// <summary>Characters nearer than this to the burst are stunned (0: nobody).</summary>
+    public float stunRadius;
+    /// <summary>Seconds the burst stuns for.</summary>
+    public float stunTime;
 
     /// <summary>Flight speed.</summary>
     public const float Speed = 25f;
@@ -55,6 +59,7 @@ public sealed class Bomb : Behaviour
             fx.Transform.LocalScale = new Vector3(4f);
         }
         fx?.SetActive(true);
+        if (stunRadius > 0f) GameManager.instance?.BombBurst(m_PlayerAttmp?.GameObject, Transform.Position, stunTime, stunRadius);
         bombGraphics?.SetActive(false);
         var col = GetComponent<Collider>();
         if (col != null) col.Enabled = false;

@@ -138,9 +138,13 @@ public sealed class GameManager : Behaviour
         // route asked for the same game again.
         var ui = UIManager.instance;
         if (doubleHunterFromLevel > 0 && Record?.currentLevel >= doubleHunterFromLevel) _doubleHunter = true;
-        // A first-time player (level 1, no arena win yet) meets the first-play round once per run,
-        // before any normal round.
-        if (ui != null && !ui.arenaFirstPlayDone && Record is { currentLevel: 1, rewardWinGames: 0 }) isOnBoarding = true;
+        // A first-time player (level 1, no arena win yet) meets the first-play round once, before any
+        // normal round; the data folder remembers it across starts.
+        if (ui != null && !ui.arenaFirstPlayDone && Record is { currentLevel: 1, rewardWinGames: 0 })
+        {
+            if (FirstPlayFile.Met(World.Current)) ui.arenaFirstPlayDone = true;
+            else isOnBoarding = true;
+        }
         if (isOnBoarding && ui != null) ui.arenaReplay = ArenaGame.None;
         if (ui == null) StartGameHider();
         else if (ui.arenaReplay == ArenaGame.Hider) StartGameHider();
@@ -360,6 +364,8 @@ public sealed class GameManager : Behaviour
     /// <summary>A hunter caught computer hider <paramref name="go"/>.</summary>
     public void AddHunter(GameObject go)
     {
+        // The practice hider found: the first-play round's call to find it has done its work.
+        if (isOnBoarding && go.GetComponent<OnBoardingPatroller>() != null) UIManager.instance?.DisableMessageText();
         Effect(1, go.Transform.Position, go.Transform.Rotation);
         _hiders.Remove(go);
         UIManager.instance?.UpdateCounterPlayer(GetCountPlayer - _hiders.Count);
@@ -413,7 +419,12 @@ public sealed class GameManager : Behaviour
     void EndOnBoarding()
     {
         var ui = UIManager.instance;
-        if (isOnBoarding && ui != null) ui.arenaFirstPlayDone = true;
+        if (!isOnBoarding || ui == null) return;
+        // The teaching message goes with the round, so no later screen shows it.
+        ui.DisableMessageText();
+        if (ui.arenaFirstPlayDone) return;
+        ui.arenaFirstPlayDone = true;
+        FirstPlayFile.MarkMet(World.Current);
     }
 
     IEnumerator IELoose()
@@ -591,10 +602,26 @@ public sealed class GameManager : Behaviour
         if (_playerHunter != null && _playerHunter.ActiveSelf) StunIfNear(self, _playerHunter, at, stunTime, distance);
     }
 
-    static void StunIfNear(GameObject self, GameObject other, Vector3 at, float stunTime, float distance)
+    static void StunIfNear(GameObject? self, GameObject other, Vector3 at, float stunTime, float distance, bool shielded = false)
     {
-        if (other == self) return;
-        if (Vector3.Distance(other.Transform.Position, at) < distance) other.GetComponent<Stunner>()?.Stun(stunTime);
+        if (other == self || !other.ActiveInHierarchy) return;
+        if (Vector3.Distance(other.Transform.Position, at) >= distance) return;
+        // A shield takes the blast for its character and breaks.
+        if (shielded && Shield.Over(other) is { } shield)
+        {
+            shield.Absorb();
+            return;
+        }
+        other.GetComponent<Stunner>()?.Stun(stunTime);
+    }
+
+    /// <summary>A bomb burst at <paramref name="at"/>: every character but the thrower nearer than <paramref name="radius"/> is stunned, unless a shield takes it.</summary>
+    public void BombBurst(GameObject? thrower, Vector3 at, float stunTime, float radius)
+    {
+        for (var i = 0; i < _Allhiders.Count; i++) StunIfNear(thrower, _Allhiders[i], at, stunTime, radius, shielded: true);
+        for (var i = 0; i < _hunters.Count; i++) StunIfNear(thrower, _hunters[i], at, stunTime, radius, shielded: true);
+        if (_playerHider != null) StunIfNear(thrower, _playerHider, at, stunTime, radius, shielded: true);
+        if (_playerHunter != null && !_hunters.Contains(_playerHunter)) StunIfNear(thrower, _playerHunter, at, stunTime, radius, shielded: true);
     }
 
     /// <summary>The hunter nearest to <paramref name="go"/>.</summary>

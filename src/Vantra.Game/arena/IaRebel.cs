@@ -52,42 +52,32 @@ public sealed class IaRebel : Movement
         _hunt = cone != null && cone.visibleObject.Count > 0;
     }
 
+    // Patrol and attack take turns inside one sequence, so switching between them makes nothing new.
     IEnumerator IEPatrol()
     {
-        while (GameManager.instance is not { isReady: true }) yield return null;
-        SetUpWayPts(Transform.Forward * ArenaRng.Range(10f, 30f));
         while (true)
         {
-            if (_hunt)
+            while (GameManager.instance is not { isReady: true }) yield return null;
+            SetUpWayPts(Transform.Forward * ArenaRng.Range(10f, 30f));
+            while (!_hunt)
             {
-                StartCoroutine(IEAttack());
-                yield break;
-            }
-            if (Vector3.Distance(Transform.Position, _target) < Reach)
-            {
-                var target = GetTarget();
-                if (target != null)
+                if (Vector3.Distance(Transform.Position, _target) < Reach)
                 {
-                    _target = target.Transform.Position;
-                    _nvAgt?.SetDestination(_target);
+                    var target = GetTarget();
+                    if (target != null)
+                    {
+                        _target = target.Transform.Position;
+                        _nvAgt?.SetDestination(_target);
+                    }
                 }
+                yield return WaitForFixedUpdate.Instance;
             }
-            yield return WaitForFixedUpdate.Instance;
-        }
-    }
-
-    IEnumerator IEAttack()
-    {
-        while (true)
-        {
-            var cone = _hunterField?._lineOfSight;
-            if (!_hunt || cone == null || cone.visibleObject.Count == 0)
+            // Attack: chase the first hider the cone sees until it sees none, then patrol again.
+            while (_hunt && _hunterField?._lineOfSight is { } cone && cone.visibleObject.Count > 0)
             {
-                StartCoroutine(IEPatrol());
-                yield break;
+                _nvAgt?.SetDestination(cone.visibleObject[0].Transform.Position);
+                yield return WaitForFixedUpdate.Instance;
             }
-            _nvAgt?.SetDestination(cone.visibleObject[0].Transform.Position);
-            yield return WaitForFixedUpdate.Instance;
         }
     }
 

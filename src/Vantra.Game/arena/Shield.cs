@@ -21,7 +21,37 @@ public sealed class Shield : Behaviour
     /// <summary>Stun given to a hunter that touches the shield.</summary>
     public const float HunterStun = 1.5f;
 
+    /// <summary>The shields up in a world, so a burst finds the one over a character without a search.</summary>
+    sealed class Live
+    {
+        public readonly List<Shield> All = new();
+    }
+
+    static List<Shield>? Shields(bool make)
+    {
+        var live = WorldLocal<Live>.Get();
+        if (live == null && make) WorldLocal<Live>.Set(live = new Live());
+        return live?.All;
+    }
+
+    /// <summary>The shield up over <paramref name="character"/>, or null.</summary>
+    public static Shield? Over(GameObject character)
+    {
+        var all = Shields(make: false);
+        if (all == null) return null;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] != null && all[i]._target == character) return all[i];
+        return null;
+    }
+
+    /// <summary>Takes a blow meant for its character: the shield breaks instead.</summary>
+    public void Absorb() => GameObject.SetActive(false);
+
     protected override void Awake() => rend ??= GetComponent<Renderer>();
+
+    protected override void OnEnable() => Shields(make: true)!.Add(this);
+
+    protected override void OnDisable() => Shields(make: false)?.Remove(this);
 
     protected override void Update()
     {

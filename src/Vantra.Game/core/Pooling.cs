@@ -30,6 +30,8 @@ public sealed class Pooling : Behaviour
             var copy = ObjectToPool.Instantiate(Transform.Position, Transform.Rotation, holder.Transform);
             copy.SetActive(false);
             copy.Transform.SetParent(Transform, true);
+            // Each copy's particles are stored up front, so showing an effect mid-round allocates nothing.
+            foreach (var ps in copy.GetComponentsInChildren<ParticleSystem>(true)) ps.Reserve();
             PoolingObject[i] = copy;
         }
         Destroy(holder);

@@ -53,7 +53,7 @@ internal sealed class SaveFile
         unknownKeys.Clear();
         try
         {
-            var bytes = ReadCapped(path);
+            var bytes = Vantra.Engine.CappedFile.ReadAllBytes(path, MaxBytes);
             data = Parse(StrictUtf8.GetString(bytes), missingKeys, unknownKeys);
             problem = "";
             if (path == FilePath && missingKeys.Count == 0 && unknownKeys.Count == 0) goodBytes = bytes;
@@ -65,30 +65,6 @@ internal sealed class SaveFile
             problem = e.Message;
             return false;
         }
-    }
-
-    /// <summary>The file's bytes; refuses what is not a plain file of a sane size without opening it, so a pipe or device cannot hang the game.</summary>
-    static byte[] ReadCapped(string path)
-    {
-        var info = new FileInfo(path);
-        if ((info.Attributes & FileAttributes.ReparsePoint) != 0 && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target)
-            info = target;
-        if ((info.Attributes & FileAttributes.Directory) != 0) throw new InvalidDataException("it is a folder");
-        if (!info.Exists) throw new FileNotFoundException("it is gone", path);
-        // Pipes and devices report no size: they are never opened.
-        if (info.Length == 0) throw new InvalidDataException("it is empty or not a plain file");
-        if (info.Length > MaxBytes) throw new InvalidDataException($"it holds {info.Length} bytes, more than a record can");
-        using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[Math.Min(info.Length, MaxBytes) + 1];
-        var read = 0;
-        while (read < buffer.Length)
-        {
-            var n = stream.Read(buffer, read, buffer.Length - read);
-            if (n == 0) break;
-            read += n;
-        }
-        if (read > MaxBytes || read > info.Length) throw new InvalidDataException("it grew while it was read");
-        return buffer.AsSpan(0, read).ToArray();
     }
 
     /// <summary>Parses a record; keys that are absent take their new-game values. Throws on anything malformed.</summary>

@@ -192,8 +192,9 @@ public sealed partial class UIManager
             var img = m_PlayerCounterImg[i];
             if (m_ColorsPlayerCounter.Length > 1) img.Color = m_ColorsPlayerCounter[1];
             if (m_PlayerCounterSprite.Length > 1) img.Sprite = m_PlayerCounterSprite[1];
-            if (i == index - 1)
-                img.Transform.TweenScale(new Vector3(1.3f), 0.1f).SetEase(Ease.OutCirc).SetPingPong(1);
+            if (i != index - 1) continue;
+            if (img.GetComponent<CounterPop>() is { } pop) pop.Pop();
+            else img.Transform.TweenScale(new Vector3(1.3f), 0.1f).SetEase(Ease.OutCirc).SetPingPong(1);
         }
     }
 

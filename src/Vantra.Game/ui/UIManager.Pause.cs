@@ -12,17 +12,25 @@ public sealed partial class UIManager
     /// <summary>True while the player has the game paused.</summary>
     public bool IsPausedByPlayer { get; private set; }
 
-    /// <summary>True while a contest game is being played with no result on screen: the moments a pause makes sense.</summary>
+    /// <summary>True while a contest game or an arena round is being played with no result on screen: the moments a pause makes sense.</summary>
     public bool CanPause
     {
         get
         {
             var scene = World.Current.Scenes.ActiveScene.BuildIndex;
-            if (scene is SceneIds.Menu or SceneIds.Win or SceneIds.Elimination || scene < 0) return false;
+            if (scene == SceneIds.Menu) return ArenaRoundInPlay;
+            if (scene is SceneIds.Win or SceneIds.Elimination || scene < 0) return false;
             return !Shown(_VantraLosePanel) && !Shown(_VantraWinPanel) && !Shown(_VantraSniperLosePanel)
                 && !Shown(_VantraElimenatedLosePanel) && !Shown(m_RewardPanel);
         }
     }
+
+    // A hide, seek, photo or powers round has begun and neither its end nor a card after it shows.
+    bool ArenaRoundInPlay =>
+        GameManager.instance is { _gameBegin: true, _win: false, _loose: false }
+        && Shown(m_IngamePanel) && !Shown(m_MainMenu) && !Shown(m_ChoicePanel) && !Shown(m_LosePanel) && !Shown(m_RetryPanel)
+        && !Shown(m_WinHunterPanel) && !Shown(m_WinHiderPanel) && !Shown(m_RewardPanel) && !Shown(m_KeyPanel)
+        && !Shown(WinPhotoboothPanel) && !Shown(LosePhotoboothPanel) && !Shown(m_PhotoLoseButtons);
 
     /// <summary>Opens the pause panel and holds time, the game's input and the sound; nothing happens when there is nothing to pause.</summary>
     public void Pause()
@@ -67,6 +75,8 @@ public sealed partial class UIManager
         Show(_JoystickPanel, false);
         Show(m_IngamePanel, false);
         Show(m_MainMenu, true);
+        // The arena's cameras took the screen at the load, as they do behind a round's choice; the menu shows the courtyard.
+        CameraManager.instance?.GiveBackScreen();
         Show(_shopBtn, true);
         Show(_crossAppVideo, true);
         UpdateGoldMainPanel();

@@ -56,6 +56,7 @@ public sealed class VantraRoundReveal : Behaviour
             if (group == null) continue;
             if (stopFades) Tween.Kill(group);
             group.Alpha = 0f;
+            group.BlocksRaycasts = true;
         }
     }
 
@@ -69,6 +70,8 @@ public sealed class VantraRoundReveal : Behaviour
             yield break;
         }
         Tween.Kill(own);
+        // The menu shows through as it fades: taps go to it, not to the banner.
+        own.BlocksRaycasts = false;
         own.TweenFade(0f, 1f).SetEase(Ease.OutCirc).OnComplete(() => GameObject.SetActive(false));
     }
 }

@@ -13,6 +13,7 @@ sealed class FakeInputDevice : IInputDevice, IGameArea
     public bool Button;
     public bool PadConnected;
     public float LeftX, LeftY, RightTrigger;
+    public readonly List<string> Mappings = new();
 
     public int GameWidth => 540;
     public int GameHeight => 960;
@@ -34,4 +35,9 @@ sealed class FakeInputDevice : IInputDevice, IGameArea
         GamepadAxis.RightTrigger => RightTrigger,
         _ => 0f,
     };
+    public bool AddPadMappings(string mappings)
+    {
+        Mappings.Add(mappings);
+        return true;
+    }
 }

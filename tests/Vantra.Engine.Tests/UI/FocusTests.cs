@@ -91,6 +91,17 @@ public class FocusTests
         m.Press(KeyCode.KeypadEnter);
         Assert.Equal(["Cancel"], m.Clicks);
 
+        // Closed: back to the button the player was on, not the largest one, and it stays there.
+        m.Sheet.SetActive(false);
+        for (var i = 0; i < 8; i++) m.F.World.Step(UiFixture.Frame);
+        m.Press(KeyCode.RightArrow);
+        Assert.Same(m.Right, m.Focused);
+        m.Sheet.SetActive(true);
+        for (var i = 0; i < 8; i++) m.F.World.Step(UiFixture.Frame);
+        m.Sheet.SetActive(false);
+        for (var i = 0; i < 20; i++) m.F.World.Step(UiFixture.Frame);
+        Assert.Same(m.Right, m.Focused);
+
         m.F.Tap(5, 5);
         Assert.False(m.F.World.UI.Focus.Visible);
     }

@@ -17,7 +17,7 @@ public class AdGateTests
     }
 
     [Fact]
-    public void A_button_wakes_once_its_ad_loads_and_stays_awake_while_the_ad_plays()
+    public void A_button_is_awake_exactly_while_its_ad_is_loaded()
     {
         using var f = new FrontFixture();
         f.Ads.LoadDelaySeconds = 0.5;
@@ -28,15 +28,13 @@ public class AdGateTests
         f.Run(0.6f);
         Assert.True(button.Interactable);
 
+        // Once shown the slot reloads: a tap meanwhile would do nothing, so the button sleeps till then.
         f.AdManager.addstat = 5;
         f.AdManager.UserChoseToWatchAd();
-        f.Step();
-        Assert.True(button.Interactable);
-        // Shown again, it waits for the reloaded ad.
-        button.GameObject.SetActive(false);
-        button.GameObject.SetActive(true);
-        f.Step();
+        f.Run(0.2f);
         Assert.False(button.Interactable);
+        f.Run(1.5f);
+        Assert.True(button.Interactable);
     }
 
     [Theory]

@@ -58,6 +58,9 @@ sealed class ArenaRun : IDisposable
         Step(60 * 6);
     }
 
+    /// <summary>Quits and starts the game again on the same data folder (a new world, as a new launch).</summary>
+    public void Restart(int seed = 1) => Start(seed);
+
     public GameManager Game => GameManager.instance!;
     public UIManager UI => UIManager.instance!;
     public PlayerData Data => AppManager.instance!.MainPlayerData;

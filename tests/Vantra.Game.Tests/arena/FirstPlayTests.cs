@@ -45,6 +45,56 @@ public class FirstPlayTests
     }
 
     [Fact]
+    public void The_teaching_round_is_met_once_for_good_and_its_message_goes_when_the_practice_hider_is_caught()
+    {
+        using var run = new ArenaRun(firstPlay: true);
+        var g = run.Game;
+        Assert.True(g.isOnBoarding);
+        run.Click(run.UI.m_MainMenu!, "SeekButton");
+        run.WaitLive();
+        run.Seconds(3.2f);
+        var message = run.UI.m_MessageText!;
+        Assert.True(message.ActiveSelf);
+        // Caught by the player's hunter: the call to find it has done its work.
+        var practice = g._Allhiders[0];
+        ArenaRun.Put(g._playerHunter!, practice.Transform.Position);
+        run.Step(3);
+        Assert.DoesNotContain(practice, g._hiders);
+        Assert.False(message.ActiveSelf);
+        run.UI.m_IngameTimer!._timer = 0.01f;
+        run.Step(3);
+        Assert.True(g._loose);
+        run.Seconds(1.6f);
+        Assert.True(run.UI.m_LosePanel!.ActiveInHierarchy);
+        Assert.False(message.ActiveSelf);
+        Assert.True(File.Exists(Path.Combine(run.Folder, FirstPlayFile.FileName)));
+        // The save file keeps its keys.
+        Assert.DoesNotContain("teaching", run.SaveText, StringComparison.OrdinalIgnoreCase);
+        ErrorFreeLog.Check(run.World);
+
+        // Next launch on the same folder, still at level 1 without a win: HIDE hides at once.
+        run.Restart();
+        Assert.Equal(1, run.Data.currentLevel);
+        Assert.False(run.Game.isOnBoarding);
+        run.Hide();
+        Assert.False(run.Game._isHunting);
+        Assert.False(run.UI.m_MessageText!.ActiveSelf);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"arenaTeachingMet\":false}")]
+    [InlineData("not json at all")]
+    public void A_missing_or_unreadable_first_play_file_teaches_again(string content)
+    {
+        using var run = new ArenaRun(firstPlay: true);
+        File.WriteAllText(Path.Combine(run.Folder, FirstPlayFile.FileName), content);
+        run.Restart();
+        Assert.True(run.Game.isOnBoarding);
+    }
+
+    [Fact]
     public void The_arrow_under_the_hider_lies_flat_and_points_at_its_target_even_straight_above()
     {
         using var run = new ArenaRun();

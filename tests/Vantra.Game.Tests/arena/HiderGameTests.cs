@@ -25,6 +25,39 @@ public class HiderGameTests
         ErrorFreeLog.Check(run.World);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void The_player_wears_the_painted_faces_of_its_skin_calm_then_worried_when_seen_and_scared_when_caught(int skin)
+    {
+        using var run = new ArenaRun(save: d => d.currentSceneSkin = skin);
+        run.Hide();
+        run.FreezeHunters();
+        var g = run.Game;
+        var me = g._playerHider!;
+        var tone = SkinCatalog.Looks[skin].SkinTone;
+        var face = me.Transform.GetChild(0).GetChild(1).GetComponent<Renderer>()!;
+        Texture2D? Shown() => face.SharedMaterial?.MainTexture;
+        // Out of every cone in the hall's west end.
+        var hunter = g._playerHunterIA!;
+        var at = ArenaScene.Origin + new Vector3(-3f, 0f, -8f);
+        ArenaRun.Put(me, at);
+        ArenaRun.Put(hunter, at + new Vector3(6f, 0f, 0f));
+        hunter.Transform.Rotation = Mathf.Euler(0f, 90f, 0f);
+        run.Step(3);
+        Assert.Same(FaceTextures.Get(tone, FaceTextures.Calm), Shown());
+        // The hunter turns round and its cone finds the player.
+        hunter.Transform.Rotation = Mathf.Euler(0f, -90f, 0f);
+        run.Step(3);
+        Assert.True(me.Transform.GetChild(0).GetComponent<FadeCharacter>()!.isVisible);
+        Assert.Same(FaceTextures.Get(tone, FaceTextures.Worried), Shown());
+        ArenaRun.Put(hunter, me.Transform.Position + new Vector3(0.3f, 0f, 0f));
+        run.Step(3);
+        Assert.True(g._loose);
+        Assert.Same(FaceTextures.Get(tone, FaceTextures.Scared), Shown());
+        ErrorFreeLog.Check(run.World);
+    }
+
     [Fact]
     public void Caught_by_the_hunter_the_player_loses_and_the_lose_panel_places_them()
     {

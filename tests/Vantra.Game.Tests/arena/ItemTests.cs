@@ -108,6 +108,56 @@ public class ItemTests
     }
 
     [Fact]
+    public void A_thrown_bomb_stuns_the_hunter_it_hits_and_those_close_by_but_not_the_thrower_nor_a_shielded_or_distant_hider()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        run.FreezeHunters();
+        var g = run.Game;
+        var me = g._playerHider!;
+        var hunter = g._playerHunterIA!;
+        var near = g._Allhiders[1];
+        var shielded = g._Allhiders[2];
+        var far = g._Allhiders[3];
+        // In the open hall, facing east at the hunter: close enough that the burst reaches the thrower's spot.
+        var at = ArenaScene.Origin + new Vector3(-2f, 0f, -8f);
+        ArenaRun.Put(me, at);
+        me.Transform.Rotation = Mathf.Euler(0f, 90f, 0f);
+        ArenaRun.Put(hunter, at + new Vector3(2.4f, 0f, 0f));
+        ArenaRun.Put(near, at + new Vector3(3.4f, 0f, 1.6f));
+        ArenaRun.Put(shielded, at + new Vector3(3.4f, 0f, -1.6f));
+        ArenaRun.Put(far, at + new Vector3(8f, 0f, 0f));
+        var shield = new GameObject("Shield");
+        var s = shield.AddComponent<Shield>();
+        s._target = shielded;
+        s._stuner = shielded.GetComponent<Stunner>();
+        run.Step(2);
+        me.GetComponent<PlayerAttmp>()!.EnableBomb();
+        run.Click(run.UI.m_BombButton!.Transform.Parent!.GameObject, run.UI.m_BombButton.Name);
+        run.Seconds(0.3f);
+        var bomb = Assert.Single(run.World.AllObjects(), o => o.GetComponent<Bomb>() != null).GetComponent<Bomb>()!;
+        Assert.False(bomb.bombGraphics!.ActiveSelf);
+        Assert.True(hunter.GetComponent<Stunner>()!.isStunned);
+        Assert.True(near.GetComponent<Stunner>()!.isStunned);
+        Assert.False(me.GetComponent<Stunner>()!.stuned);
+        Assert.False(shielded.GetComponent<Stunner>()!.stuned);
+        Assert.False(shield.ActiveSelf);
+        Assert.False(far.GetComponent<Stunner>()!.stuned);
+        // The stunned hunter walked into catches nobody; once it wakes it catches again.
+        ArenaRun.Put(hunter, me.Transform.Position + new Vector3(0.3f, 0f, 0f));
+        run.Step(3);
+        Assert.False(g._loose);
+        run.Seconds(2.6f);
+        Assert.False(hunter.GetComponent<Stunner>()!.isStunned);
+        ArenaRun.Put(hunter, me.Transform.Position + new Vector3(4f, 0f, 0f));
+        run.Step(2);
+        ArenaRun.Put(hunter, me.Transform.Position + new Vector3(0.3f, 0f, 0f));
+        run.Step(3);
+        Assert.True(g._loose);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
     public void A_shield_stuns_the_hunter_that_touches_it_and_breaks_so_the_next_touch_catches()
     {
         using var run = new ArenaRun();

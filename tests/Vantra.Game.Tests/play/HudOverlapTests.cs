@@ -1,4 +1,6 @@
+using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game.Tests.Arena;
 using Vantra.Game.Tests.PhotoRace;
 
 namespace Vantra.Game.Tests.Play;
@@ -201,5 +203,53 @@ public class HudOverlapTests
             Assert.True(HudRects.Hides(msg, shared), $"{sign.Name} shows through the message {back} m south of the booth");
         }
         Assert.True(under > 0, "the sign never passed under the message");
+    }
+
+    [Fact]
+    public void The_arena_rounds_and_their_result_panels()
+    {
+        using var run = new ArenaRun(save: d => d.currentLevel = 3);
+        var ui = run.UI;
+        run.Hide();
+        run.FreezeHunters();
+        var g = run.Game;
+        var me = g._playerHider!;
+        me.GetComponent<PlayerAttmp>()!.EnableBomb();
+        run.Seconds(0.6f);
+        Assert.True(ui.m_BombButton!.ActiveInHierarchy);
+        NoOverlap(run.World, "hider round with a bomb");
+        ArenaRun.Put(g._playerHunterIA!, me.Transform.Position + new Vector3(0.3f, 0f, 0f));
+        run.Step(3);
+        run.Seconds(1.8f);
+        Assert.True(ui.m_LosePanel!.ActiveInHierarchy);
+        NoOverlap(run.World, "lose panel");
+        run.Click(ui.m_LosePanel, "ReviveButton");
+        run.Seconds(0.5f);
+        Assert.True(ui.m_RetryPanel!.ActiveInHierarchy);
+        NoOverlap(run.World, "revive offer");
+        run.Click(ui.m_RetryPanel.Transform.Find("Card")!.GameObject, "KeepButton");
+        run.Seconds(0.5f);
+        NoOverlap(run.World, "resumed round");
+        ArenaRun.Put(g._playerHunterIA!, me.Transform.Position + new Vector3(9f, 0f, 0f));
+        ui.m_IngameTimer!._timer = 0.01f;
+        run.Seconds(2.6f);
+        Assert.True(ui.m_WinHiderPanel!.ActiveInHierarchy);
+        NoOverlap(run.World, "hider win");
+        run.Click(ui.m_WinHiderPanel, "EndButton");
+        for (var i = 0; i < 30 && GameManager.instance == g; i++) run.Step();
+        run.Seconds(0.5f);
+        if (ui.m_RewardPanel!.ActiveInHierarchy) NoOverlap(run.World, "reward after the win");
+        ui.m_RewardPanel.SetActive(false);
+        Assert.True(ui.m_ChoicePanel!.ActiveInHierarchy);
+        NoOverlap(run.World, "next-round choice");
+        run.Click(ui.m_ChoicePanel, "SeekButton");
+        run.WaitLive();
+        run.Seconds(0.5f);
+        Assert.True(ui.m_MessageText!.ActiveInHierarchy);
+        NoOverlap(run.World, "hunter round with its message");
+        run.Game.WinHunter();
+        run.Seconds(2.6f);
+        Assert.True(ui.m_WinHunterPanel!.ActiveInHierarchy);
+        NoOverlap(run.World, "hunter win");
     }
 }

@@ -20,6 +20,19 @@ public class StuckStateTests
         Assert.Equal(1, play.Scene);
     }
 
+    // The menu shows through the banner as it fades out: a tap on PLAY then is a tap on PLAY.
+    [Fact]
+    public void A_tap_on_play_while_the_round_banner_fades_out_starts_the_level()
+    {
+        using var play = new MenuPlay();
+        play.Tap("PrivacyPanel/AcceptButton");
+        play.Run(4.3f);
+        Assert.True(play.Shows("RoundUI"));
+        play.Tap("MainMenu/PlayButton");
+        play.Step(3);
+        Assert.Equal(1, play.Scene);
+    }
+
     static int Losses(MenuPlay play) => play.Analytics.Events.Count(e => e.Name == "level_loose");
 
     // The biscuit at level 2: the tin is tapped in the scene (no window), the needle held until the biscuit breaks.

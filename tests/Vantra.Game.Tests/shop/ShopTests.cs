@@ -101,9 +101,18 @@ public sealed class ShopTests
         // The loaded ad still plays; the slot then fails to load, and later taps count nothing.
         run.Ads.FailLoads = true;
         run.WatchAd($"{Tile(5)}/AdButton");
+        var button = run.Object($"{Tile(5)}/AdButton").GetComponent<Button>()!;
+        Assert.False(button.Interactable);
         run.Tap($"{Tile(5)}/AdButton");
         run.Run(1.5f);
         Assert.Equal("1/3", run.Object($"{Tile(5)}/AdButton/Count").GetComponent<Text>()!.Content);
+
+        // The slot tries again later, and the button comes back with its ad.
+        run.Ads.FailLoads = false;
+        run.Run(AdManager.RewardedRetrySeconds + 1f);
+        Assert.True(button.Interactable);
+        run.WatchAd($"{Tile(5)}/AdButton");
+        Assert.Equal("2/3", run.Object($"{Tile(5)}/AdButton/Count").GetComponent<Text>()!.Content);
     }
 
     [Fact]

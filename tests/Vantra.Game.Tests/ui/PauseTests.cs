@@ -83,9 +83,52 @@ public class PauseTests : IDisposable
         Step(10);
         Assert.Equal(0, world.Scenes.ActiveScene.BuildIndex);
         Assert.True(ui.m_MainMenu!.ActiveInHierarchy);
+        Assert.False(CameraManager.instance!.ArenaShown); // the menu's courtyard, not the arena behind a round's choice
         Assert.False(ui._JoystickPanel!.ActiveSelf);
         Assert.False(ui.m_IngamePanel!.ActiveSelf);
         Assert.False(world.Time.Held || world.Input.Blocked);
         Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData("HideButton")]
+    [InlineData("SeekButton")]
+    [InlineData("PhotoButton")]
+    public void Escape_in_an_arena_round_pauses_it_and_main_menu_gives_back_the_menu(string game)
+    {
+        using var run = new Vantra.Game.Tests.Arena.ArenaRun();
+        var w = run.World;
+        void Key(KeyCode key)
+        {
+            w.Input.KeyDown(key);
+            w.Input.KeyUp(key);
+            run.Step(2);
+        }
+        Key(KeyCode.Escape); // the menu: nothing to pause
+        Assert.False(run.UI.IsPausedByPlayer);
+        run.Click(run.UI.m_MainMenu!, game);
+        run.Seconds(5f);
+        var player = run.Game.currentPlayer!;
+        Key(KeyCode.Escape);
+        Assert.True(run.UI.IsPausedByPlayer);
+        var scaled = w.Time.SinceStart;
+        var at = player.Transform.Position;
+        w.Input.KeyDown(KeyCode.UpArrow);
+        run.Step(120);
+        Assert.Equal(scaled, w.Time.SinceStart);
+        Assert.Equal(at, player.Transform.Position);
+        w.Input.KeyUp(KeyCode.UpArrow);
+
+        w.Input.Click("FrontEnd/PausePanel/MenuButton");
+        run.Step(10);
+        Assert.False(run.UI.IsPausedByPlayer);
+        Assert.True(run.UI.m_MainMenu!.ActiveInHierarchy);
+        Assert.False(run.UI.m_IngamePanel!.ActiveSelf);
+        Assert.False(run.Game._gameBegin); // a fresh arena, its round not counted
+        Assert.False(CameraManager.instance!.ArenaShown);
+        Assert.False(w.Time.Held || w.Input.Blocked);
+        Key(KeyCode.Escape);
+        Assert.False(run.UI.IsPausedByPlayer);
+        Assert.DoesNotContain(w.Log.Entries, e => e.Level >= LogLevel.Error);
     }
 }

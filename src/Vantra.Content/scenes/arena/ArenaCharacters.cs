@@ -106,6 +106,7 @@ public static class ArenaCharacters
         field._nvAgnt = agent;
         field.m_Exclamation = Exclamation(go.Transform);
         go.AddComponent<BehaviorPush>();
+        go.AddComponent<PlayerFaces>();
         field.m_TrailSpeed = new GameObject?[] { Trail(go.Transform, UiKit.Teal), Trail(go.Transform, Color.FromHex(0xB07CFF)) };
         Bombs(go);
         Marker(go.Transform, Color.FromHex(0x39D5FF));
@@ -119,6 +120,7 @@ public static class ArenaCharacters
     public static GameObject PlayerHunter(Vector3 at)
     {
         var go = Hunter("PlayerHunter", at, 0f, PlayerWalk, PlayerRun, player: true);
+        go.AddComponent<PlayerFaces>();
         Marker(go.Transform, UiKit.Gold);
         Countdown(go.Transform);
         return go;
@@ -185,6 +187,9 @@ public static class ArenaCharacters
         bomb.instantiateFX = true;
         bomb.ignoreLayers = 1 << 2;
         bomb.bombExplosionTemplate = Effects.PoolTemplates[4];
+        // The burst stops whoever stands close to it: a hunter hit is held long enough to slip away.
+        bomb.stunRadius = 3f;
+        bomb.stunTime = 2.5f;
     });
 
     static void Bombs(GameObject player)

@@ -167,6 +167,8 @@ public static class ArenaScene
         Table(root, new Vector3(4f, 0f, 1f));
         Table(root, new Vector3(11f, 0f, 9f));
         Crates(root, new Vector3(-15f, 0f, -15f));
+
+        ArenaDoors.Build(root, Wood, Metal);
     }
 
     /// <summary>A solid piece standing on the floor: it blocks sight (collider) and walking (obstacle).</summary>

@@ -13,7 +13,7 @@ static class ArenaHudLayout
     public static GameObject Build(Transform ingame, UIManager ui)
     {
         var hud = UiKit.Fill("ArenaHud", ingame);
-        var holder = UiKit.Element("ClockHolder", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(200f, 200f));
+        var holder = UiKit.Element("ClockHolder", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(200f, 200f));
         var clock = UiKit.Element("Clock", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
         var back = UiKit.Element("Back", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
         back.Shape = ImageShape.Circle;
@@ -43,11 +43,14 @@ static class ArenaHudLayout
             head.Shape = ImageShape.Circle;
             head.OutlineColor = UiKit.Ink;
             head.OutlineWidth = 4f;
+            head.GameObject.AddComponent<CounterPop>();
             icons[i] = head;
         }
         ui.m_PlayerCounterImg = icons;
         ui.m_ColorsPlayerCounter = new[] { Hiding, Caught };
         var bomb = UiKit.Button("BombButton", ingame, new Vector2(1f, 0f), new Vector2(-170f, 560f), new Vector2(220f, 220f), "BOMB", Color.FromHex(0x2A2A30), ui.ThrowBomb);
+        // The word sits well inside the round button, clear of its rim.
+        if (bomb.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } word) word.FontSize = 66f;
         bomb.GameObject.AddComponent<Pulse>();
         bomb.GameObject.SetActive(false);
         ui.m_BombButton = bomb.GameObject;

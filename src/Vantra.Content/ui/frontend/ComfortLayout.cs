@@ -17,16 +17,16 @@ static class ComfortLayout
         var sheet = PanelKit.Sheet(root, "ComfortPanel", "COMFORT", UiKit.Teal);
         var o = World.Current.Services.Options;
         var refresh = sheet.AddComponent<RefreshOnEnable>();
-        Stepper(sheet.Transform, refresh, "Music", 0.71f, () => o.MusicVolume, v => o.MusicVolume = v, 0f, 1f);
-        Stepper(sheet.Transform, refresh, "Effects", 0.635f, () => o.EffectsVolume, v => o.EffectsVolume = v, 0f, 1f);
-        Stepper(sheet.Transform, refresh, "Game speed", 0.56f, () => o.Speed, v => o.Speed = v, 0.5f, 1f);
-        Stepper(sheet.Transform, refresh, "Text size", 0.485f, () => o.TextScale, v => o.TextScale = v, 1f, 1.5f);
-        Toggle(sheet.Transform, refresh, "Holds as toggles", 0.41f, () => o.HoldsToggle, v => o.HoldsToggle = v);
-        Toggle(sheet.Transform, refresh, "Tug by holding", 0.335f, () => o.TapByHolding, v => o.TapByHolding = v);
-        Toggle(sheet.Transform, refresh, "Reduced motion", 0.26f, () => o.ReducedMotion, v => o.ReducedMotion = v);
+        Stepper(sheet.Transform, refresh, "Music", RowY(0), () => o.MusicVolume, v => o.MusicVolume = v, 0f, 1f);
+        Stepper(sheet.Transform, refresh, "Effects", RowY(1), () => o.EffectsVolume, v => o.EffectsVolume = v, 0f, 1f);
+        Stepper(sheet.Transform, refresh, "Game speed", RowY(2), () => o.Speed, v => o.Speed = v, 0.5f, 1f);
+        Stepper(sheet.Transform, refresh, "Text size", RowY(3), () => o.TextScale, v => o.TextScale = v, 1f, 1.5f);
+        Toggle(sheet.Transform, refresh, "Holds as toggles", RowY(4), () => o.HoldsToggle, v => o.HoldsToggle = v);
+        Toggle(sheet.Transform, refresh, "Tug by holding", RowY(5), () => o.TapByHolding, v => o.TapByHolding = v);
+        Toggle(sheet.Transform, refresh, "Reduced motion", RowY(6), () => o.ReducedMotion, v => o.ReducedMotion = v);
         // Scenes built after the switch take the new colours.
         var palette = World.Current.Services.Palette;
-        Toggle(sheet.Transform, refresh, "Colour-safe", 0.185f, () => palette.ColourSafe, v => palette.ColourSafe = v);
+        Toggle(sheet.Transform, refresh, "Colour-safe", RowY(7), () => palette.ColourSafe, v => palette.ColourSafe = v);
         PanelKit.CloseButton(sheet);
         sheet.SetActive(false);
 
@@ -37,6 +37,9 @@ static class ComfortLayout
         });
         return sheet;
     }
+
+    /// <summary>Height of row <paramref name="i"/>: the first clears the close button, the ninth (CONTROLS) the card's edge.</summary>
+    public static float RowY(int i) => 0.643f - i * 0.061f;
 
     static Text Row(Transform parent, string label, float y, out GameObject row)
     {

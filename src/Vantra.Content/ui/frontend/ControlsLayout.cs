@@ -13,20 +13,23 @@ static class ControlsLayout
     {
         var sheet = PanelKit.Sheet(root, "ControlsPanel", "CONTROLS", UiKit.Gold);
         var panel = sheet.AddComponent<ControlsPanel>();
-        var head = UiKit.Element("Columns", sheet.Transform, new Vector2(0.5f, 0.715f), Vector2.Zero, new Vector2(860f, 70f));
+        // Everything sits below the close button, whose corner the pad column would otherwise reach.
+        var head = UiKit.Element("Columns", sheet.Transform, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(860f, 70f));
         UiKit.Label(UiKit.Element("Keys", head.Transform, new Vector2(0.59f, 0.5f), Vector2.Zero, new Vector2(220f, 60f)), "KEYS", 36f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Pad", head.Transform, new Vector2(0.865f, 0.5f), Vector2.Zero, new Vector2(220f, 60f)), "PAD", 36f, UiKit.Gold);
         for (var i = 0; i < ActionBindings.Actions.Length; i++)
         {
             var action = ActionBindings.Actions[i];
-            var row = UiKit.Element(action, sheet.Transform, new Vector2(0.5f, 0.67f - i * 0.055f), Vector2.Zero, new Vector2(860f, 105f));
+            var row = UiKit.Element(action, sheet.Transform, new Vector2(0.5f, 0.605f - i * 0.052f), Vector2.Zero, new Vector2(860f, 105f));
             UiKit.Label(UiKit.Element("Label", row.Transform, new Vector2(0.2f, 0.5f), Vector2.Zero, new Vector2(340f, 90f)), Labels[i].ToUpperInvariant(), 38f, UiKit.Cream, TextAlignment.Left);
             var key = UiKit.Button("Key", row.Transform, new Vector2(0.59f, 0.5f), Vector2.Zero, new Vector2(210f, 88f), "", UiKit.Ink.WithAlpha(0.8f));
             var pad = UiKit.Button("Pad", row.Transform, new Vector2(0.865f, 0.5f), Vector2.Zero, new Vector2(230f, 88f), "", UiKit.Ink.WithAlpha(0.8f));
             pad.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 30f;
+            // DEFAULTS is the largest button: the focus starts on the first key instead, so a reflex Enter resets nothing.
+            if (i == 0) key.FocusFirst = true;
             panel.Add(action, key, pad);
         }
-        UiKit.Button("ResetButton", sheet.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(480f, 110f), "DEFAULTS", UiKit.Pink, () =>
+        UiKit.Button("ResetButton", sheet.Transform, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(480f, 110f), "DEFAULTS", UiKit.Pink, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             World.Current.Services.Options.ResetBindings();
@@ -34,7 +37,7 @@ static class ControlsLayout
         PanelKit.CloseButton(sheet);
         sheet.SetActive(false);
 
-        UiKit.Button("ControlsButton", comfort.Transform, new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(560f, 110f), "CONTROLS", UiKit.Gold, () =>
+        UiKit.Button("ControlsButton", comfort.Transform, new Vector2(0.5f, ComfortLayout.RowY(8)), Vector2.Zero, new Vector2(560f, 110f), "CONTROLS", UiKit.Gold, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             sheet.SetActive(true);
