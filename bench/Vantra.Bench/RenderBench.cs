@@ -79,6 +79,8 @@ public static class RenderBench
     {
         var watch = new Stopwatch();
         var times = new List<double>(frames);
+        var pictures = new List<double>();
+        var readBacks = new List<double>();
         var most = default(RenderStats);
         // A condition counts only its frames, over at most a minute of game time.
         for (var f = 0; times.Count < frames && f < (counts == null ? frames : 3600) && !host.ShouldClose; f++)
@@ -93,12 +95,32 @@ public static class RenderBench
             host.EndFrame(world);
             if (!count) continue;
             times.Add(watch.Elapsed.TotalMilliseconds);
+            if (photo && f % 30 == 0) pictures.Add(watch.Elapsed.TotalMilliseconds);
+            // The window reads a picture back in the frame after it drew it.
+            if (photo && f % 30 == 1) readBacks.Add(watch.Elapsed.TotalMilliseconds);
             var s = host.Stats;
             if (s.Characters > most.Characters) most.Characters = s.Characters;
             if (s.Cones > most.Cones) most.Cones = s.Cones;
         }
         var (mean, p95, p99) = Summary(times);
+        if (pictures.Count > 0) PictureFrames(times, pictures, readBacks, mean);
         return (mean, p95, p99, most);
+    }
+
+    // The frames that take a booth picture against the race's frame around them.
+    static void PictureFrames(List<double> all, List<double> pictures, List<double> readBacks, double mean)
+    {
+        double sum = 0, worst = 0;
+        foreach (var t in pictures)
+        {
+            sum += t;
+            worst = Math.Max(worst, t);
+        }
+        foreach (var t in readBacks) sum += t;
+        var others = (mean * all.Count - sum) / Math.Max(1, all.Count - pictures.Count - readBacks.Count);
+        var (pMean, _, _) = Summary(pictures);
+        var (rMean, _, _) = Summary(readBacks);
+        Console.WriteLine($"photo: {pictures.Count} picture frames mean {pMean:0.00} ms, worst {worst:0.00} ms, the frames after them {rMean:0.00} ms; the other frames {others:0.00} ms; ratio {pMean / others:0.00} and {rMean / others:0.00}");
     }
 
     /// <summary>The bare scene in the same window, drawn straight to the screen.</summary>

@@ -187,6 +187,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         quality = world.Frame.QualityFraction;
         coarseBelow = Mathf.Lerp(0.25f, 0.07f, quality);
         var list = world.Rendering.MeshRenderers;
+        // The farthest point the view holds: a corner of its far plane.
+        var half = cam.Orthographic ? cam.OrthographicSize : cam.FarClipPlane * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        var reach = MathF.Sqrt(cam.FarClipPlane * cam.FarClipPlane + half * half * (1f + aspect * aspect));
         transparent.Clear();
         plainBatch.Begin();
         openBatch.Begin();
@@ -197,8 +200,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = list[i];
             if (!Visible(r, cam)) continue;
+            var b = r.Bounds;
+            // Wholly out of the camera's reach (a booth camera sees a few metres): nothing of it shows.
+            if (Vector3.Distance(b.Center, pos) - b.Extents.Length() > reach) continue;
             if (count == order.Length) Array.Resize(ref order, order.Length * 2);
-            order[count++] = (Vector3.DistanceSquared(r.Bounds.Center, pos), i);
+            order[count++] = (Vector3.DistanceSquared(b.Center, pos), i);
         }
         Array.Sort(order, 0, count, NearFirst.Instance);
         for (var k = 0; k < count; k++)
@@ -493,26 +499,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return (world.Rendering.Environment.DefaultLightDirection, new Vector3(0.95f, 0.92f, 0.85f));
     }
 
-    /// <summary>One-shot pictures: each camera drawn once into a target of the asked size, read back into its texture.</summary>
+    // Pictures drawn last frame, read back this frame: by then the driver has finished them, so the
+    // read does not stall on the frame's own drawing. Their targets are kept for later pictures.
+    readonly List<(CameraCapture Capture, RenderTexture2D Target)> drawnCaptures = new();
+    readonly List<RenderTexture2D> spareTargets = new();
+
+    /// <summary>One-shot pictures: each camera drawn once into a target of the asked size, read back into its texture a frame later.</summary>
     void DrawCaptures(World world)
     {
-        var pending = world.Rendering.PendingCaptures;
-        for (var i = 0; i < pending.Count; i++)
+        for (var i = 0; i < drawnCaptures.Count; i++)
         {
-            var cap = pending[i];
-            if (cap.IsDone || cap.Camera.IsDestroyed) continue;
+            var (cap, target) = drawnCaptures[i];
             var tex = cap.Texture;
-            var target = Raylib.LoadRenderTexture(tex.Width, tex.Height);
-            Raylib.BeginTextureMode(target);
-            DrawCamera(world, cap.Camera, tex.Width, tex.Height, Vector2.Zero);
-            Raylib.EndTextureMode();
             var img = Raylib.LoadImageFromTexture(target.Texture);
             var drawn = img.Format == PixelFormat.UncompressedR8G8B8A8 && img.Width == tex.Width && img.Height == tex.Height;
             if (drawn) new ReadOnlySpan<Color32>(img.Data, tex.Width * tex.Height).CopyTo(tex.Pixels32);
             Raylib.UnloadImage(img);
-            Raylib.UnloadRenderTexture(target);
-            if (drawn) cap.Complete(drawn: true);
+            spareTargets.Add(target);
+            // A picture that cannot be read still completes, so whoever waits for it goes on.
+            if (!drawn) tex.Fill(cap.Camera.ClearColor);
+            cap.Complete(drawn);
         }
+        drawnCaptures.Clear();
+        var pending = world.Rendering.PendingCaptures;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var cap = pending[i];
+            if (cap.IsDone || cap.InFlight || cap.Camera.IsDestroyed) continue;
+            var tex = cap.Texture;
+            var target = SpareTarget(tex.Width, tex.Height);
+            Raylib.BeginTextureMode(target);
+            DrawCamera(world, cap.Camera, tex.Width, tex.Height, Vector2.Zero);
+            Raylib.EndTextureMode();
+            cap.MarkInFlight();
+            drawnCaptures.Add((cap, target));
+        }
+    }
+
+    RenderTexture2D SpareTarget(int width, int height)
+    {
+        for (var i = 0; i < spareTargets.Count; i++)
+        {
+            var t = spareTargets[i];
+            if (t.Texture.Width != width || t.Texture.Height != height) continue;
+            spareTargets.RemoveAt(i);
+            return t;
+        }
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     /// <summary>
@@ -647,6 +680,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, t) in drawnCaptures) Raylib.UnloadRenderTexture(t);
+        drawnCaptures.Clear();
+        foreach (var t in spareTargets) Raylib.UnloadRenderTexture(t);
+        spareTargets.Clear();
         foreach (var e in liveTargets) Raylib.UnloadRenderTexture(e.Target);
         liveTargets.Clear();
         foreach (var e in liveTextures) if (e.Version >= 0) Raylib.UnloadTexture(e.Texture);

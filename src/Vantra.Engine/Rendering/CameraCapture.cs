@@ -29,6 +29,12 @@ public sealed class CameraCapture
     /// <summary>Frame number the picture was taken in.</summary>
     public long Frame { get; private set; } = -1;
 
+    /// <summary>True while a host that drew the picture has yet to read its pixels back (on a later frame).</summary>
+    public bool InFlight { get; private set; }
+
+    /// <summary>Called by a host that drew the picture and reads its pixels back on a later frame.</summary>
+    public void MarkInFlight() => InFlight = !IsDone;
+
     /// <summary>Raised once, when the picture is ready.</summary>
     public event Action<CameraCapture>? Completed;
 
@@ -37,6 +43,7 @@ public sealed class CameraCapture
     {
         if (IsDone) return;
         IsDone = true;
+        InFlight = false;
         Drawn = drawn;
         Frame = World.CurrentOrNull?.Time.FrameCount ?? -1;
         Texture.Apply();

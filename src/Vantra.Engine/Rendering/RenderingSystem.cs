@@ -27,18 +27,24 @@ public sealed class RenderingSystem
 
     internal void QueueCapture(CameraCapture c) => captures.Add(c);
 
-    /// <summary>After drawing: completes what the host did not draw with the camera's clear colour, and empties the queue.</summary>
+    /// <summary>After drawing: completes what the host did not draw with the camera's clear colour; keeps only the pictures still in flight.</summary>
     internal void FinishCaptures()
     {
         if (captures.Count == 0) return;
+        var kept = 0;
         for (var i = 0; i < captures.Count; i++)
         {
             var c = captures[i];
             if (c.IsDone) continue;
+            if (c.InFlight)
+            {
+                captures[kept++] = c;
+                continue;
+            }
             c.Texture.Fill(c.Camera.ClearColor);
             c.Complete(drawn: false);
         }
-        captures.Clear();
+        captures.RemoveRange(kept, captures.Count - kept);
     }
 
     /// <summary>Ambient light, sky and fog of the scene.</summary>

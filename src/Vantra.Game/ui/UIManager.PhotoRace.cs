@@ -57,6 +57,9 @@ public sealed partial class UIManager
         Show(m_PhotoLoseButtons, false);
         Show(m_PhotoScreenArrow, false);
         Show(m_IngameTimer?.GameObject, true);
+        // The arena's own messages use the first line only: the booth's name must not stay under them.
+        if (m_MessageText != null && m_MessageText.Transform.ChildCount > 1 && m_MessageText.Transform.GetChild(1).GetComponent<Text>() is { } place)
+            place.Content = "";
     }
 
     /// <summary>During a photo race, its own result screen stands in for the arena's panel; false otherwise.</summary>

@@ -126,4 +126,40 @@ public class PictureAndWorldCanvasTests
         world.Step(Frame);
         Assert.Equal($"True {Color.Red}", got);
     }
+
+    [Fact]
+    public void A_picture_in_flight_stays_queued_until_the_host_reads_it_on_a_later_frame()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        cam.ClearColor = Color.Blue;
+        var shot = cam.Capture(4, 4);
+        var drawnOnce = false;
+        world.Render = w =>
+        {
+            foreach (var c in w.Rendering.PendingCaptures)
+            {
+                // Drawn in the first frame, read back in the next.
+                if (c.InFlight)
+                {
+                    c.Texture.Fill(Color.Red);
+                    c.Complete(drawn: true);
+                }
+                else if (!drawnOnce)
+                {
+                    drawnOnce = true;
+                    c.MarkInFlight();
+                }
+            }
+        };
+        world.Step(Frame);
+        Assert.False(shot.IsDone);
+        Assert.Same(shot, Assert.Single(world.Rendering.PendingCaptures));
+        world.Step(Frame);
+        Assert.True(shot.IsDone);
+        Assert.True(shot.Drawn);
+        Assert.False(shot.InFlight);
+        Assert.Equal((Color32)Color.Red, shot.Texture.Pixels32[0]);
+        Assert.Empty(world.Rendering.PendingCaptures);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantra.Engine;
+using Vantra.Game.Tests.Arena;
 using Vantra.Game.Tests.Core;
 
 namespace Vantra.Game.Tests.PhotoRace;
@@ -157,6 +158,8 @@ public class PhotoRaceTests
             run.PutPlayer(run.In(b));
             run.Seconds(5.3f);
             pictures.Add(run.Camera(b).lastPhoto!.Picture);
+            // The pill counts down the photos still to take.
+            Assert.Equal((run.Race.allPhotoBooth.Count - b - 1).ToString(), run.UI.msgLevelNumber!.Content);
         }
         Assert.Equal(pictures, PRWinLevel.instance!.winInGamePic);
         var gold = run.Arena.Data.gold;
@@ -241,6 +244,59 @@ public class PhotoRaceTests
         Assert.False(run.Game._isHunting);
         run.WaitBooth(0);
         Assert.Equal(0, PicRaceRules.instance.numWin);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void Traps_are_off_for_the_race_and_live_again_in_the_next_arena_round()
+    {
+        static GameObject Shown() => Assert.Single(EnvironmentManager.instance!._allItems, g => g.ActiveSelf);
+        static PowerTrigger[] Pads() => GameObject.Find("Arena")!.GetComponentsInChildren<PowerTrigger>(true).ToArray();
+        static Vector3 Ground(Component c) => c.Transform.Position with { Y = 0f };
+
+        using var run = new PhotoRun();
+        run.WaitSent(0);
+        var group = Shown();
+        var gates = group.GetComponentsInChildren<Teleporteur>(true);
+        Assert.Equal(2, gates.Count);
+        // What would stun, bounce or warp a runner is gone; the speed pad, a boost for the player alone, stays.
+        Assert.All(gates, t => Assert.False(t.GameObject.ActiveInHierarchy));
+        Assert.False(group.GetComponentInChildren<Items>(true)!.GameObject.ActiveInHierarchy);
+        Assert.False(group.Transform.Find("Spikes")!.GameObject.ActiveInHierarchy);
+        Assert.True(group.GetComponentInChildren<SpeedChanger>(true)!.GameObject.ActiveInHierarchy);
+        Assert.NotEmpty(Pads());
+        Assert.All(Pads(), p => Assert.False(p.GameObject.ActiveInHierarchy));
+        // A contestant crossing a gate's spot keeps running to the booth.
+        var runner = run.Others[0];
+        PhotoRun.Hold(runner, Ground(gates[0]));
+        run.PutPlayer(Ground(gates[1]));
+        run.Step(5);
+        Assert.True(Vector3.Distance(runner.Transform.Position, Ground(gates[0])) < 0.6f);
+        Assert.True(Vector3.Distance(run.Player.Transform.Position, Ground(gates[1])) < 0.6f);
+
+        // Lose the race, leave, and hide in the next round: the arena has all its traps again.
+        run.ParkOthers();
+        PhotoRun.Hold(runner, run.In(0));
+        run.PutPlayer(run.Beside(0));
+        run.Seconds(5.3f);
+        Assert.True(run.Game._loose);
+        run.Seconds(2f);
+        run.Arena.Click(run.UI.m_PhotoLoseButtons!, "EndButton");
+        run.Seconds(1f);
+        Assert.True(run.UI.m_ChoicePanel!.ActiveSelf);
+        run.Arena.Click(run.UI.m_ChoicePanel, "HideButton");
+        run.Arena.WaitLive();
+        run.Arena.FreezeHunters();
+        group = Shown();
+        gates = group.GetComponentsInChildren<Teleporteur>(true);
+        Assert.All(gates, t => Assert.True(t.GameObject.ActiveInHierarchy));
+        Assert.True(group.GetComponentInChildren<Items>(true)!.GameObject.ActiveInHierarchy);
+        Assert.True(group.Transform.Find("Spikes")!.GameObject.ActiveInHierarchy);
+        Assert.All(Pads(), p => Assert.True(p.GameObject.ActiveInHierarchy));
+        var me = run.Game._playerHider!;
+        ArenaRun.Put(me, Ground(gates[0]));
+        run.Step(3);
+        Assert.True(Vector3.Distance(me.Transform.Position, Ground(gates[1])) < 0.6f, "the gate sends the player on again");
         ErrorFreeLog.Check(run.World);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantra.Engine;
 using Vantra.Game.Tests.Arena;
+using Vantra.Game.Tests.PhotoRace;
 
 namespace Vantra.Game.Tests.Play;
 
@@ -130,6 +131,78 @@ public class HudOverlapTests
         play.UI.VantraShowElimenatedEndGame();
         play.Run(1.5f);
         NoOverlap(play, "elimination");
+    }
+
+    [Fact]
+    public void The_photo_race_from_its_first_booth_through_a_countdown_to_its_album()
+    {
+        using var run = new PhotoRun();
+        var msg = run.UI.m_MessageText!;
+        // Named once the launch countdown has gone: "GO!" never sits under "GO TO : ".
+        for (var f = 0; f < 60 * 10 && !msg.ActiveSelf; f++)
+        {
+            run.Step();
+            NoOverlap(run.World, "launch countdown");
+        }
+        Assert.True(msg.ActiveSelf);
+        run.Step(2);
+        NoOverlap(run.World, "first booth named");
+        // Straight into the booth: its countdown and the cue show while the name is still up.
+        run.PutPlayer(run.In(0));
+        run.Seconds(0.5f);
+        Assert.True(msg.ActiveSelf);
+        Assert.True(run.UI.m_PhotoScreenArrow!.ActiveSelf);
+        NoOverlap(run.World, "booth counting down under the message");
+        for (var b = 0; b < run.Race.allPhotoBooth.Count; b++)
+        {
+            run.WaitSent(b);
+            run.ParkOthers();
+            run.PutPlayer(run.In(b));
+            run.Seconds(5.5f);
+            NoOverlap(run.World, $"photo card {b}");
+        }
+        run.Seconds(3f);
+        Assert.True(run.UI.m_PhotoFrame!.ActiveSelf);
+        NoOverlap(run.World, "album");
+    }
+
+    [Fact]
+    public void The_photo_race_lose_card_and_its_controls()
+    {
+        using var run = new PhotoRun();
+        run.WaitSent(0);
+        run.ParkOthers();
+        PhotoRun.Hold(run.Others[0], run.In(0));
+        run.PutPlayer(run.Beside(0));
+        run.Seconds(8f);
+        Assert.True(run.UI.m_PhotoLoseButtons!.ActiveSelf);
+        NoOverlap(run.World, "lose card");
+    }
+
+    [Fact]
+    public void A_booth_sign_passing_under_the_place_message_is_hidden_by_its_pill()
+    {
+        using var run = new PhotoRun();
+        run.WaitBooth(0);
+        run.ParkOthers();
+        var msg = run.UI.m_MessageText!;
+        var sign = run.Booth(0).Transform.Find("PlaceName")!.GameObject;
+        var under = 0;
+        // Walking up to the booth from the south, as the player does after the first call.
+        for (var back = 9f; back >= 1f && msg.ActiveSelf; back -= 1f)
+        {
+            run.PutPlayer(run.In(0, 0f, -back));
+            run.Step(10);
+            if (!msg.ActiveSelf) break;
+            var label = HudRects.Labels(run.World).Find(l => l.Path.EndsWith("PhotoBooth0/PlaceName", StringComparison.Ordinal));
+            Assert.True(label.Path != null, "the sign is on screen");
+            var hud = HudRects.Collect(run.World).Find(e => e.Path.EndsWith("MessageText", StringComparison.Ordinal));
+            Assert.True(hud.Path != null, "the message is measured");
+            if (HudRects.Shared(label.Rect, hud.Rect) is not { } shared) continue;
+            under++;
+            Assert.True(HudRects.Hides(msg, shared), $"{sign.Name} shows through the message {back} m south of the booth");
+        }
+        Assert.True(under > 0, "the sign never passed under the message");
     }
 
     [Fact]

@@ -25,6 +25,51 @@ static class HudRects
         return found;
     }
 
+    /// <summary>
+    /// Every shown label of the scene (<see cref="WorldText"/>) as the screen rectangle the window draws
+    /// it in, through the main camera: letters of its size at its distance, about 0.6 of a letter wide.
+    /// Labels are drawn before every screen canvas, so a HUD graphic over one hides it.
+    /// </summary>
+    public static List<Element> Labels(World world)
+    {
+        var found = new List<Element>();
+        var cam = Camera.Main;
+        if (cam == null) return found;
+        var labels = world.UI.WorldTexts;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (!label.IsActiveAndEnabled || label.PlainText.Length == 0) continue;
+            var p = cam.WorldToScreenPoint(label.Transform.Position);
+            if (p.Z <= cam.NearClipPlane) continue;
+            var size = label.CharacterSize * world.Input.ScreenHeight / (2f * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * p.Z);
+            var width = label.PlainText.Length * size * 0.6f;
+            found.Add(new Element(PathOf(label.Transform), new Rect(p.X - width / 2f, p.Y - size / 2f, width, size), label.Transform.Parent!, false));
+        }
+        return found;
+    }
+
+    /// <summary>True when an enabled, mostly opaque image under <paramref name="element"/> covers all of <paramref name="area"/>.</summary>
+    public static bool Hides(GameObject element, Rect area)
+    {
+        foreach (var image in element.GetComponentsInChildren<Image>())
+        {
+            if (!image.IsActiveAndEnabled || image.DrawColor.A < 0.8f || image.RectTransform == null) continue;
+            if (Inside(area, image.RectTransform.GetWorldRect())) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The part two rectangles share, or null when they do not overlap.</summary>
+    public static Rect? Shared(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var w = MathF.Min(a.XMax, b.XMax) - x;
+        var h = MathF.Min(a.YMax, b.YMax) - y;
+        return w > 0f && h > 0f ? new Rect(x, y, w, h) : null;
+    }
+
     /// <summary>Every pair of elements whose rectangles overlap by more than <paramref name="slack"/> pixels each way; an element lying wholly on another (a button on its card) is not an overlap.</summary>
     public static List<string> Overlaps(List<Element> elements, float slack = 1f)
     {

@@ -82,10 +82,10 @@ public static class ArenaScene
         wm._waiPtn = points;
         FirstPlay(manager, points);
 
-        ArenaProps.Build(root.Transform, manager._playerHider);
+        var env = ArenaProps.Build(root.Transform, manager._playerHider);
         ArenaPowers.Build(root.Transform, manager);
         ArenaCameras.Build(manager, menuCamera, root);
-        PhotoRaceScene.Build(manager);
+        PhotoRaceScene.Build(manager, env, root);
         return manager;
     }
 

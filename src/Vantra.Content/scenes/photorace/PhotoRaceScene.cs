@@ -40,10 +40,11 @@ public static class PhotoRaceScene
         return m;
     }
 
-    public static PicRaceRules Build(GameManager manager)
+    public static PicRaceRules Build(GameManager manager, EnvironmentManager env, GameObject arena)
     {
         var root = new GameObject("PhotoRace");
         var rules = new GameObject("PicRaceRules", root.Transform).AddComponent<PicRaceRules>();
+        Traps(rules._trapsOff, env, arena);
         for (var i = 0; i < Booths.Length; i++)
         {
             var (place, at, color) = Booths[i];
@@ -51,6 +52,21 @@ public static class PhotoRaceScene
         }
         new GameObject("PRWinLevel", root.Transform).AddComponent<PRWinLevel>();
         return rules;
+    }
+
+    /// <summary>
+    /// What the race switches off: every piece of the item groups (teleporters, bomb pick-ups, spikes)
+    /// but the speed pads and swing doors, which never take anyone from a booth, and the power pads.
+    /// </summary>
+    static void Traps(List<GameObject> off, EnvironmentManager env, GameObject arena)
+    {
+        foreach (var group in env._allItems)
+            for (var i = 0; i < group.Transform.ChildCount; i++)
+            {
+                var piece = group.Transform.GetChild(i).GameObject;
+                if (piece.GetComponent<SpeedChanger>() == null && piece.GetComponent<Doors>() == null) off.Add(piece);
+            }
+        foreach (var pad in arena.GetComponentsInChildren<PowerTrigger>(true)) off.Add(pad.GameObject);
     }
 
     static GameObject Booth(Transform root, int index, string place, Vector3 at, Color own)

@@ -22,9 +22,17 @@ static class CentreTextLayout
 
     public static GameObject Message(Transform root)
     {
-        var msg = UiKit.Element("MessageText", root, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(1000f, 260f));
-        UiKit.Label(UiKit.Element("Line1", msg.Transform, new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(1000f, 140f)), "", PanelKit.Heading, UiKit.Cream);
-        UiKit.Label(UiKit.Element("Line2", msg.Transform, new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(1000f, 90f)), "", PanelKit.Body, UiKit.Gold);
+        // Below the HUD's top rows and above the player. A two-line message (a place to go) sits on a
+        // dark pill that hides the scene's labels passing beneath it, such as the booth's own sign.
+        var msg = UiKit.Element("MessageText", root, new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(1000f, 250f));
+        var back = UiKit.Panel(msg, UiKit.Ink.WithAlpha(0.85f), 70f);
+        back.RaycastTarget = false;
+        back.Enabled = false;
+        UiKit.Label(UiKit.Element("Line1", msg.Transform, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(1000f, 130f)), "", PanelKit.Heading, UiKit.Cream);
+        var place = UiKit.Label(UiKit.Element("Line2", msg.Transform, new Vector2(0.5f, 0.24f), Vector2.Zero, new Vector2(1000f, 90f)), "", PanelKit.Body, UiKit.Gold);
+        var backing = msg.AddComponent<TextBacking>();
+        backing.Source = place;
+        backing.Back = back;
         msg.SetActive(false);
         return msg;
     }

@@ -28,7 +28,7 @@ static class PhotoRaceLayout
     /// <summary>The pill under the hider counter: photos to take, a swinging arrow, and the countdown ring below.</summary>
     static GameObject Indicator(Transform parent, UIManager ui)
     {
-        var pill = UiKit.Element("BoothIndicator", parent, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(520f, 110f));
+        var pill = UiKit.Element("BoothIndicator", parent, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(520f, 110f));
         UiKit.Panel(pill, UiKit.Ink.WithAlpha(0.6f), 55f);
         UiKit.Element("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f, 80f)).AddComponent<Image>().Sprite = "camera";
         ui.msgLevelNumber = UiKit.Label(UiKit.Element("Count", pill.Transform, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(70f, 90f)), "", 70f, UiKit.Gold);
@@ -67,7 +67,7 @@ static class PhotoRaceLayout
     static GameObject Smile(Transform parent)
     {
         // Under the countdown ring, clear of the joystick and the item button.
-        var cue = UiKit.Element("SmileCue", parent, new Vector2(0.5f, 1f), new Vector2(340f, -480f), new Vector2(320f, 110f));
+        var cue = UiKit.Element("SmileCue", parent, new Vector2(0.5f, 1f), new Vector2(340f, -495f), new Vector2(320f, 110f));
         UiKit.Label(UiKit.Fill("Text", cue.Transform), "<bounce>SMILE !</bounce>", 80f, UiKit.Gold);
         cue.SetActive(false);
         return cue;

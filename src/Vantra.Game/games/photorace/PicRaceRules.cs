@@ -29,6 +29,8 @@ public sealed class PicRaceRules : Behaviour
     public int numWin;
     /// <summary>On-screen arrow shown while a booth counts down.</summary>
     public GameObject? screenArrowIndicatorObj;
+    /// <summary>Arena traps switched off for the race: with no hunter to dodge, a stun, a bounce or a warp only keeps a contestant from its booth.</summary>
+    public List<GameObject> _trapsOff = new();
 
     /// <summary>The live race of the running world.</summary>
     public static PicRaceRules? instance => WorldLocal<PicRaceRules>.Get();
@@ -84,6 +86,8 @@ public sealed class PicRaceRules : Behaviour
         // Not the first-play round either: that one waits for the player's next hide or seek.
         gm.isOnBoarding = false;
         UIManager.instance?.BeginPhotoRaceUI();
+        // Off for this scene only: every route out of the race reloads the arena, traps and all.
+        for (var i = 0; i < _trapsOff.Count; i++) _trapsOff[i].SetActive(false);
         gm.StartGameHider();
         InitGame();
     }
@@ -115,6 +119,8 @@ public sealed class PicRaceRules : Behaviour
     IEnumerator WaitCountDown()
     {
         yield return ThreeSeconds;
+        // The first booth is named once the launch countdown's "GO!" has gone, not over it.
+        while (GameManager.instance is { isReady: false }) yield return null;
         StartGame();
         Debug.Log("Start game");
         if (allPhotoBooth.Count > 0) ShowNextLocationMsg(allPhotoBooth[0]);
@@ -223,6 +229,8 @@ public sealed class PicRaceRules : Behaviour
         {
             numWin++;
             PRWinLevel.instance?.AddFrameToList(_pic);
+            // The pill counts the photos still to take, so it never shows a number already done.
+            if (UIManager.instance?.msgLevelNumber is { } left) left.Content = (allPhotoBooth.Count - numWin).ToString(CultureInfo.InvariantCulture);
             if (numWin - 1 < allPhotoBooth.Count) allPhotoBooth[numWin - 1].SetActive(false);
             winPanel?.SetActive(true);
             losePanel?.SetActive(false);
