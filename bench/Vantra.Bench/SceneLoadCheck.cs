@@ -43,6 +43,8 @@ public static class SceneLoadCheck
             GC.WaitForPendingFinalizers();
             GC.Collect();
             Steps(world, host, 5);
+            // Freed native memory the C heap still holds is not live: hand it back before reading.
+            if (OperatingSystem.IsLinux()) MallocTrim(0);
             var figures = (host.LiveGpuResources, ResidentMiB());
             Console.WriteLine($"loads: after {n} loads: {figures.Item1} GPU resources, {figures.Item2:0.0} MiB resident, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB");
             if (n == 5) early = figures;
@@ -62,6 +64,9 @@ public static class SceneLoadCheck
             host.EndFrame(world);
         }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int MallocTrim(nuint pad);
 
     static double ResidentMiB()
     {
