@@ -220,6 +220,7 @@ public sealed class DesktopHost : IDisposable
     {
         audio.Dispose();
         Fonts.Dispose();
+        ui.Dispose();
         scene.Dispose();
         window.Dispose();
     }
