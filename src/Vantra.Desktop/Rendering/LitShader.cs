@@ -65,7 +65,7 @@ internal sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 fogColor;
-        uniform float fogDensity;
+        uniform float fogRate;
         uniform vec3 lightColor;
         uniform float unlit;
         out vec4 finalColor;
@@ -81,15 +81,16 @@ internal sealed class LitShader : IDisposable
             float facing = 1.0 - min(fragFacing * inversesqrt(max(d2, 1e-8)), 1.0);
             float rim = facing * facing * facing * 0.25 * (1.0 - unlit);
             vec3 color = base.rgb * (fragLight + rim * lightColor) + emission;
-            float fog = 1.0 - exp(-fogDensity * fogDensity * d2);
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+            // fogRate is -density² · log2(e), so this is 1 - exp(-density² · d²), always in [0, 1).
+            float fog = 1.0 - exp2(fogRate * d2);
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
 
     sealed class Program
     {
         public Shader Shader;
-        public int LightDir, LightColor, Sky, Ground, Emission, View, FogColor, FogDensity, Unlit;
+        public int LightDir, LightColor, Sky, Ground, Emission, View, FogColor, FogRate, Unlit;
     }
 
     readonly Program textured, plain;
@@ -120,7 +121,7 @@ internal sealed class LitShader : IDisposable
             Emission = Raylib.GetShaderLocation(shader, "emission"),
             View = Raylib.GetShaderLocation(shader, "viewPos"),
             FogColor = Raylib.GetShaderLocation(shader, "fogColor"),
-            FogDensity = Raylib.GetShaderLocation(shader, "fogDensity"),
+            FogRate = Raylib.GetShaderLocation(shader, "fogRate"),
             Unlit = Raylib.GetShaderLocation(shader, "unlit"),
         };
     }
@@ -141,7 +142,7 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValue(p.Shader, p.Ground, ground, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(p.Shader, p.View, viewPos, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(p.Shader, p.FogColor, fogColor, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(p.Shader, p.FogDensity, fogDensity, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(p.Shader, p.FogRate, -fogDensity * fogDensity * 1.44269504f, ShaderUniformDataType.Float);
         }
     }
 
