@@ -42,6 +42,8 @@ public static class RenderBench
         foreach (var label in scenes)
         {
             var arena = arenaRows.Contains(label);
+            // Each arena row, and then the menu with the levels, starts in a world of its own.
+            if (arena || (!menuReady && arenaRows.Count > 0)) world = Fresh(world, host);
             if (arena) StartArena(world, host, label);
             else if (!menuReady)
             {
@@ -50,7 +52,7 @@ public static class RenderBench
                 ReturningPlayer();
                 menuReady = true;
             }
-            if (label == "0+crowd") AddCrowd(world, 30);
+            if (label == "0+crowd") AddCrowd(host, 30);
             else if (label == "1+gaze") PressOnToTheGaze(world, host);
             else if (label != "0" && !arena) EnterScene(world, int.Parse(label));
             if (label == "7")
@@ -74,6 +76,15 @@ public static class RenderBench
     }
 
     static readonly int[] ArenaRows = [100, 101, 102];
+
+    static World Fresh(World old, DesktopHost host)
+    {
+        old.Shutdown();
+        var world = new World(new WorldOptions { Seed = 1 });
+        host.Attach(world);
+        ContentLibrary.Register(world);
+        return world;
+    }
 
     /// <summary>Starts an arena row's round in scene 0: 100 the hider round, 101 the same with every power, 102 the photo race.</summary>
     static void StartArena(World world, DesktopHost host, string label)
@@ -178,11 +189,11 @@ public static class RenderBench
         ui._fade?.SetActive(false);
     }
 
-    /// <summary>More characters on the ground in front of the risers, up to <paramref name="total"/>: the arena's crowd to come.</summary>
-    static void AddCrowd(World world, int total)
+    /// <summary>More characters on the ground in front of the risers, up to <paramref name="total"/> drawn: the arena's crowd to come.</summary>
+    static void AddCrowd(DesktopHost host, int total)
     {
-        var have = 0;
-        foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) have++;
+        // Counted as drawn: the menu also holds characters off screen.
+        var have = host.Stats.Characters;
         for (var i = 0; i < total - have; i++)
         {
             var c = new GameObject($"Extra{i}");
