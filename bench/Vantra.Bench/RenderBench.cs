@@ -8,10 +8,10 @@ namespace Vantra.Bench;
 
 /// <summary>
 /// Window benchmark: every content scene drawn uncapped in one window, each followed by the bare
-/// Raylib-cs baseline with the same number of characters in the same window, so the ratio holds on
-/// any machine. Run under Xvfb for the software-renderer figure, and under taskset for a core count.
+/// Raylib-cs baseline with the same number of characters in the same window, right after it, so the
+/// ratio holds on any machine. Run under Xvfb for the software-renderer figure, and under taskset for a core count.
 /// Row 100 is the first scene with an arena round live, 101 the same round with every power live, 102
-/// the photo race at its first booth, whose camera takes a picture every 30th frame (only when asked for).
+/// the photo race at its first booth, whose camera takes a picture every 30th frame; they run first.
 /// </summary>
 public static class RenderBench
 {
@@ -33,25 +33,28 @@ public static class RenderBench
         if (only.Count == 0 || only.Contains(0)) scenes.Insert(1, "0+crowd");
         var race = scenes.IndexOf("1");
         if (race >= 0) scenes.Insert(race + 1, "1+gaze");
-        var powers = only.Contains(101);
-        var photo = only.Contains(102);
-        var arena = powers || photo || only.Contains(100);
-        if (arena) scenes.Insert(0, photo ? "102" : powers ? "101" : "100");
-        if (photo) PhotoScenario.Start(world, () => Steps(world, host, 1));
-        else if (arena) ArenaScenario.Start(world, () => Steps(world, host, 1));
-        if (powers && !photo) ArenaScenario.AllPowers();
-        if (!arena)
-        {
-            world.Scenes.LoadSceneNow(0);
-            Steps(world, host, 5);
-            ReturningPlayer();
-        }
-        var baselineCache = new Dictionary<int, double>();
+        // The arena rows come first, each from a fresh start of scene 0, then the menu and the levels.
+        var arenaRows = new List<string>();
+        foreach (var row in ArenaRows)
+            if (only.Count == 0 || only.Contains(row)) arenaRows.Add(row.ToString());
+        scenes.InsertRange(0, arenaRows);
+        var menuReady = false;
         foreach (var label in scenes)
         {
-            if (label == "0+crowd") AddCrowd(world, 30);
+            var arena = arenaRows.Contains(label);
+            // Each arena row, and then the menu with the levels, starts in a world of its own.
+            if (arena || (!menuReady && arenaRows.Count > 0)) world = Fresh(world, host);
+            if (arena) StartArena(world, host, label);
+            else if (!menuReady)
+            {
+                world.Scenes.LoadSceneNow(0);
+                Steps(world, host, 5);
+                ReturningPlayer();
+                menuReady = true;
+            }
+            if (label == "0+crowd") AddCrowd(host, 30);
             else if (label == "1+gaze") PressOnToTheGaze(world, host);
-            else if (label != "0" && label is not ("100" or "101" or "102")) EnterScene(world, int.Parse(label));
+            else if (label != "0" && !arena) EnterScene(world, int.Parse(label));
             if (label == "7")
             {
                 // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
@@ -62,17 +65,33 @@ public static class RenderBench
             Func<bool>? counts = label == "1+gaze" ? GazeLive : null;
             if (counts == null) Steps(world, host, Warmup);
             var (mean, p95, p99, s) = Measure(world, host, frames, counts, label is "100" or "101", label == "101", label == "102");
-            if (!baselineCache.TryGetValue(s.Characters, out var baseline))
-            {
-                baseline = Baseline(s.Characters, frames).Mean;
-                baselineCache[s.Characters] = baseline;
-            }
+            // Right after the row, so both see the same load on a shared machine.
+            var baseline = Baseline(s.Characters, frames).Mean;
             Console.WriteLine($"| {label} | {s.Characters} | {s.Cones} | {mean:0.00} | {p95:0.00} | {p99:0.00} | {baseline:0.00} | {mean / baseline:0.00} |");
             if (host.ShouldClose) break;
         }
         var (b30, b95, b99) = Baseline(30, frames);
         Console.WriteLine($"render: baseline with 30 characters: mean {b30:0.00} ms, p95 {b95:0.00} ms, p99 {b99:0.00} ms");
         Console.WriteLine($"render: window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, quality level {world.Frame.QualityLevel}, peak memory {PeakMiB():0} MiB");
+    }
+
+    static readonly int[] ArenaRows = [100, 101, 102];
+
+    static World Fresh(World old, DesktopHost host)
+    {
+        old.Shutdown();
+        var world = new World(new WorldOptions { Seed = 1 });
+        host.Attach(world);
+        ContentLibrary.Register(world);
+        return world;
+    }
+
+    /// <summary>Starts an arena row's round in scene 0: 100 the hider round, 101 the same with every power, 102 the photo race.</summary>
+    static void StartArena(World world, DesktopHost host, string label)
+    {
+        if (label == "102") PhotoScenario.Start(world, () => Steps(world, host, 1));
+        else ArenaScenario.Start(world, () => Steps(world, host, 1));
+        if (label == "101") ArenaScenario.AllPowers();
     }
 
     static (double Mean, double P95, double P99, RenderStats Stats) Measure(World world, DesktopHost host, int frames, Func<bool>? counts = null, bool arena = false, bool powers = false, bool photo = false)
@@ -192,11 +211,11 @@ public static class RenderBench
         ui._fade?.SetActive(false);
     }
 
-    /// <summary>More characters on the ground in front of the risers, up to <paramref name="total"/>: the arena's crowd to come.</summary>
-    static void AddCrowd(World world, int total)
+    /// <summary>More characters on the ground in front of the risers, up to <paramref name="total"/> drawn: the arena's crowd to come.</summary>
+    static void AddCrowd(DesktopHost host, int total)
     {
-        var have = 0;
-        foreach (var go in world.AllObjects()) if (go.GetComponent<Animator>() != null) have++;
+        // Counted as drawn: the menu also holds characters off screen.
+        var have = host.Stats.Characters;
         for (var i = 0; i < total - have; i++)
         {
             var c = new GameObject($"Extra{i}");

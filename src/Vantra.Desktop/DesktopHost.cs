@@ -201,6 +201,7 @@ public sealed class DesktopHost : IDisposable
     {
         audio.Dispose();
         Fonts.Dispose();
+        ui.Dispose();
         scene.Dispose();
         window.Dispose();
     }

@@ -4,7 +4,7 @@ using Vantra.Engine;
 namespace Vantra.Content;
 
 /// <summary>
-/// A gently curved patch facing +Z with the face texture projected straight on, so the eyes sit
+/// A gently curved patch facing +Z, closed by a flat back, with the face texture projected straight on, so the eyes sit
 /// where they were painted whatever the head's shape. One mesh serves every character.
 /// </summary>
 public static class FaceMesh
@@ -31,7 +31,7 @@ public static class FaceMesh
                 uvs.Add(new Vector2(0.5f + x, 0.5f + y));
             }
         }
-        for (var s = 0; s < segments; s++) tris.AddRange(new[] { 0, 1 + (s + 1) % segments, 1 + s });
+        for (var s = 0; s < segments; s++) tris.AddRange(new[] { 0, 1 + s, 1 + (s + 1) % segments });
         for (var k = 1; k < rings; k++)
         {
             var inner = 1 + (k - 1) * segments;
@@ -39,9 +39,21 @@ public static class FaceMesh
             for (var s = 0; s < segments; s++)
             {
                 var n = (s + 1) % segments;
-                tris.AddRange(new[] { inner + s, inner + n, outer + s, inner + n, outer + n, outer + s });
+                tris.AddRange(new[] { inner + s, outer + s, inner + n, inner + n, outer + s, outer + n });
             }
         }
+        // A flat back on the rim closes the patch, so the renderer can cull its far side. Its own rim
+        // vertices keep the back's normals off the face's edge.
+        var back = verts.Count;
+        verts.Add(Vector3.Zero);
+        uvs.Add(new Vector2(0.5f, 0.5f));
+        var rim = 1 + (rings - 1) * segments;
+        for (var s = 0; s < segments; s++)
+        {
+            verts.Add(verts[rim + s]);
+            uvs.Add(uvs[rim + s]);
+        }
+        for (var s = 0; s < segments; s++) tris.AddRange(new[] { back, back + 1 + (s + 1) % segments, back + 1 + s });
         var mesh = new Mesh { Name = "Face" };
         mesh.SetVertices(verts);
         mesh.SetUVs(uvs);

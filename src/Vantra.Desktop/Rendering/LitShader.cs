@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Vantra.Desktop;
 
 /// <summary>
-/// The one shader of the scene: a key light and a fill light, hemispheric ambient, emission,
-/// rim light for readability, distance fog and transparency.
+/// The one shader of the scene, in a textured and a plain program: a key light and a fill light,
+/// hemispheric ambient, emission, rim light for readability, distance fog and transparency.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -28,8 +28,8 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform float unlit;
         out vec3 fragLight;
-        out vec3 fragNormal;
-        out vec3 fragWorld;
+        out vec3 fragToEye;
+        out float fragFacing;
         out vec2 fragUv;
         out vec4 fragColor;
         void main()
@@ -38,15 +38,17 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 toEye = viewPos - world;
             // Two-sided: the world is drawn mirrored into a right-handed API, so winding is not trusted.
-            if (dot(n, toEye) < 0.0) n = -n;
+            float facing = dot(n, toEye);
+            if (facing < 0.0) n = -n;
             vec3 l = normalize(-lightDir);
             float key = max(dot(n, l), 0.0);
             float fill = max(dot(n, normalize(vec3(-l.x, 0.4, -l.z))), 0.0) * 0.25;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 lit = ambient + lightColor * (key + fill);
             fragLight = mix(lit, vec3(1.0), unlit);
-            fragNormal = n;
-            fragWorld = world;
+            // The normal's reach towards the eye is linear across a flat face, so it is carried as one number.
+            fragFacing = abs(facing);
+            fragToEye = toEye;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -54,74 +56,107 @@ internal sealed class LitShader : IDisposable
         """;
 
     const string Fragment = """
-        #version 330
         in vec3 fragLight;
-        in vec3 fragNormal;
-        in vec3 fragWorld;
+        in vec3 fragToEye;
+        in float fragFacing;
         in vec2 fragUv;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform float fogDensity;
+        uniform float fogRate;
         uniform vec3 lightColor;
         uniform float unlit;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = colDiffuse * texture(texture0, fragUv) * fragColor;
-            vec3 toEye = viewPos - fragWorld;
-            float d2 = dot(toEye, toEye);
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+            float d2 = dot(fragToEye, fragToEye);
             // The rim follows the view across a part, so it stays per pixel (a few multiplies).
-            float facing = 1.0 - min(abs(dot(normalize(fragNormal), toEye)) * inversesqrt(max(d2, 1e-8)), 1.0);
+            float facing = 1.0 - min(fragFacing * inversesqrt(max(d2, 1e-8)), 1.0);
             float rim = facing * facing * facing * 0.25 * (1.0 - unlit);
             vec3 color = base.rgb * (fragLight + rim * lightColor) + emission;
-            float fog = 1.0 - exp(-fogDensity * fogDensity * d2);
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+            // fogRate is -density² · log2(e), so this is 1 - exp(-density² · d²), always in [0, 1).
+            float fog = 1.0 - exp2(fogRate * d2);
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
 
-    readonly int lightDirLoc, lightColorLoc, skyLoc, groundLoc, emissionLoc, viewLoc, fogColorLoc, fogDensityLoc, unlitLoc;
+    sealed class Program
+    {
+        public Shader Shader;
+        public int LightDir, LightColor, Sky, Ground, Emission, View, FogColor, FogRate, Unlit;
+    }
+
+    readonly Program textured, plain;
+    readonly Program[] all;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        unsafe
-        {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        }
-        lightDirLoc = Raylib.GetShaderLocation(Shader, "lightDir");
-        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        skyLoc = Raylib.GetShaderLocation(Shader, "ambientSky");
-        groundLoc = Raylib.GetShaderLocation(Shader, "ambientGround");
-        emissionLoc = Raylib.GetShaderLocation(Shader, "emission");
-        viewLoc = Raylib.GetShaderLocation(Shader, "viewPos");
-        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogDensityLoc = Raylib.GetShaderLocation(Shader, "fogDensity");
-        unlitLoc = Raylib.GetShaderLocation(Shader, "unlit");
+        textured = Load("#version 330\n#define TEXTURED\n");
+        plain = Load("#version 330\n");
+        all = [textured, plain];
     }
 
-    public Shader Shader { get; }
+    static Program Load(string head)
+    {
+        var shader = Raylib.LoadShaderFromMemory(Vertex, head + Fragment);
+        unsafe
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
+            shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+        }
+        return new Program
+        {
+            Shader = shader,
+            LightDir = Raylib.GetShaderLocation(shader, "lightDir"),
+            LightColor = Raylib.GetShaderLocation(shader, "lightColor"),
+            Sky = Raylib.GetShaderLocation(shader, "ambientSky"),
+            Ground = Raylib.GetShaderLocation(shader, "ambientGround"),
+            Emission = Raylib.GetShaderLocation(shader, "emission"),
+            View = Raylib.GetShaderLocation(shader, "viewPos"),
+            FogColor = Raylib.GetShaderLocation(shader, "fogColor"),
+            FogRate = Raylib.GetShaderLocation(shader, "fogRate"),
+            Unlit = Raylib.GetShaderLocation(shader, "unlit"),
+        };
+    }
+
+    /// <summary>The program for a surface: plain white ones skip the texture read on every pixel.</summary>
+    public Shader For(bool textured) => (textured ? this.textured : plain).Shader;
+
+    /// <summary>The textured program, which draws every surface.</summary>
+    public Shader Shader => textured.Shader;
 
     public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 sky, Vector3 ground, Vector3 viewPos, Vector3 fogColor, float fogDensity)
     {
-        Raylib.SetShaderValue(Shader, lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, skyLoc, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, groundLoc, ground, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewLoc, viewPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogDensityLoc, fogDensity, ShaderUniformDataType.Float);
+        foreach (var p in all)
+        {
+            Raylib.SetShaderValue(p.Shader, p.LightDir, lightDir, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.LightColor, lightColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.Sky, sky, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.Ground, ground, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.View, viewPos, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.FogColor, fogColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.FogRate, -fogDensity * fogDensity * 1.44269504f, ShaderUniformDataType.Float);
+        }
     }
 
     public void SetSurface(Vector3 emission, bool unlit)
     {
-        Raylib.SetShaderValue(Shader, emissionLoc, emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, unlitLoc, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        foreach (var p in all)
+        {
+            Raylib.SetShaderValue(p.Shader, p.Emission, emission, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(p.Shader, p.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        foreach (var p in all) Raylib.UnloadShader(p.Shader);
+    }
 }

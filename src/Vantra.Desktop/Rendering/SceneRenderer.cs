@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
 
     readonly LitShader shader = new();
+    readonly PlainShader plain = new();
     readonly MeshCache meshes = new();
     RMaterial material;
     readonly Texture2D white;
@@ -283,7 +284,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        Bind(white);
         Cull(true);
         if (!plainBatch.IsEmpty) plainBatch.Draw(material);
         Cull(false);
@@ -291,7 +292,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (key, batch) in texturedBatches)
         {
             if (batch.IsEmpty) continue;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = key.Texture is { } tex ? Texture(tex) : white;
+            Bind(key.Texture is { } tex ? Texture(tex) : white);
             shader.SetSurface(new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), unlit: false);
             Cull(key.Closed);
             batch.Draw(material);
@@ -351,7 +352,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         SetColor(color.WithAlpha(opacity));
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = m?.MainTexture is { } tex ? Texture(tex) : white;
+        Bind(m?.MainTexture is { } tex ? Texture(tex) : white);
         var emission = m?.Emission ?? EColor.Black;
         shader.SetSurface(new Vector3(emission.R, emission.G, emission.B), unlit: m?.ShaderName == "Unlit");
         // See-through shapes keep their far side, which shows through the near one.
@@ -359,6 +360,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cull) Cull(true);
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(world * Mirror));
         if (cull) Cull(false);
+    }
+
+    /// <summary>Sets the surface's texture, and the program that reads it (plain white needs no read).</summary>
+    void Bind(Texture2D tex)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        material.Shader = shader.For(tex.Id != white.Id);
     }
 
     void SetColor(EColor c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
@@ -384,7 +392,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadowGroups.Count == 0 || strength <= 0f) return;
         var plane = meshes.Primitive(PrimitiveType.Plane, out _);
         SetColor(new EColor(1f, 1f, 1f, strength));
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadowTexture;
+        Bind(shadowTexture);
         shader.SetSurface(Vector3.Zero, unlit: true);
         Rlgl.DisableDepthMask();
         foreach (var (owner, b) in shadowGroups)
@@ -481,7 +489,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        Bind(white);
         // Fading confetti shows its far side through the near one: no culling here.
         particleBatch.Draw(material);
     }
@@ -571,6 +579,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RColor top = C(env.SkyTop!.Value), horizon = C(env.SkyHorizon);
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
+        plain.Use(true);
         Rlgl.Begin(DrawMode.Quads);
         Corner(c - right * halfW + up * halfH, top);
         Corner(c - right * halfW - up * halfH, horizon);
@@ -578,6 +587,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Corner(c + right * halfW + up * halfH, top);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        plain.Use(false);
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
     }
@@ -696,5 +706,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in texturedBatches.Values) b.Dispose();
         meshes.Dispose();
         shader.Dispose();
+        plain.Dispose();
     }
 }

@@ -14,10 +14,11 @@ namespace Vantra.Desktop;
 /// screen canvas back to front. Engine UI coordinates are screen pixels with Y up; Raylib's are Y
 /// down, so every rectangle is flipped against the game area's height.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     readonly FontLibrary fonts;
     readonly SceneRenderer? textures;
+    readonly PlainShader plain = new();
     readonly List<Canvas> canvases = new();
     readonly List<Graphic> graphics = new();
     readonly ConditionalWeakTable<Component, TextLayout> layouts = new();
@@ -61,13 +62,20 @@ internal sealed class UiRenderer
                     switch (g)
                     {
                         case Image img: DrawImage(img, color); break;
-                        case Text txt: DrawText(txt, color); break;
-                        case RawImage raw: DrawRawImage(raw, color); break;
+                        case Text txt:
+                            plain.Use(false);
+                            DrawText(txt, color);
+                            break;
+                        case RawImage raw:
+                            plain.Use(false);
+                            DrawRawImage(raw, color);
+                            break;
                     }
                 }
             }
         }
         projecting = null;
+        plain.Use(false);
         DrawCaret(world, time);
         DrawFocus(world, width, time);
     }
@@ -152,14 +160,17 @@ internal sealed class UiRenderer
 
         if (img.Type == ImageType.Filled)
         {
+            plain.Use(true);
             DrawFilled(img, r, c, radius);
             return;
         }
         if (img.Sprite is { Length: > 0 } sprite)
         {
+            plain.Use(true);
             SpriteIcons.Draw(sprites!, sprite, r, c);
             return;
         }
+        plain.Use(true);
         switch (img.Shape)
         {
             case ImageShape.Circle:
@@ -373,4 +384,6 @@ internal sealed class UiRenderer
         var m = MathF.Min(r.Width, r.Height);
         return m <= 0 ? 0f : Math.Clamp(radius * 2f / m, 0f, 1f);
     }
+
+    public void Dispose() => plain.Dispose();
 }

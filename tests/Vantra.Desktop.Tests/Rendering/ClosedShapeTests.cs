@@ -23,4 +23,16 @@ public class ClosedShapeTests
         }
         Assert.Equal(new[] { "SmoothCylinder", "Tube", "Wedge" }, seen.Order());
     }
+
+    // Every character wears the face patch; open, the renderer shaded both its sides.
+    [Fact]
+    public void The_face_every_character_wears_is_closed_and_wound_outward()
+    {
+        var mesh = FaceMesh.Shared;
+        Assert.True(Geometry.FromEngine(mesh).WithClosedTest().Closed, "the face patch is open or wound inside out");
+        // The painted side still bulges forward, towards +Z, with the texture's centre at its tip.
+        var tip = Array.FindIndex(mesh.Vertices, v => v.Z == mesh.Bounds.Max.Z);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), mesh.UV[tip]);
+        Assert.True(mesh.Bounds.Min.Z >= -1e-4f, "the back lies on the rim, not behind it");
+    }
 }
