@@ -59,6 +59,26 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>
+    /// True when every clip <see cref="Mix"/> would read has its samples; a live device can play silence
+    /// until then rather than wait for a bake (the cursors stay put, so the sound starts from its top).
+    /// </summary>
+    public bool SamplesReady
+    {
+        get
+        {
+            for (var i = 0; i < active.Count; i++)
+            {
+                var s = active[i];
+                if (s.destroyed) continue;
+                if (s.IsPlaying && !s.paused && !s.scheduled && s.Clip is { IsLoaded: false }) return false;
+                for (var k = 0; k < s.oneShots.Count; k++)
+                    if (!s.oneShots[k].Clip.IsLoaded) return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>Fills an interleaved stereo buffer with the mix of every audible source.</summary>
     public void Mix(Span<float> stereo, int sampleRate)
     {
@@ -78,7 +98,7 @@ public sealed class AudioSystem
             {
                 var (clip, vol, cursor) = s.oneShots[k];
                 cursor = MixClip(clip, cursor, s.Pitch, gain * vol, false, stereo, frames, sampleRate);
-                if (cursor >= clip.Samples.Length) s.oneShots.RemoveAt(k);
+                if (cursor >= clip.SampleCount) s.oneShots.RemoveAt(k);
                 else s.oneShots[k] = (clip, vol, cursor);
             }
         }
