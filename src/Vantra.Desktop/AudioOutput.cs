@@ -47,7 +47,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         {
             // A clip still baking on the background thread plays a moment late rather than hold the
             // frame; a file copy must hold every sample, so it waits.
-            if (File != null || world.Audio.SamplesReady) world.Audio.Mix(block, SampleRate);
+            if (File != null || world.Audio.PrepareSamples()) world.Audio.Mix(block, SampleRate);
             else Array.Clear(block);
             fixed (float* p = block) Raylib.UpdateAudioStream(stream, p, BlockFrames);
             File?.Write(block);

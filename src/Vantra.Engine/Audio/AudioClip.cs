@@ -72,5 +72,18 @@ public sealed class AudioClip
     /// <summary>Makes the samples now, if they were not yet.</summary>
     public void Load() => _ = samples.Value;
 
+    /// <summary>Makes the samples on a worker thread, once, if they were not yet; a failed bake fails again for the next reader.</summary>
+    public void LoadInBackground()
+    {
+        if (samples.IsValueCreated || System.Threading.Interlocked.Exchange(ref backgroundLoad, 1) == 1) return;
+        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static clip =>
+        {
+            try { clip.Load(); }
+            catch (Exception) { }
+        }, this, preferLocal: false);
+    }
+
+    int backgroundLoad;
+
     public override string ToString() => Name;
 }

@@ -60,23 +60,30 @@ public sealed class AudioSystem
     }
 
     /// <summary>
-    /// True when every clip <see cref="Mix"/> would read has its samples; a live device can play silence
-    /// until then rather than wait for a bake (the cursors stay put, so the sound starts from its top).
+    /// Starts baking, on worker threads, every clip <see cref="Mix"/> would read that has no samples yet;
+    /// true when there is none. A live device can play silence until then rather than wait for a bake
+    /// (the cursors stay put, so the sound starts from its top).
     /// </summary>
-    public bool SamplesReady
+    public bool PrepareSamples()
     {
-        get
+        var ready = true;
+        for (var i = 0; i < active.Count; i++)
         {
-            for (var i = 0; i < active.Count; i++)
+            var s = active[i];
+            if (s.destroyed) continue;
+            if (s.IsPlaying && !s.paused && !s.scheduled && s.Clip is { IsLoaded: false } clip)
             {
-                var s = active[i];
-                if (s.destroyed) continue;
-                if (s.IsPlaying && !s.paused && !s.scheduled && s.Clip is { IsLoaded: false }) return false;
-                for (var k = 0; k < s.oneShots.Count; k++)
-                    if (!s.oneShots[k].Clip.IsLoaded) return false;
+                clip.LoadInBackground();
+                ready = false;
             }
-            return true;
+            for (var k = 0; k < s.oneShots.Count; k++)
+            {
+                if (s.oneShots[k].Clip.IsLoaded) continue;
+                s.oneShots[k].Clip.LoadInBackground();
+                ready = false;
+            }
         }
+        return ready;
     }
 
     /// <summary>Fills an interleaved stereo buffer with the mix of every audible source.</summary>

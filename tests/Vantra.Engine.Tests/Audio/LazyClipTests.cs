@@ -44,11 +44,10 @@ public class LazyClipTests
         src.Loop = true;
         src.Play();
         w.Step(1f / 60f);
-        Assert.False(w.Audio.SamplesReady);
-        var baking = Task.Run(clip.Load);
+        Assert.False(w.Audio.PrepareSamples()); // and the bake starts on a worker
         release.Set();
-        await baking;
-        Assert.True(w.Audio.SamplesReady);
+        for (var i = 0; i < 500 && !clip.IsLoaded; i++) await Task.Delay(10);
+        Assert.True(w.Audio.PrepareSamples());
         var mix = new float[20];
         w.Audio.Mix(mix, 100);
         Assert.All(mix, v => Assert.True(v > 0.4f));
