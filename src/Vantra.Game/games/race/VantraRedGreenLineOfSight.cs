@@ -103,7 +103,8 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
     // A finished creep per racer before the gaze goes live, so letting racers creep on allocates nothing.
     void ReadyCreeps()
     {
-        var racers = VantraRaceHooks.Current?.winnerIA.Count ?? 0;
+        // An inactive gaze starts no sequences (and lets no one creep on).
+        var racers = GameObject.ActiveInHierarchy ? VantraRaceHooks.Current?.winnerIA.Count ?? 0 : 0;
         if (creeps.Capacity < racers) creeps.Capacity = racers;
         while (creeps.Count < racers)
         {
