@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Vantra.Content;
 using Vantra.Desktop;
 using Vantra.Engine;
@@ -64,31 +65,6 @@ internal static class GameRunner
         }
 
         var windowless = o.Headless || o.ExportSave;
-        var services = ServiceSet.Create(dataDir, o.Offline, headless: windowless);
-        var world = new World(new WorldOptions { Seed = o.Seed, Services = services.Platform });
-        world.Log.Written += log.Write;
-        // A failure on another thread ends the process; its reason must still reach the log.
-        UnhandledExceptionEventHandler lastWords = (_, e) =>
-        {
-            log.WriteLine($"Crash: {e.ExceptionObject}");
-            log.Flush();
-        };
-        AppDomain.CurrentDomain.UnhandledException += lastWords;
-        ContentLibrary.Register(world);
-        if (!ImportSave(o, dataDir, world)) return 1;
-        var probe = new UiProbe(world, new AdCardOverlay(services.Ads));
-        probe.Install();
-
-        InputRecorder? recorder = null;
-        if (o.RecordFile != null)
-        {
-            recorder = new InputRecorder(world.Input);
-            recorder.Start();
-        }
-
-        int exit;
-        int? exported = null;
-        DesktopHost? host = null;
         AudioFileOutput? audioOut = null;
         if (o.AudioOut != null)
         {
@@ -99,18 +75,80 @@ internal static class GameRunner
                 return UsageError;
             }
         }
+        // A failure on another thread ends the process; its reason must still reach the log.
+        UnhandledExceptionEventHandler lastWords = (_, e) =>
+        {
+            log.WriteLine($"Crash: {e.ExceptionObject}");
+            log.Flush();
+        };
+        AppDomain.CurrentDomain.UnhandledException += lastWords;
+
+        // The world up to its first scene needs no window, and opening the window takes about as long as
+        // building it: a window run does both at once, the world on a second thread. Lines the window logs
+        // meanwhile wait until the world is built, so the log keeps one order from run to run.
+        var overlap = !windowless && o.ImportSave == null;
+        var building = overlap ? Task.Factory.StartNew(() => Build(o, dataDir, windowless, log, loadScene: true), TaskCreationOptions.LongRunning) : null;
+        DesktopHost? host = null;
+        ExceptionDispatchInfo? hostFailure = null;
+        List<string>? heldLines = overlap ? new() : null;
+        void HostLog(string line)
+        {
+            if (heldLines != null) heldLines.Add(line);
+            else log.WriteLine(line);
+        }
+        if (overlap)
+        {
+            try { host = new DesktopHost(dataDir, HostLog); }
+            catch (Exception e) { hostFailure = ExceptionDispatchInfo.Capture(e); }
+        }
+        StartedWorld started;
+        try
+        {
+            started = building?.GetAwaiter().GetResult() ?? Build(o, dataDir, windowless, log, loadScene: false);
+        }
+        catch
+        {
+            host?.Dispose();
+            audioOut?.Dispose();
+            throw;
+        }
+        var (services, world, probe) = (started.Services, started.World, started.Probe);
+        world.MoveToThisThread();
+        var held = heldLines;
+        heldLines = null;
+        if (held != null)
+            foreach (var line in held) log.WriteLine(line);
+        if (probe == null)
+        {
+            host?.Dispose();
+            audioOut?.Dispose();
+            AppDomain.CurrentDomain.UnhandledException -= lastWords;
+            return 1;
+        }
+
+        InputRecorder? recorder = null;
+        if (o.RecordFile != null)
+        {
+            recorder = new InputRecorder(world.Input);
+            recorder.Start();
+        }
+
+        int exit;
+        int? exported = null;
         try
         {
             exit = RunToEnd(world, () =>
             {
+                hostFailure?.Throw();
                 if (!windowless)
                 {
-                    host = new DesktopHost(dataDir, log.WriteLine);
+                    host ??= new DesktopHost(dataDir, HostLog);
                     host.Attach(world);
                     host.Ads = services.Ads;
                     host.AudioFile = audioOut;
                 }
-                world.Scenes.LoadSceneNow(0);
+                if (overlap) started.LoadFailure?.Throw();
+                else world.Scenes.LoadSceneNow(0);
                 if (o.ExportSave) exported = ExportSave(world);
                 else Loop(o, world, host, services, replay, recorder != null, sinceStart, log, audioOut, probe);
             });
@@ -146,6 +184,32 @@ internal static class GameRunner
             AppDomain.CurrentDomain.UnhandledException -= lastWords;
         }
         return exit;
+    }
+
+    /// <summary>The services and the world of a run; no probe when the save to import was refused.</summary>
+    sealed record StartedWorld(ServiceSet Services, World World, UiProbe? Probe, ExceptionDispatchInfo? LoadFailure);
+
+    /// <summary>Builds the services and the world, imports a save, and (with <paramref name="loadScene"/>) loads the first scene.</summary>
+    static StartedWorld Build(CommandLineOptions o, string dataDir, bool windowless, LogSink log, bool loadScene)
+    {
+        var services = ServiceSet.Create(dataDir, o.Offline, headless: windowless);
+        var world = new World(new WorldOptions { Seed = o.Seed, Services = services.Platform });
+        world.Log.Written += log.Write;
+        ContentLibrary.Register(world);
+        if (!ImportSave(o, dataDir, world)) return new StartedWorld(services, world, null, null);
+        var probe = new UiProbe(world, new AdCardOverlay(services.Ads));
+        probe.Install();
+        if (!loadScene) return new StartedWorld(services, world, probe, null);
+        // A failing load is the run's crash, reported where a load on the main thread would be.
+        try
+        {
+            world.Scenes.LoadSceneNow(0);
+            return new StartedWorld(services, world, probe, null);
+        }
+        catch (Exception e)
+        {
+            return new StartedWorld(services, world, probe, ExceptionDispatchInfo.Capture(e));
+        }
     }
 
     /// <summary>

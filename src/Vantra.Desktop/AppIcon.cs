@@ -53,18 +53,27 @@ public static class AppIcon
         }
     }
 
+    const int WindowSize = 64;
+    static Task<byte[]>? windowPixels;
+
+    /// <summary>Starts drawing the window's icon on a worker thread, so it is ready when the window opens.</summary>
+    internal static void Prefetch() => windowPixels ??= Task.Run(() => Rgba(WindowSize));
+
     /// <summary>Puts the icon on the open window.</summary>
     internal static void SetOnWindow()
     {
-        var image = ToImage(64);
+        var pixels = windowPixels?.Result ?? Rgba(WindowSize);
+        windowPixels = null;
+        var image = ToImage(pixels, WindowSize);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }
 
-    static unsafe Image ToImage(int size)
+    static Image ToImage(int size) => ToImage(Rgba(size), size);
+
+    static unsafe Image ToImage(byte[] pixels, int size)
     {
         var image = Raylib.GenImageColor(size, size, Color.Blank);
-        var pixels = Rgba(size);
         fixed (byte* p = pixels) Buffer.MemoryCopy(p, image.Data, pixels.Length, pixels.Length);
         return image;
     }

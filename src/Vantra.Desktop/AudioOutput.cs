@@ -45,7 +45,10 @@ internal sealed unsafe class AudioOutput : IDisposable
         var guard = 0;
         while (Raylib.IsAudioStreamProcessed(stream) && guard++ < 4)
         {
-            world.Audio.Mix(block, SampleRate);
+            // A clip still baking on the background thread plays a moment late rather than hold the
+            // frame; a file copy must hold every sample, so it waits.
+            if (File != null || world.Audio.PrepareSamples()) world.Audio.Mix(block, SampleRate);
+            else Array.Clear(block);
             fixed (float* p = block) Raylib.UpdateAudioStream(stream, p, BlockFrames);
             File?.Write(block);
         }

@@ -57,8 +57,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>True once a frame has been shown.</summary>
     public bool HasPresented { get; private set; }
 
-    /// <summary>Starts the work a window will need that does not need the window yet (fonts), so it overlaps the rest of the start.</summary>
-    public static void Prepare() => FontLibrary.Prefetch();
+    /// <summary>Starts the work a window will need that does not need the window yet (fonts, icon), so it overlaps the rest of the start.</summary>
+    public static void Prepare()
+    {
+        FontLibrary.Prefetch();
+        AppIcon.Prefetch();
+    }
 
     /// <summary>Routes the world's render phase to this window.</summary>
     public void Attach(World world)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Raylib_cs;
 
 namespace Vantra.Desktop;
@@ -203,8 +202,8 @@ internal sealed class GameWindow : IGameArea, IDisposable
         {
             if (File.Exists(sizeFile))
             {
-                var s = JsonSerializer.Deserialize<WindowSize>(File.ReadAllText(sizeFile));
-                if (s != null && s.Width >= MinWidth && s.Height >= MinHeight && s.Width <= 8192 && s.Height <= 8192) return (s.Width, s.Height);
+                var s = WindowSize.Parse(File.ReadAllText(sizeFile)) ?? default;
+                if (s.Width >= MinWidth && s.Height >= MinHeight && s.Width <= 8192 && s.Height <= 8192) return (s.Width, s.Height);
             }
         }
         catch (Exception)
@@ -220,7 +219,7 @@ internal sealed class GameWindow : IGameArea, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(sizeFile)!);
-            File.WriteAllText(sizeFile, JsonSerializer.Serialize(new WindowSize { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() }));
+            File.WriteAllText(sizeFile, new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToJson());
         }
         catch (IOException)
         {

@@ -12,6 +12,15 @@ internal static class MusicRecipes
     // Longer than any note release or echo tail in these pieces.
     const float Tail = 2f;
 
+    const float MenuBeat = 60f / 126f, MenuLength = 8 * 4 * MenuBeat;
+    const float GameBeat = 60f / 140f, GameLength = 8 * 4 * GameBeat;
+
+    /// <summary>Samples in the menu loop, known without baking it.</summary>
+    public static int MenuSamples => ToSamples(MenuLength);
+
+    /// <summary>Samples in the in-game loop, known without baking it.</summary>
+    public static int GameSamples => ToSamples(GameLength);
+
     readonly record struct Note(string Name, float Beat, float Beats);
 
     readonly record struct Harmony(int Bass, int[] Triad);
@@ -27,9 +36,9 @@ internal static class MusicRecipes
     /// <summary>Light, bouncy menu loop: C major, 126 bpm, eight bars (about 15.2 s).</summary>
     public static float[] Menu()
     {
-        const float beat = 60f / 126f;
+        const float beat = MenuBeat;
         const int bars = 8;
-        const float length = bars * 4 * beat;
+        const float length = MenuLength;
         var b = Buffer(length + Tail);
         Harmony c = new(48, Notes("C4 E4 G4")), am = new(45, Notes("A3 C4 E4")),
             f = new(41, Notes("A3 C4 F4")), g = new(43, Notes("B3 D4 G4"));
@@ -89,9 +98,9 @@ internal static class MusicRecipes
     /// <summary>Tense in-game loop: A minor over an eighth-note pulse, 140 bpm, eight bars (about 13.7 s).</summary>
     public static float[] Game()
     {
-        const float beat = 60f / 140f;
+        const float beat = GameBeat;
         const int bars = 8;
-        const float length = bars * 4 * beat;
+        const float length = GameLength;
         var b = Buffer(length + Tail);
         Harmony am = new(45, Notes("A3 C4 E4")), f = new(41, Notes("A3 C4 F4")),
             dm = new(38, Notes("A3 D4 F4")), e = new(40, Notes("G#3 B3 E4"));

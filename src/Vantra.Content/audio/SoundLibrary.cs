@@ -16,8 +16,9 @@ public static class SoundLibrary
     static Dictionary<string, float[]>? cached;
     static int warming, bakedFresh;
     static readonly AudioClip[] effects = CreateEffects();
-    static readonly AudioClip menuMusic = Clip("music_menu", SoundRecipes.MenuMusic);
-    static readonly AudioClip gameMusic = Clip("music_game", SoundRecipes.GameMusic);
+    // The menu plays its loop from the first frame; knowing the length lets it start while it bakes.
+    static readonly AudioClip menuMusic = new("music_menu", SoundSynth.Rate, MusicRecipes.MenuSamples, () => Cached("music_menu") ?? Bake(SoundRecipes.MenuMusic));
+    static readonly AudioClip gameMusic = new("music_game", SoundSynth.Rate, MusicRecipes.GameSamples, () => Cached("music_game") ?? Bake(SoundRecipes.GameMusic));
 
     /// <summary>Number of effect indices (0 to 44).</summary>
     public const int EffectCount = SoundRecipes.EffectCount;

@@ -6,13 +6,18 @@ namespace Vantra.Content;
 /// <summary>The application-wide managers of the first scene, on one object that outlives scene loads.</summary>
 public static class ManagerSetup
 {
+    /// <summary>Game time before the background sound bake starts: past the first frame.</summary>
+    public const float WarmAfterSeconds = 0.02f;
+
     public static void Build(UIManager ui)
     {
-        // The sounds bake on a background thread (or come from the data folder's cache), off the way to the first frame.
-        SoundLibrary.Warm(World.Current.Services.DataFolder.PersistentDataPath);
         var root = new GameObject("AppManager");
         root.AddComponent<AppManager>();
         var sound = root.AddComponent<SoundManager>();
+        // The sounds bake on a background thread (or come from the data folder's cache) from the second
+        // frame on: the bake's work and garbage stay off the way to the first frame.
+        var cacheFolder = World.Current.Services.DataFolder.PersistentDataPath;
+        sound.Invoke(() => SoundLibrary.Warm(cacheFolder), WarmAfterSeconds);
         var effects = new GameObject("Effects", root.Transform);
         for (var i = 0; i < SoundLibrary.EffectCount; i++)
         {

@@ -59,6 +59,33 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>
+    /// Starts baking, on worker threads, every clip <see cref="Mix"/> would read that has no samples yet;
+    /// true when there is none. A live device can play silence until then rather than wait for a bake
+    /// (the cursors stay put, so the sound starts from its top).
+    /// </summary>
+    public bool PrepareSamples()
+    {
+        var ready = true;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var s = active[i];
+            if (s.destroyed) continue;
+            if (s.IsPlaying && !s.paused && !s.scheduled && s.Clip is { IsLoaded: false } clip)
+            {
+                clip.LoadInBackground();
+                ready = false;
+            }
+            for (var k = 0; k < s.oneShots.Count; k++)
+            {
+                if (s.oneShots[k].Clip.IsLoaded) continue;
+                s.oneShots[k].Clip.LoadInBackground();
+                ready = false;
+            }
+        }
+        return ready;
+    }
+
     /// <summary>Fills an interleaved stereo buffer with the mix of every audible source.</summary>
     public void Mix(Span<float> stereo, int sampleRate)
     {
@@ -78,7 +105,7 @@ public sealed class AudioSystem
             {
                 var (clip, vol, cursor) = s.oneShots[k];
                 cursor = MixClip(clip, cursor, s.Pitch, gain * vol, false, stereo, frames, sampleRate);
-                if (cursor >= clip.Samples.Length) s.oneShots.RemoveAt(k);
+                if (cursor >= clip.SampleCount) s.oneShots.RemoveAt(k);
                 else s.oneShots[k] = (clip, vol, cursor);
             }
         }

@@ -37,4 +37,7 @@ public sealed class Coroutine : YieldInstruction
 
     /// <summary>True once the sequence has run to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }
+
+    /// <summary>True when a restart on this handle reuses it (it is done and the scheduler has let it go).</summary>
+    public bool IsReusable => IsDone && !Listed;
 }

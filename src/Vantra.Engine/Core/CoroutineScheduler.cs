@@ -21,8 +21,9 @@ public sealed class CoroutineScheduler
     // Tolerance so that e.g. 30 frames of 1/60 s satisfy a 0.5 s wait despite rounding.
     const double TimeEpsilon = 1e-6;
     readonly World world;
-    readonly List<Coroutine> running = new();
-    readonly List<Coroutine> added = new();
+    // Sized for a busy scene from the start, so a burst of sequences does not grow them mid-game.
+    readonly List<Coroutine> running = new(64);
+    readonly List<Coroutine> added = new(64);
     readonly List<DelayedCall> calls = new();
     readonly List<DelayedCall> callsAdded = new();
     bool walking;

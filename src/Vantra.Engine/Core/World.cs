@@ -79,6 +79,17 @@ public sealed class World
     /// <summary>Makes this world the current one of this thread.</summary>
     public void MakeCurrent() => current = this;
 
+    /// <summary>
+    /// Takes over a world that another thread built: it becomes current here, and this thread's change
+    /// counter jumps past any count the builder can have reached, so no cache it filled (physics queries,
+    /// collider shapes) can be taken for fresh.
+    /// </summary>
+    public void MoveToThisThread()
+    {
+        current = this;
+        Transform.changes += 1L << 40;
+    }
+
     // ---- per-world values ----
 
     /// <summary>The value of type <typeparamref name="T"/> this world keeps (a manager's live instance), or null.</summary>

@@ -9,7 +9,8 @@ namespace Vantra.Engine;
 public sealed class TweenManager
 {
     readonly World world;
-    readonly List<Tween> tweens = new();
+    // Sized for a busy scene from the start, so a burst of tweens does not grow it mid-game.
+    readonly List<Tween> tweens = new(64);
 
     internal TweenManager(World world) => this.world = world;
 

@@ -12,7 +12,8 @@ namespace Vantra.Game;
 public sealed class SightFan
 {
     readonly List<Vector3> outline = new();
-    readonly List<Collider> hits = new();
+    // Room for a crowd in the fan from the first cast on.
+    readonly List<Collider> hits = new(64);
     readonly List<int> triangles = new();
     Vector3[] local = [], flat = [];
     Vector2[] uvs = [];

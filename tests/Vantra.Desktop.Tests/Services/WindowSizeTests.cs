@@ -12,4 +12,21 @@ public class WindowSizeTests
     {
         Assert.Equal((fitW, fitH), GameWindow.FitToScreen(w, h, screenW, screenH));
     }
+
+    [Theory]
+    [InlineData("{\"Width\":540,\"Height\":960}", 540, 960)]
+    [InlineData("{ \"Height\": 1200, \"Extra\": [1, {\"a\": 2}], \"Width\": 700 }", 700, 1200)]
+    [InlineData("{\"Width\":540}", 0, 0)]               // a missing height
+    [InlineData("{\"width\":540,\"height\":960}", 0, 0)] // names are matched exactly
+    [InlineData("{\"Width\":540.5,\"Height\":960}", 0, 0)]
+    [InlineData("{\"Width\":\"540\",\"Height\":960}", 0, 0)]
+    [InlineData("[540, 960]", 0, 0)]
+    [InlineData("{\"Width\":540,\"Height\":", 0, 0)]  // cut short by a crash
+    [InlineData("", 0, 0)]
+    public void The_remembered_size_is_read_back_only_from_a_whole_file(string json, int w, int h)
+    {
+        var size = WindowSize.Parse(json);
+        Assert.Equal(w == 0 ? null : new WindowSize(w, h), size);
+        if (size is { } s) Assert.Equal(s, WindowSize.Parse(s.ToJson()));
+    }
 }

@@ -196,4 +196,28 @@ public class SequenceTests
         for (var i = 0; i < 60; i++) world.Step(Frame);
         Assert.Equal(1, once);
     }
+
+    static IEnumerator OneFrame()
+    {
+        yield return null;
+    }
+
+    [Fact]
+    public void A_finished_handle_is_reusable_only_once_the_sequence_pass_let_it_go_and_a_restart_keeps_it()
+    {
+        var (world, runner) = Setup();
+        var handle = runner.StartCoroutine(OneFrame());
+        Assert.False(handle.IsReusable);
+        // It ends in the next pass; the pass lets it go when it is over.
+        world.Step(Frame);
+        Assert.True(handle.IsDone);
+        Assert.True(handle.IsReusable);
+        Assert.Same(handle, runner.StartCoroutine(OneFrame(), handle));
+        Assert.False(handle.IsReusable);
+        // A handle finished in the same frame is still held: a restart gets a new one.
+        var quick = runner.StartCoroutine(Enumerable.Empty<object>().GetEnumerator());
+        Assert.True(quick.IsDone);
+        Assert.False(quick.IsReusable);
+        Assert.NotSame(quick, runner.StartCoroutine(OneFrame(), quick));
+    }
 }

@@ -17,8 +17,8 @@ internal sealed class GazeCreep : IEnumerator
     /// <summary>The handle this sequence last ran on.</summary>
     public Coroutine? Handle;
 
-    /// <summary>True while its last run has not ended.</summary>
-    public bool Busy => Handle is { IsDone: false };
+    /// <summary>True until its handle can carry another run (a run just ended holds it to the end of the sequence pass).</summary>
+    public bool Busy => Handle is { IsReusable: false };
 
     /// <summary>Readies the sequence for <paramref name="contestant"/>.</summary>
     public GazeCreep For(VantraIARG contestant)
@@ -28,10 +28,19 @@ internal sealed class GazeCreep : IEnumerator
         return this;
     }
 
+    /// <summary>Readies a run that ends at once, to give a new sequence its handle ahead of need.</summary>
+    public GazeCreep Idle()
+    {
+        ia = null;
+        step = 0;
+        return this;
+    }
+
     public object? Current => step == 1 ? Delay : null;
 
     public bool MoveNext()
     {
+        if (ia == null) return false;
         if (step++ == 0) return true;
         var c = ia!;
         ia = null;

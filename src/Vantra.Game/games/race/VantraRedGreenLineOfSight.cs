@@ -94,7 +94,25 @@ public sealed class VantraRedGreenLineOfSight : Behaviour
     }
 
     /// <summary>Makes the gaze live.</summary>
-    public void ShowRayz() => _lineOfSightGo?.SetActive(true);
+    public void ShowRayz()
+    {
+        _lineOfSightGo?.SetActive(true);
+        ReadyCreeps();
+    }
+
+    // A finished creep per racer before the gaze goes live, so letting racers creep on allocates nothing.
+    void ReadyCreeps()
+    {
+        // An inactive gaze starts no sequences (and lets no one creep on).
+        var racers = GameObject.ActiveInHierarchy ? VantraRaceHooks.Current?.winnerIA.Count ?? 0 : 0;
+        if (creeps.Capacity < racers) creeps.Capacity = racers;
+        while (creeps.Count < racers)
+        {
+            var creep = new GazeCreep();
+            creep.Handle = StartCoroutine(creep.Idle(), null);
+            creeps.Add(creep);
+        }
+    }
 
     /// <summary>Hides the gaze.</summary>
     public void HideRayz() => _lineOfSightGo?.SetActive(false);
