@@ -14,14 +14,21 @@ public class ControlsSheetTests : IDisposable
         catch (IOException) { }
     }
 
-    [Fact]
-    public void The_settings_lead_to_the_controls_where_a_press_and_a_key_rebind_the_hold_and_prompts_follow()
+    // The menu of a fresh install, its play options in the test's hands.
+    World Menu(PlayOptions options)
     {
         Directory.CreateDirectory(folder);
-        var options = new PlayOptions();
         var world = new World(new WorldOptions { Seed = 1, Services = new PlatformServices { DataFolder = new HeadlessDataFolder(folder), Options = options } });
         world.Scenes.Register(0, "Menu", MainScene.Build);
         world.Scenes.LoadSceneNow(0);
+        return world;
+    }
+
+    [Fact]
+    public void The_settings_lead_to_the_controls_where_a_press_and_a_key_rebind_the_hold_and_prompts_follow()
+    {
+        var options = new PlayOptions();
+        var world = Menu(options);
         void Step(int n = 1) { for (var i = 0; i < n; i++) world.Step(Frame); }
         void Click(string path) { world.Input.Click(path); Step(3); }
         Step(30);
@@ -59,11 +66,8 @@ public class ControlsSheetTests : IDisposable
     [Fact]
     public void With_the_keyboard_the_controls_open_on_the_first_key_escape_and_b_while_awaited_stay_and_closing_goes_back()
     {
-        Directory.CreateDirectory(folder);
         var options = new PlayOptions();
-        var world = new World(new WorldOptions { Seed = 1, Services = new PlatformServices { DataFolder = new HeadlessDataFolder(folder), Options = options } });
-        world.Scenes.Register(0, "Menu", MainScene.Build);
-        world.Scenes.LoadSceneNow(0);
+        var world = Menu(options);
         void Step(int n = 1) { for (var i = 0; i < n; i++) world.Step(Frame); }
         void Press(KeyCode key) { world.Input.KeyDown(key); world.Input.KeyUp(key); Step(10); }
         GameObject At(string path) => world.UI.FindByPath(path)!;
