@@ -164,6 +164,9 @@ public class HudOverlapTests
         run.Seconds(3f);
         Assert.True(run.UI.m_PhotoFrame!.ActiveSelf);
         NoOverlap(run.World, "album");
+        run.Arena.Click(run.UI.m_PhotoFrame!, "EndButton");
+        run.Seconds(2f);
+        NoOverlap(run.World, "after the album");
     }
 
     [Fact]
