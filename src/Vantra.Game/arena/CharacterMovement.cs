@@ -28,7 +28,6 @@ public sealed class CharacterMovement : Movement
 
     MobileInputController? input;
     VantraJoystickUI? stickLook;
-    bool stickShown = true;
 
     protected override void Awake()
     {
@@ -81,10 +80,10 @@ public sealed class CharacterMovement : Movement
         if (stickLook == null) return;
         var touches = World.Current.Input;
         var down = touches.TouchCount > 0 && touches.GetTouch(0).Phase != TouchPhase.Ended;
-        if (down == stickShown) return;
-        stickShown = down;
-        if (down) stickLook.ShowJoystick();
-        else stickLook.HideJoystick();
+        // Read from the look itself: both player characters share the one stick.
+        var hidden = stickLook.bgJoystick is { } b && b.Color == stickLook.hidenColor;
+        if (down && hidden) stickLook.ShowJoystick();
+        else if (!down && !hidden) stickLook.HideJoystick();
     }
 
     /// <summary>Stops the agent.</summary>

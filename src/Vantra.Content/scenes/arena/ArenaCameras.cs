@@ -8,10 +8,10 @@ namespace Vantra.Content;
 internal static class ArenaCameras
 {
     /// <summary>The play view's offset from the followed character: high and behind, a three-quarter view over the rooms.</summary>
-    public static readonly Vector3 FollowOffset = new(0f, 23f, -13f);
+    public static readonly Vector3 FollowOffset = new(0f, 20f, -11f);
 
     /// <summary>Where the play view aims, ahead of the character, so more of the house shows than of the yard behind.</summary>
-    public static readonly Vector3 FollowAim = new(0f, 0f, 4f);
+    public static readonly Vector3 FollowAim = new(0f, 0f, 3f);
 
     public static void Build(GameManager manager, Camera menuCamera, GameObject house)
     {
