@@ -27,6 +27,7 @@ public sealed class CharacterMovement : Movement
     public bool isGrab;
 
     MobileInputController? input;
+    VantraJoystickUI? stickLook;
 
     protected override void Awake()
     {
@@ -68,6 +69,21 @@ public sealed class CharacterMovement : Movement
             if (isGrab) GetComponent<BehaviorPush>()?.ThrowObj();
         }
         else if (sound != null && !sound._audio[SoundIds.Footsteps].IsPlaying) sound.PlayOnCeWithDelay(SoundIds.Footsteps, 0.1f);
+    }
+
+    /// <summary>Draws the stick only while a finger is down, so at rest it never covers the character.</summary>
+    protected override void LateUpdate()
+    {
+        var stick = m_inpul_Right ?? GameManager.instance?._joystick;
+        if (stick == null || !stick.ActiveInHierarchy) return;
+        if (stickLook == null || stickLook.GameObject != stick) stickLook = stick.GetComponent<VantraJoystickUI>();
+        if (stickLook == null) return;
+        var touches = World.Current.Input;
+        var down = touches.TouchCount > 0 && touches.GetTouch(0).Phase != TouchPhase.Ended;
+        // Read from the look itself: both player characters share the one stick.
+        var hidden = stickLook.bgJoystick is { } b && b.Color == stickLook.hidenColor;
+        if (down && hidden) stickLook.ShowJoystick();
+        else if (!down && !hidden) stickLook.HideJoystick();
     }
 
     /// <summary>Stops the agent.</summary>

@@ -7,8 +7,11 @@ namespace Vantra.Content;
 /// <summary>The arena's camera, its five virtual cameras and the follow rig.</summary>
 internal static class ArenaCameras
 {
-    /// <summary>The play view's offset from the followed character.</summary>
-    public static readonly Vector3 FollowOffset = new(0f, 16f, -6.5f);
+    /// <summary>The play view's offset from the followed character: high and behind, a three-quarter view over the rooms.</summary>
+    public static readonly Vector3 FollowOffset = new(0f, 20f, -11f);
+
+    /// <summary>Where the play view aims, ahead of the character, so more of the house shows than of the yard behind.</summary>
+    public static readonly Vector3 FollowAim = new(0f, 0f, 3f);
 
     public static void Build(GameManager manager, Camera menuCamera, GameObject house)
     {
@@ -25,7 +28,7 @@ internal static class ArenaCameras
         overview.Lens.FieldOfView = 60f;
 
         var play = Virtual("PlayCam", ArenaScene.Spawn + FollowOffset, 1);
-        play.Transform.LookAt(ArenaScene.Spawn + new Vector3(0f, 0f, 1f));
+        play.Transform.LookAt(ArenaScene.Spawn + FollowAim);
         var follow = play.GameObject.AddComponent<FollowCam>();
         follow.target = manager._playerHider!.Transform;
         follow._cam = cam;

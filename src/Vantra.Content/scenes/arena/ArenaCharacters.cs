@@ -107,9 +107,9 @@ public static class ArenaCharacters
         field.m_Exclamation = Exclamation(go.Transform);
         go.AddComponent<BehaviorPush>();
         go.AddComponent<PlayerFaces>();
-        field.m_TrailSpeed = new GameObject?[] { Trail(go.Transform, UiKit.Teal), Trail(go.Transform, ScenePalette.Lavender) };
+        field.m_TrailSpeed = new GameObject?[] { Trail(go.Transform, "SpeedTrail", UiKit.Teal), Trail(go.Transform, "SlowTrail", ScenePalette.Lavender) };
         Bombs(go);
-        Marker(go.Transform, UiKit.Sky);
+        Marker(go.Transform);
         Countdown(go.Transform);
         Indicator(go);
         go.SetActive(false);
@@ -121,7 +121,7 @@ public static class ArenaCharacters
     {
         var go = Hunter("PlayerHunter", at, 0f, PlayerWalk, PlayerRun, player: true);
         go.AddComponent<PlayerFaces>();
-        Marker(go.Transform, UiKit.Gold);
+        Marker(go.Transform);
         Countdown(go.Transform);
         return go;
     }
@@ -161,9 +161,9 @@ public static class ArenaCharacters
         return go;
     }
 
-    static GameObject Trail(Transform root, Color color)
+    static GameObject Trail(Transform root, string name, Color color)
     {
-        var trail = Shapes.Pivot("SpeedTrail", root, new Vector3(0f, 0.6f, -0.7f));
+        var trail = Shapes.Pivot(name, root, new Vector3(0f, 0.6f, -0.7f));
         var m = new Material("Trail", color.WithAlpha(0.55f));
         m.EnableKeyword(Material.EmissionKeyword);
         m.SetColor(Material.EmissionColorProperty, color * 0.6f);
@@ -224,9 +224,16 @@ public static class ArenaCharacters
         indicator.arrowObj = arrow;
     }
 
-    static void Marker(Transform root, Color color)
+    /// <summary>The player's own ring at the feet, in the race's "you" colour: an outline, so it never reads as a puddle.</summary>
+    static void Marker(Transform root) => Shapes.Ring("Marker", root, new Vector3(0f, 0.04f, 0f), 0.78f, 0.6f, MarkerLook);
+
+    static readonly Material MarkerLook = MarkerMaterial();
+
+    static Material MarkerMaterial()
     {
-        var ring = Shapes.Part("Marker", root, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.3f, 0.01f, 1.3f), Shapes.Paint("Marker", color));
-        ring.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var m = Shapes.Paint("Marker", UiKit.Sky);
+        m.EnableKeyword(Material.EmissionKeyword);
+        m.SetColor(Material.EmissionColorProperty, UiKit.Sky * 0.5f);
+        return m;
     }
 }

@@ -119,6 +119,8 @@ public static class ArenaScene
 
     static readonly Material Floor = Shapes.Paint("ArenaFloor", ScenePalette.Taupe);
     static readonly Material Wall = Shapes.Paint("ArenaWall", ScenePalette.Seafoam);
+    static readonly Material WallTop = Shapes.Paint("ArenaWallTop", Color.FromHex(0x3B3552));
+    static readonly Material Yard = Shapes.Paint("ArenaYard", Color.FromHex(0x5C7A5A));
     static readonly Material InnerWall = Shapes.Paint("ArenaInnerWall", ScenePalette.Apricot);
     static readonly Material Wood = Shapes.Paint("Wood", Color.FromHex(0xA86B3C));
     static readonly Material Cloth = Shapes.Paint("Cloth", Color.FromHex(0xD9486B));
@@ -136,12 +138,16 @@ public static class ArenaScene
         nav.CellSize = 0.5f;
         nav.AgentRadius = 0.4f;
 
-        // Outer walls.
-        Block("WallN", root, new Vector3(0f, 0f, Half), new Vector3(Half * 2f + 0.6f, 2.6f, 0.6f), Wall);
+        // The yard the house stands in, so the view past the walls is a garden and not the courtyard's sand.
+        var yard = Shapes.Part("Yard", root, PrimitiveType.Plane, Origin + new Vector3(0f, -0.02f, 0f), new Vector3(Half / 1.5f, 1f, Half / 1.5f), Yard);
+        yard.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        // Outer walls, each with a dark coping so its top reads as the top of a wall.
+        OuterWall("WallN", root, new Vector3(0f, 0f, Half), new Vector3(Half * 2f + 0.6f, 2.6f, 0.6f));
         // The near side is a low rail, so the camera never loses a player standing against it.
-        Block("WallS", root, new Vector3(0f, 0f, -Half), new Vector3(Half * 2f + 0.6f, 0.7f, 0.6f), Wall);
-        Block("WallE", root, new Vector3(Half, 0f, 0f), new Vector3(0.6f, 2.6f, Half * 2f), Wall);
-        Block("WallW", root, new Vector3(-Half, 0f, 0f), new Vector3(0.6f, 2.6f, Half * 2f), Wall);
+        OuterWall("WallS", root, new Vector3(0f, 0f, -Half), new Vector3(Half * 2f + 0.6f, 1f, 0.6f));
+        OuterWall("WallE", root, new Vector3(Half, 0f, 0f), new Vector3(0.6f, 2.6f, Half * 2f));
+        OuterWall("WallW", root, new Vector3(-Half, 0f, 0f), new Vector3(0.6f, 2.6f, Half * 2f));
 
         // Three rooms along the north wall, their doorways onto the hall.
         Block("RoomsFront0", root, new Vector3(-14f, 0f, 5f), new Vector3(8f, 2.2f, 0.4f), InnerWall);
@@ -169,6 +175,13 @@ public static class ArenaScene
         Crates(root, new Vector3(-15f, 0f, -15f));
 
         ArenaDoors.Build(root, Wood, Metal);
+    }
+
+    static void OuterWall(string name, Transform root, Vector3 at, Vector3 size)
+    {
+        Block(name, root, at, size, Wall);
+        var cap = Shapes.Part(name + "Top", root, PrimitiveType.Cube, Origin + at + new Vector3(0f, size.Y + 0.08f, 0f), size + new Vector3(0.2f, -size.Y + 0.16f, 0.2f), WallTop);
+        cap.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     /// <summary>A solid piece standing on the floor: it blocks sight (collider) and walking (obstacle).</summary>

@@ -7,6 +7,9 @@ namespace Vantra.Content;
 /// <summary>The main menu: title, player name, gold and level, tagline, play button and the settings and name buttons.</summary>
 static class MainMenuLayout
 {
+    /// <summary>Where the menu's gold chip sits (top left); the power panels put theirs on it.</summary>
+    public static readonly Vector2 GoldAnchor = new(0f, 1f), GoldOffset = new(200f, -80f);
+
     public static GameObject Build(Transform root, UIManager ui)
     {
         var menu = UiKit.Fill("MainMenu", root);
@@ -16,7 +19,7 @@ static class MainMenuLayout
         var nameText = UiKit.Label(UiKit.Element("PlayerName", menu.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(800f, 80f)), "", PanelKit.Body, UiKit.Gold);
         nameText.RichText = false;
         menu.AddComponent<NameUpdater>().m_TextName = nameText;
-        ui.m_MainGold = StatusChips.Gold(menu.Transform, new Vector2(0f, 1f), new Vector2(200f, -80f));
+        ui.m_MainGold = StatusChips.Gold(menu.Transform, GoldAnchor, GoldOffset);
         StatusChips.Level(menu.Transform, new Vector2(1f, 1f), new Vector2(-200f, -80f));
 
         var tag = UiKit.Element("Tagline", menu.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 470f), new Vector2(820f, 100f));

@@ -24,8 +24,8 @@ static class PowerPanelLayout
         var panel = PanelKit.Sheet(root, hunter ? "HunterPowerPanel" : "HiderPowerPanel", hunter ? "HUNTER POWERS" : "HIDER POWERS", accent);
         var manager = panel.AddComponent<UIPowerManager>();
         manager._isHunter = hunter;
-        // Centred at the top, clear of the menu's own gold and level chips behind the backdrop.
-        manager._goldUpdater = StatusChips.Gold(panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f));
+        // Right over the menu's own chip behind the backdrop, so one gold chip shows.
+        manager._goldUpdater = StatusChips.Gold(panel.Transform, MainMenuLayout.GoldAnchor, MainMenuLayout.GoldOffset);
 
         var tabs = UiKit.Element("Tabs", panel.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 520f), new Vector2(860f, 110f));
         Tab(tabs.Transform, "HiderTab", -215f, "HIDER", !hunter, UiKit.Teal, () => ui.OpenPowerPanel(false));
