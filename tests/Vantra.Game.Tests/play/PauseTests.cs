@@ -54,4 +54,30 @@ public class PauseTests
         Assert.InRange(frames * MenuPlay.Frame, 0f, 0.3f);
         Assert.False(play.Shows("OfflineCover"));
     }
+
+    // Paused while the racers gather, with the race's stick live, and again mid-race: the arrows walk the pause panel.
+    [Fact]
+    public void Paused_in_a_race_the_arrows_move_the_focus_between_the_pause_buttons()
+    {
+        using var play = new MenuPlay();
+        play.PastFirstRun();
+        play.Play();
+        Assert.Equal(1, play.Scene);
+        play.Run(1f);
+        var focus = play.World.UI.Focus;
+        foreach (var started in new[] { false, true })
+        {
+            if (started) Assert.True(play.Until(() => Racer._gameStarted, 30f));
+            Assert.Equal(started, Racer._gameStarted);
+            play.Press(KeyCode.Escape);
+            Assert.True(play.UI.IsPausedByPlayer);
+            play.Press(KeyCode.DownArrow);
+            play.Press(KeyCode.DownArrow);
+            Assert.Equal("SettingsButton", focus.Current?.Name);
+            play.Press(KeyCode.UpArrow);
+            Assert.Equal("ResumeButton", focus.Current?.Name);
+            play.Press(KeyCode.Return);
+            Assert.False(play.UI.IsPausedByPlayer);
+        }
+    }
 }
