@@ -55,20 +55,30 @@ public class PauseTests
         Assert.False(play.Shows("OfflineCover"));
     }
 
-    // Paused while the racers gather, with the race's stick live, and again mid-race: the arrows walk the pause panel.
-    [Fact]
-    public void Paused_in_a_race_the_arrows_move_the_focus_between_the_pause_buttons()
+    // Paused where the level keeps the arrows for play: the race as its racers gather (its stick live) and
+    // mid-race, and the bridge once its tiles take the arrows. There the arrows walk the pause panel.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Paused_in_a_level_the_arrows_move_the_focus_between_the_pause_buttons(int level)
     {
-        using var play = new MenuPlay();
+        using var play = new MenuPlay(level);
         play.PastFirstRun();
         play.Play();
-        Assert.Equal(1, play.Scene);
         play.Run(1f);
-        var focus = play.World.UI.Focus;
-        foreach (var started in new[] { false, true })
+        var moments = level == 1
+            ? new Func<bool>[] { () => !Racer._gameStarted, () => Racer._gameStarted }
+            : new Func<bool>[] { () => MemorieManager.instance!._isGameReady };
+        if (level == 4)
         {
-            if (started) Assert.True(play.Until(() => Racer._gameStarted, 30f));
-            Assert.Equal(started, Racer._gameStarted);
+            Assert.True(play.Until(() => MemorieManager.instance!.RulesUIPanel is { ActiveInHierarchy: true }, 15f));
+            play.Step(20);
+            play.Tap(MemorieManager.instance!.RulesUIPanel!.Transform.Find("StartButton")!.GameObject);
+        }
+        var focus = play.World.UI.Focus;
+        foreach (var moment in moments)
+        {
+            Assert.True(play.Until(moment, 30f));
             play.Press(KeyCode.Escape);
             Assert.True(play.UI.IsPausedByPlayer);
             play.Press(KeyCode.DownArrow);
