@@ -81,8 +81,14 @@ public class PauseTests
             Assert.True(play.Until(moment, 30f));
             play.Press(KeyCode.Escape);
             Assert.True(play.UI.IsPausedByPlayer);
+            // The sheet shows with its card: no heading or button over the game while the card is still a dot.
+            var resume = play.Front("PausePanel/ResumeButton")!;
+            Assert.True(CanvasGroup.EffectiveAlpha(resume) < 0.1f);
+            play.Run(0.6f);
+            Assert.Equal(1f, CanvasGroup.EffectiveAlpha(resume));
+            // The first arrow may only bring up the focus, on RESUME.
             play.Press(KeyCode.DownArrow);
-            play.Press(KeyCode.DownArrow);
+            if (focus.Current?.Name == "ResumeButton") play.Press(KeyCode.DownArrow);
             Assert.Equal("SettingsButton", focus.Current?.Name);
             play.Press(KeyCode.UpArrow);
             Assert.Equal("ResumeButton", focus.Current?.Name);
