@@ -10,6 +10,12 @@ public sealed class FadeWithCard : Behaviour
     /// <summary>The card that pops in.</summary>
     public Transform? Card { get; set; }
 
+    // Shown between frames, the sheet starts unseen rather than with the last alpha of its previous showing.
+    protected override void OnEnable()
+    {
+        if (Group != null) Group.Alpha = 0f;
+    }
+
     protected override void LateUpdate()
     {
         if (Group == null || Card == null) return;
