@@ -1,4 +1,5 @@
 using Vantra.Engine;
+using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -10,6 +11,8 @@ public sealed class ArrowClaim : Behaviour
 
     protected override void Update()
     {
+        // Paused, nothing steers: the arrows walk the pause panel's buttons.
+        if (UIManager.instance is { IsPausedByPlayer: true }) return;
         if (While == null || While()) EventSystem.Current.Focus.ClaimArrows();
     }
 }

@@ -86,6 +86,9 @@ internal sealed class UiRenderer : IDisposable
     {
         var focus = world.UI.Focus;
         if (!focus.Visible || focus.Current?.RectTransform is not { } rt) return;
+        // The ring fades with its control: a sheet fading in does not leave it hanging over the game.
+        var alpha = CanvasGroup.EffectiveAlpha(focus.Current);
+        if (alpha <= 0.004f) return;
         var r = ScreenRect(rt, out _);
         // Small controls in tight rows get a tighter ring, so it does not run over their neighbours.
         var grow = MathF.Min(10f, 0.15f * MathF.Min(r.Width, r.Height)) + 3f * MathF.Sin(time * 5f);
@@ -95,7 +98,7 @@ internal sealed class UiRenderer : IDisposable
         if (x1 - x0 < 1f || y1 - y0 < 1f) return;
         var ring = new Rectangle(x0, y0, x1 - x0, y1 - y0);
         var roundness = MathF.Min(0.6f, 2f * (height * 0.035f) / MathF.Min(ring.Width, ring.Height));
-        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 16, line, new RColor(255, 197, 61, 255));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 16, line, new RColor(255, 197, 61, (int)(255 * alpha)));
     }
 
     /// <summary>The element's screen rectangle in Raylib space, shrunk a little while its button is held.</summary>

@@ -54,4 +54,46 @@ public class PauseTests
         Assert.InRange(frames * MenuPlay.Frame, 0f, 0.3f);
         Assert.False(play.Shows("OfflineCover"));
     }
+
+    // Paused where the level keeps the arrows for play: the race as its racers gather (its stick live) and
+    // mid-race, and the bridge once its tiles take the arrows. There the arrows walk the pause panel.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Paused_in_a_level_the_arrows_move_the_focus_between_the_pause_buttons(int level)
+    {
+        using var play = new MenuPlay(level);
+        play.PastFirstRun();
+        play.Play();
+        play.Run(1f);
+        var moments = level == 1
+            ? new Func<bool>[] { () => !Racer._gameStarted, () => Racer._gameStarted }
+            : new Func<bool>[] { () => MemorieManager.instance!._isGameReady };
+        if (level == 4)
+        {
+            Assert.True(play.Until(() => MemorieManager.instance!.RulesUIPanel is { ActiveInHierarchy: true }, 15f));
+            play.Step(20);
+            play.Tap(MemorieManager.instance!.RulesUIPanel!.Transform.Find("StartButton")!.GameObject);
+        }
+        var focus = play.World.UI.Focus;
+        foreach (var moment in moments)
+        {
+            Assert.True(play.Until(moment, 30f));
+            play.Press(KeyCode.Escape);
+            Assert.True(play.UI.IsPausedByPlayer);
+            // The sheet shows with its card: no heading or button over the game while the card is still a dot.
+            var resume = play.Front("PausePanel/ResumeButton")!;
+            Assert.True(CanvasGroup.EffectiveAlpha(resume) < 0.1f);
+            play.Run(0.6f);
+            Assert.Equal(1f, CanvasGroup.EffectiveAlpha(resume));
+            // The first arrow may only bring up the focus, on RESUME.
+            play.Press(KeyCode.DownArrow);
+            if (focus.Current?.Name == "ResumeButton") play.Press(KeyCode.DownArrow);
+            Assert.Equal("SettingsButton", focus.Current?.Name);
+            play.Press(KeyCode.UpArrow);
+            Assert.Equal("ResumeButton", focus.Current?.Name);
+            play.Press(KeyCode.Return);
+            Assert.False(play.UI.IsPausedByPlayer);
+        }
+    }
 }

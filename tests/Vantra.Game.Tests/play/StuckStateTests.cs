@@ -33,6 +33,25 @@ public class StuckStateTests
         Assert.Equal(1, play.Scene);
     }
 
+    // The rules card comes up a moment after the level loads; a tin opened sooner must not bring it back over the biscuit.
+    [Fact]
+    public void A_tin_tapped_before_the_biscuit_rules_show_keeps_the_rules_card_off_the_game()
+    {
+        using var play = new MenuPlay(level: 2);
+        play.Play();
+        Assert.Equal(4, play.Scene);
+        play.Run(0.5f);
+        Assert.False(BiscuitMiniGame.instance!._rulesUi!.ActiveInHierarchy);
+        var lid = GameObject.Find("Lid")!;
+        play.TapWorld(lid.Transform.Position);
+        play.TapWorld(lid.Transform.Position);
+        Assert.False(lid.ActiveSelf);
+        play.Run(2.5f);
+        Assert.False(BiscuitMiniGame.instance!._rulesUi!.ActiveInHierarchy, "the rules card came back over the biscuit");
+        Assert.True(BiscuitMiniGame.instance._tapToStart!.ActiveInHierarchy);
+        Assert.Single(BiscuitMiniGame.instance.m_AllBiscuit, b => b.ActiveSelf);
+    }
+
     static int Losses(MenuPlay play) => play.Analytics.Events.Count(e => e.Name == "level_loose");
 
     // The biscuit at level 2: the tin is tapped in the scene (no window), the needle held until the biscuit breaks.

@@ -22,6 +22,9 @@ public sealed class ShopTests
         Assert.True(UIShop.instance._shopCharacter[0].ActiveSelf);
         Assert.Equal("150", run.Object($"{Shop}/Card/GoldChip/Gold").GetComponent<Text>()!.Content);
 
+        // A price beyond the gold carries the power panels' shade; one within reach does not.
+        Assert.True(run.Shown($"{Tile(3)}/BuyButton/Shade"));
+        Assert.False(run.Shown($"{Tile(2)}/BuyButton/Shade"));
         Assert.False(run.Tap($"{Tile(3)}/BuyButton"), "250 gold is out of reach: the button looks and acts disabled");
         Assert.Equal(150, run.Data.gold);
 

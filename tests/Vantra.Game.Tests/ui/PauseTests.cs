@@ -63,9 +63,9 @@ public class PauseTests : IDisposable
         Assert.Equal(z, player()!.Transform.Position.Z);
         Assert.Equal(System.Numerics.Vector3.One, ui.m_PausePanel.Transform.Find("Card")!.LocalScale); // its card pops in on real time
 
-        // The focus starts on RESUME; Return presses it.
-        Press(KeyCode.Return);
+        // Paused, the arrow held for running only brings up the focus, on RESUME; Return presses it.
         Assert.Equal("ResumeButton", world.UI.Focus.Current?.Name);
+        Assert.True(world.UI.Focus.Visible);
         Press(KeyCode.Return);
         Assert.False(ui.IsPausedByPlayer);
         Assert.False(ui.m_PausePanel.ActiveSelf);

@@ -12,7 +12,8 @@ public sealed class GlassBridgeKeys : Behaviour
     protected override void Update()
     {
         var game = MemorieManager.instance;
-        if (game == null || !game._isGameReady || game._gameOver || game.isEnd) return;
+        // Paused, the arrows are the pause panel's.
+        if (game == null || !game._isGameReady || game._gameOver || game.isEnd || UIManager.instance is { IsPausedByPlayer: true }) return;
         EventSystem.Current.Focus.ClaimArrows();
         var stick = Input.StickX();
         var stickSide = MathF.Abs(stick) >= StickPush ? MathF.Sign(stick) : 0f;

@@ -41,7 +41,16 @@ static class ProgressStripLayout
         disc.Color = color;
         disc.OutlineColor = UiKit.Cream;
         disc.OutlineWidth = 5f;
-        if (icon != null) UiKit.Element("Icon", look.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).AddComponent<Image>().Sprite = icon;
+        // Beside a number the icon is a small badge on the rim, so the two never cross.
+        if (icon != null && number)
+        {
+            var badge = UiKit.Element("Badge", look.Transform, new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(50f, 50f));
+            var dot = badge.AddComponent<Image>();
+            dot.Shape = ImageShape.Circle;
+            dot.Color = UiKit.Ink;
+            UiKit.Element("Icon", badge.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f)).AddComponent<Image>().Sprite = icon;
+        }
+        else if (icon != null) UiKit.Element("Icon", look.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f)).AddComponent<Image>().Sprite = icon;
         if (number) UiKit.Label(UiKit.Fill("Number", look.Transform), "", PanelKit.Small, UiKit.Cream);
         look.SetActive(false);
     }

@@ -78,8 +78,11 @@ static class ShopLayout
         var buyBtn = Pill(buy, UiKit.Gold);
         buyBtn.OnClick.AddListener(item.ClickOnBtn);
         UiKit.Element("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f)).AddComponent<Image>().Sprite = "coin";
-        UiKit.Label(UiKit.Element("Price", buy.Transform, new Vector2(0.5f, 0.5f), new Vector2(18f, 0f), new Vector2(100f, 60f)), item._price.ToString(CultureInfo.InvariantCulture), 38f, UiKit.Ink);
+        UiKit.Label(UiKit.Element("Price", buy.Transform, new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(100f, 60f)), item._price.ToString(CultureInfo.InvariantCulture), 36f, UiKit.Ink);
         item.m_buyBtn = buy;
+        // Short of gold the price is shaded as in the power panels, and the shade alone says it.
+        buyBtn.DisabledColor = Color.White;
+        ShadeWhile.Over(buy, 32f, () => AppManager.instance is { } app && app.MainPlayerData.gold < item._price);
 
         var ad = UiKit.Element("AdButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(78f, 50f), new Vector2(130f, 70f));
         var adBtn = Pill(ad, UiKit.Teal);

@@ -79,6 +79,7 @@ public sealed class BiscuitMiniGame : Behaviour
     public Text? _levelNumber;
     /// <summary>Index in <see cref="m_AllBiscuit"/> of the biscuit in play.</summary>
     public int chosenBiscuit;
+    Coroutine? showRules;
     /// <summary>A running <see cref="IEMotionVibration"/>; while set, the hold vibration is skipped.</summary>
     public Coroutine? motionvibration;
     /// <summary>The win has been taken.</summary>
@@ -146,7 +147,7 @@ public sealed class BiscuitMiniGame : Behaviour
         Show(_rulesUi, false);
         Show(_tapToStart, false);
         Show(_timerObj, false);
-        StartCoroutine(IEShowRules());
+        showRules = StartCoroutine(IEShowRules());
     }
 
     /// <summary>The tin was tapped: pick a biscuit at random and bring it into view.</summary>
@@ -168,6 +169,8 @@ public sealed class BiscuitMiniGame : Behaviour
             chosen.SetActive(true);
             m_SpineFolower = chosen.GetComponent<Biscuit>()?.splineFollower;
         }
+        // A tin tapped before the rules come up keeps them down for good.
+        StopCoroutine(showRules);
         Show(_rulesUi, false);
         StartCoroutine(IESHideRules());
         StartCoroutine(IEShowBiscuitScene());
