@@ -140,12 +140,7 @@ public sealed class VantraUIManager : Behaviour
     static void Pop(GameObject? message)
     {
         if (message == null) return;
-        message.SetActive(true);
-        var text = message.Transform.ChildCount > 0 ? message.Transform.GetChild(0) : message.Transform;
-        text.KillTweens();
-        text.LocalScale = new System.Numerics.Vector3(0.5f);
-        text.TweenScale(1.2f, PopGrow).SetEase(Ease.InQuad).OnComplete(() =>
-            text.TweenScale(1f, PopSettle).SetEase(Ease.InQuad).OnComplete(() =>
-                text.TweenScale(0f, PopShrink).SetDelay(PopHold).SetEase(Ease.InQuad).OnComplete(() => message.SetActive(false))));
+        var pop = message.GetComponent<MessagePop>() ?? message.AddComponent<MessagePop>();
+        pop.Play(PopGrow, PopSettle, PopHold, PopShrink);
     }
 }
