@@ -15,18 +15,25 @@ public sealed class MessagePop : Behaviour
     Action<float>? write;
     Action? settle, shrink, hide;
 
-    /// <summary>Starts the pop again from half size.</summary>
-    public void Play(float grow, float settleTime, float hold, float shrinkTime)
+    float grow, settleTime, hold, shrinkTime;
+
+    /// <summary>Sets the steps' seconds and makes the steps, before the first light.</summary>
+    public void Prepare(float growSeconds, float settleSeconds, float holdSeconds, float shrinkSeconds)
     {
-        if (text == null)
-        {
-            text = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
-            read = () => text.LocalScale.X;
-            write = s => text.LocalScale = new Vector3(s);
-            settle = () => Step(1f, settleTime, 0f).OnComplete(shrink!);
-            shrink = () => Step(0f, shrinkTime, hold).OnComplete(hide!);
-            hide = () => GameObject.SetActive(false);
-        }
+        (grow, settleTime, hold, shrinkTime) = (growSeconds, settleSeconds, holdSeconds, shrinkSeconds);
+        if (text != null) return;
+        text = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
+        read = () => text.LocalScale.X;
+        write = s => text.LocalScale = new Vector3(s);
+        settle = () => Step(1f, settleTime, 0f).OnComplete(shrink!);
+        shrink = () => Step(0f, shrinkTime, hold).OnComplete(hide!);
+        hide = () => GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the message and starts the pop again from half size.</summary>
+    public void Play()
+    {
+        if (text == null) return;
         GameObject.SetActive(true);
         text.KillTweens();
         text.LocalScale = new Vector3(0.5f);

@@ -53,6 +53,8 @@ public sealed class VantraUIManager : Behaviour
     /// <summary>Hides the phase, victory and ranking messages and the red frame.</summary>
     protected override void Start()
     {
+        PopOf(greenLight);
+        PopOf(redLight);
         greenLight?.SetActive(false);
         redLight?.SetActive(false);
         _victoryMsg?.SetActive(false);
@@ -140,7 +142,16 @@ public sealed class VantraUIManager : Behaviour
     static void Pop(GameObject? message)
     {
         if (message == null) return;
-        var pop = message.GetComponent<MessagePop>() ?? message.AddComponent<MessagePop>();
-        pop.Play(PopGrow, PopSettle, PopHold, PopShrink);
+        PopOf(message)!.Play();
+    }
+
+    static MessagePop? PopOf(GameObject? message)
+    {
+        if (message == null) return null;
+        var pop = message.GetComponent<MessagePop>();
+        if (pop != null) return pop;
+        pop = message.AddComponent<MessagePop>();
+        pop.Prepare(PopGrow, PopSettle, PopHold, PopShrink);
+        return pop;
     }
 }
