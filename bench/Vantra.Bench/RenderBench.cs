@@ -12,6 +12,7 @@ namespace Vantra.Bench;
 /// ratio holds on any machine. Run under Xvfb for the software-renderer figure, and under taskset for a core count.
 /// Row 100 is the first scene with an arena round live, 101 the same round with every power live, 102
 /// the photo race at its first booth, whose camera takes a picture every 30th frame; they run first.
+/// The biscuit and glass bridge rows tap their rules away first, so they measure the game as played.
 /// </summary>
 public static class RenderBench
 {
@@ -55,6 +56,9 @@ public static class RenderBench
             if (label == "0+crowd") AddCrowd(host, 30);
             else if (label == "1+gaze") PressOnToTheGaze(world, host);
             else if (label != "0" && !arena) EnterScene(world, int.Parse(label));
+            // The biscuit and the glass bridge open on their rules, which a player's first taps take away.
+            if (label == "4") PlayBiscuit(world, host);
+            else if (label == "6") TapWhenShown(world, host, "StartButton");
             if (label == "7")
             {
                 // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
@@ -177,6 +181,36 @@ public static class RenderBench
 
     static bool GazeLive() =>
         Vantra.Game.VantraRedGreen.instance is { dontMove: true } doll && doll.lineOfSightScript?._lineOfSightGo is { ActiveSelf: true };
+
+    /// <summary>The biscuit as a player starts it: once the rules show, the tin is picked (space), then the prompt tapped.</summary>
+    static void PlayBiscuit(World world, DesktopHost host)
+    {
+        for (var f = 0; f < 600 && Vantra.Game.BiscuitMiniGame.instance?._rulesUi is not { ActiveInHierarchy: true } && !host.ShouldClose; f++) Steps(world, host, 1);
+        world.Input.KeyDown(KeyCode.Space);
+        Steps(world, host, 1);
+        world.Input.KeyUp(KeyCode.Space);
+        Steps(world, host, 1);
+        TapWhenShown(world, host, "TapToStart");
+    }
+
+    /// <summary>Taps the centre of the named element once it shows (within 10 s), as a player would.</summary>
+    static void TapWhenShown(World world, DesktopHost host, string name)
+    {
+        for (var f = 0; f < 600 && !host.ShouldClose; f++)
+        {
+            if (GameObject.Find(name) is { ActiveInHierarchy: true } go && go.RectTransform is { } rt)
+            {
+                var c = rt.GetWorldRect().Center;
+                world.Input.PointerDown(c.X, c.Y);
+                Steps(world, host, 1);
+                world.Input.PointerUp(c.X, c.Y);
+                Steps(world, host, 1);
+                return;
+            }
+            Steps(world, host, 1);
+        }
+        Console.WriteLine($"render: {name} did not show within 10 s");
+    }
 
     /// <summary>The race as a player goes on: the power choice declined with a tap, then on to the first red phase.</summary>
     static void PressOnToTheGaze(World world, DesktopHost host)

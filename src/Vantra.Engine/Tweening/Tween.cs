@@ -8,7 +8,8 @@ namespace Vantra.Engine;
 /// <see cref="Loops"/> loops of <see cref="Duration"/> seconds; with <see cref="LoopType.Yoyo"/> each
 /// loop is one leg, so 2 loops are one round trip (see <see cref="SetPingPong"/>). The start value is
 /// read from the target when the delay has passed, so tweens queued behind delays chain naturally.
-/// The default ease is <see cref="Ease.OutQuad"/>.
+/// The default ease is <see cref="Ease.OutQuad"/>. A tween set up with <see cref="SetRecyclable"/> goes
+/// back to its world's free list once it ends, and a later tween may reuse the object.
 /// </summary>
 public abstract class Tween
 {
@@ -17,15 +18,29 @@ public abstract class Tween
     bool started, paused;
     Action? onComplete, onUpdate;
 
-    internal Tween(float duration)
+    internal Tween(float duration) => Restart(duration);
+
+    /// <summary>Sets every field to a fresh tween's and adds the tween to the current world.</summary>
+    internal void Restart(float duration)
     {
         Duration = MathF.Max(0f, duration);
-        var world = World.Current;
-        world.Tweens.Add(this);
+        delayLeft = 0f;
+        elapsed = 0;
+        started = paused = false;
+        onComplete = onUpdate = null;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = Ease.OutQuad;
+        Target = Id = null;
+        IsUnscaled = IsRelative = IsRecyclable = IsComplete = false;
+        IsActive = true;
+        CompletedLoops = 0;
+        World.Current.Tweens.Add(this);
     }
 
     /// <summary>Seconds of one loop.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>Seconds waited before the first loop.</summary>
     public float Delay { get; private set; }
@@ -47,6 +62,9 @@ public abstract class Tween
 
     /// <summary>True when the end value is added to the start value instead of replacing it.</summary>
     public bool IsRelative { get; private set; }
+
+    /// <summary>True when the object goes back to the free list once the tween ends (see <see cref="SetRecyclable"/>).</summary>
+    public bool IsRecyclable { get; private set; }
 
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsActive { get; private set; } = true;
@@ -120,6 +138,17 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>
+    /// Lets the world reuse this object for a later tween once this one completes or is killed, so a
+    /// tween made again and again allocates nothing. Only for a tween whose handle the caller drops
+    /// by then: a handle kept past the end may point at another tween.
+    /// </summary>
+    public Tween SetRecyclable()
+    {
+        IsRecyclable = true;
+        return this;
+    }
+
     /// <summary>Adds a callback run once after the last loop (or on a kill with completion).</summary>
     public Tween OnComplete(Action callback)
     {
@@ -175,31 +204,31 @@ public abstract class Tween
 
     /// <summary>Tweens a float from its getter's value to <paramref name="to"/>.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration) =>
-        new ValueTween<float>(getter, setter, to, duration, Mathf.LerpUnclamped, static (a, b) => a + b);
+        ValueTween<float>.Make(getter, setter, to, duration, Mathf.LerpUnclamped, static (a, b) => a + b);
 
     /// <summary>Tweens a 2D vector.</summary>
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration) =>
-        new ValueTween<Vector2>(getter, setter, to, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b);
+        ValueTween<Vector2>.Make(getter, setter, to, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b);
 
     /// <summary>Tweens a 3D vector.</summary>
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration) =>
-        new ValueTween<Vector3>(getter, setter, to, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b);
+        ValueTween<Vector3>.Make(getter, setter, to, duration, static (a, b, t) => a + (b - a) * t, static (a, b) => a + b);
 
     /// <summary>Tweens a colour (all four channels).</summary>
     public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float duration) =>
-        new ValueTween<Color>(getter, setter, to, duration, Color.LerpUnclamped, static (a, b) => a + b);
+        ValueTween<Color>.Make(getter, setter, to, duration, Color.LerpUnclamped, static (a, b) => a + b);
 
     /// <summary>Tweens a rotation along the shortest path.</summary>
     public static Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion to, float duration) =>
-        new ValueTween<Quaternion>(getter, setter, to, duration, Quaternion.Slerp, static (a, b) => Quaternion.Concatenate(a, b));
+        ValueTween<Quaternion>.Make(getter, setter, to, duration, Quaternion.Slerp, static (a, b) => Quaternion.Concatenate(a, b));
 
     /// <summary>Calls <paramref name="onValue"/> with a value going from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static Tween Float(float from, float to, float duration, Action<float> onValue) =>
-        new ValueTween<float>(() => from, onValue, to, duration, Mathf.LerpUnclamped, static (a, b) => a + b);
+        ValueTween<float>.Make(() => from, onValue, to, duration, Mathf.LerpUnclamped, static (a, b) => a + b);
 
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="delay"/> seconds (scaled unless <paramref name="unscaled"/>).</summary>
     public static Tween DelayedCall(float delay, Action callback, bool unscaled = false) =>
-        new ValueTween<float>(static () => 0f, static _ => { }, 0f, delay, Mathf.LerpUnclamped, null)
+        ValueTween<float>.Make(static () => 0f, static _ => { }, 0f, delay, Mathf.LerpUnclamped, null)
             .SetEase(Ease.Linear).SetUpdate(unscaled).OnComplete(callback);
 
     /// <summary>Kills the tweens of a target (or with that id) in the current world; returns how many.</summary>
@@ -219,6 +248,13 @@ public abstract class Tween
     internal bool TargetDestroyed => Target is EngineObject { IsDestroyed: true };
 
     internal void KillSilently() => IsActive = false;
+
+    /// <summary>Drops the callbacks and target of an ended recyclable tween, so it keeps nothing alive and can never run them.</summary>
+    internal virtual void Release()
+    {
+        onComplete = onUpdate = null;
+        Target = Id = null;
+    }
 
     void EnsureStarted()
     {

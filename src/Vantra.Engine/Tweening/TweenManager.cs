@@ -4,13 +4,16 @@ namespace Vantra.Engine;
 /// Runs the world's tweens in frame phase 4. A tween made before the walk (in per-frame hooks, say)
 /// advances in the same frame; one made during the walk (in a tween callback) first advances next
 /// frame. Finished and killed tweens leave the list after the walk. A tween whose target is a
-/// destroyed engine object (or a component of a destroyed object) stops silently.
+/// destroyed engine object (or a component of a destroyed object) stops silently. Ended tweens marked
+/// recyclable wait in a free list for the next tween of their kind.
 /// </summary>
 public sealed class TweenManager
 {
     readonly World world;
     // Sized for a busy scene from the start, so a burst of tweens does not grow it mid-game.
     readonly List<Tween> tweens = new(64);
+    readonly List<Tween> free = new(FreeCap);
+    const int FreeCap = 64;
 
     internal TweenManager(World world) => this.world = world;
 
@@ -57,8 +60,29 @@ public sealed class TweenManager
     {
         var w = 0;
         for (var i = 0; i < tweens.Count; i++)
-            if (tweens[i].IsActive) tweens[w++] = tweens[i];
+        {
+            var t = tweens[i];
+            if (t.IsActive) tweens[w++] = t;
+            else if (t.IsRecyclable && free.Count < FreeCap)
+            {
+                t.Release();
+                free.Add(t);
+            }
+        }
         if (w < tweens.Count) tweens.RemoveRange(w, tweens.Count - w);
+    }
+
+    /// <summary>An ended recyclable tween of type <typeparamref name="T"/>, taken off the free list, or null.</summary>
+    internal T? TakeFree<T>() where T : Tween
+    {
+        for (var i = free.Count - 1; i >= 0; i--)
+        {
+            if (free[i] is not T t) continue;
+            free[i] = free[^1];
+            free.RemoveAt(free.Count - 1);
+            return t;
+        }
+        return null;
     }
 
     /// <summary>

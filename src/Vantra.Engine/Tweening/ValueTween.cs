@@ -3,14 +3,14 @@ namespace Vantra.Engine;
 /// <summary>A tween of one value read and written through delegates; the lerp may extrapolate for overshooting eases.</summary>
 internal sealed class ValueTween<T> : Tween
 {
-    readonly Func<T> getter;
-    readonly Action<T> setter;
-    readonly Func<T, T, float, T> lerp;
-    readonly Func<T, T, T>? add;
-    readonly T to;
+    Func<T> getter;
+    Action<T> setter;
+    Func<T, T, float, T> lerp;
+    Func<T, T, T>? add;
+    T to;
     T from = default!, end = default!;
 
-    internal ValueTween(Func<T> getter, Action<T> setter, T to, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? add)
+    ValueTween(Func<T> getter, Action<T> setter, T to, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? add)
         : base(duration)
     {
         this.getter = getter;
@@ -19,6 +19,32 @@ internal sealed class ValueTween<T> : Tween
         this.lerp = lerp;
         this.add = add;
     }
+
+    /// <summary>A tween of the current world: a recycled one of this value type when the free list holds one, else a new one.</summary>
+    internal static ValueTween<T> Make(Func<T> getter, Action<T> setter, T to, float duration, Func<T, T, float, T> lerp, Func<T, T, T>? add)
+    {
+        if (World.Current.Tweens.TakeFree<ValueTween<T>>() is not { } t) return new ValueTween<T>(getter, setter, to, duration, lerp, add);
+        t.getter = getter;
+        t.setter = setter;
+        t.to = to;
+        t.lerp = lerp;
+        t.add = add;
+        t.from = t.end = default!;
+        t.Restart(duration);
+        return t;
+    }
+
+    internal override void Release()
+    {
+        base.Release();
+        getter = NoValue;
+        setter = Ignore;
+        to = from = end = default!;
+    }
+
+    static T NoValue() => default!;
+
+    static void Ignore(T value) { }
 
     internal override void Begin()
     {

@@ -142,4 +142,81 @@ public class TweenTests
         Assert.False(tween.IsActive);
         Assert.Empty(w.Log.Matching("failed"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Recycled_tween_never_runs_the_ended_tweens_callbacks(bool killedEarly)
+    {
+        var w = NewWorld();
+        var old = new GameObject("Old");
+        var oldCalls = 0;
+        var first = old.Transform.TweenMoveX(1f, 0.1f).SetRecyclable().OnComplete(() => oldCalls++).OnUpdate(() => oldCalls += 100);
+        if (killedEarly) first.Kill();
+        Run(w, 0.2f);
+        var endedCalls = oldCalls;
+        var oldX = old.Transform.Position.X;
+
+        var fresh = new GameObject("Fresh");
+        var freshDone = 0;
+        var second = fresh.Transform.TweenMoveX(5f, 0.5f).OnComplete(() => freshDone++);
+        Assert.Same(first, second);
+        Assert.Same(fresh.Transform, second.Target);
+        Assert.True(second.IsActive);
+        Assert.False(second.IsComplete || second.IsRecyclable);
+        Assert.Equal(Ease.OutQuad, second.Ease);
+        Run(w, 0.6f);
+
+        Assert.Equal(endedCalls, oldCalls);
+        Assert.Equal(killedEarly ? 0f : 1f, oldX, 3);
+        Assert.Equal(oldX, old.Transform.Position.X);
+        Assert.Equal(5f, fresh.Transform.Position.X, 3);
+        Assert.Equal(1, freshDone);
+    }
+
+    [Fact]
+    public void Held_handle_to_an_ended_tween_is_never_handed_out_again()
+    {
+        var w = NewWorld();
+        var a = new GameObject("A");
+        var done = 0;
+        var finished = a.Transform.TweenMoveX(1f, 0.1f).OnComplete(() => done++);
+        var killed = a.Transform.TweenMoveY(1f, 0.1f);
+        killed.Kill();
+        Run(w, 0.2f);
+
+        var b = new GameObject("B");
+        var next = b.Transform.TweenMoveX(3f, 0.3f);
+        var nextY = b.Transform.TweenMoveY(3f, 0.3f);
+        Assert.NotSame(finished, next);
+        Assert.NotSame(killed, nextY);
+        // Touching the old handles changes nothing: they stay ended and run nothing again.
+        finished.Kill(complete: true);
+        killed.Kill(complete: true);
+        finished.Play();
+        Run(w, 0.4f);
+        Assert.Equal(1, done);
+        Assert.False(killed.IsComplete);
+        Assert.Equal(3f, b.Transform.Position.X, 3);
+        Assert.Equal(3f, b.Transform.Position.Y, 3);
+        Assert.Equal(1f, a.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Recyclable_chain_made_again_and_again_allocates_nothing()
+    {
+        var w = NewWorld();
+        var go = new GameObject("Pulse");
+        var tr = go.Transform;
+        Func<float> get = () => tr.LocalScale.X;
+        Action<float> set = v => tr.LocalScale = new Vector3(v);
+        Action? restart = null;
+        restart = () => Tween.To(get, set, tr.LocalScale.X > 1.5f ? 1f : 2f, 0.05f).SetRecyclable().OnComplete(restart!);
+        restart();
+        Run(w, 0.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(w, 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, w.Tweens.ActiveCount);
+    }
 }

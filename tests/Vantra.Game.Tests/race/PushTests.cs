@@ -208,9 +208,9 @@ public class PushTests
         g0.bulletPos!.Transform.Position = new Vector3(-5, 2, 90);
         g1.bulletPos!.Transform.Position = new Vector3(5, 2, 90);
         var gun = new GameObject("Gun").AddComponent<ShootProjectile>();
-        var bullets = 0;
-        gun.projectile = new Prefab("Bullet", _ => bullets++);
-        gun._bloodPs = new Prefab("Blood", _ => { });
+        var made = 0;
+        gun.projectile = new Prefab("Bullet", _ => made++);
+        gun._bloodPs = new Prefab("Blood", _ => made++);
         var a = f.Contestant(new Vector3(0, 0, 10));
         var b = f.Contestant(new Vector3(3, 0, 10));
         f.Step();
@@ -218,17 +218,32 @@ public class PushTests
         Assert.Equal(1, f.Rules.lastEnemyShooter);
         b.SetToElimenated();
         Assert.Equal(0, f.Rules.lastEnemyShooter);
-        Assert.Equal(2, bullets);
-        var shots = f.World.AllObjects().Where(o => o.Name.StartsWith("Bullet")).ToList();
-        Assert.Equal(new Vector3(-5, 2, 90), shots[0].Transform.Position);
-        Assert.Equal(new Vector3(5, 2, 90), shots[1].Transform.Position);
+        var shots = Shown("Bullet");
+        Assert.Equal(2, shots.Count);
+        Assert.Equal(new Vector3(-5, 2, 90), shots.Single(s => s.GetComponent<GunShot>()!.Target == a.GameObject).Transform.Position);
+        Assert.Equal(new Vector3(5, 2, 90), shots.Single(s => s.GetComponent<GunShot>()!.Target == b.GameObject).Transform.Position);
         f.Seconds(0.3f);
-        Assert.Equal(a.Transform.Position, shots[0].Transform.Position);
-        var blood = f.World.AllObjects().Count(o => o.Name.StartsWith("Blood"));
-        Assert.Equal(2, blood);
+        // Landed: the bullets are put away and blood shows where each contestant stands.
+        Assert.Empty(Shown("Bullet"));
+        var blood = Shown("Blood");
+        Assert.Equal(2, blood.Count);
+        Assert.Contains(blood, o => o.Transform.Position == a.Transform.Position);
         f.Seconds(6f);
-        Assert.Equal(0, f.World.AllObjects().Count(o => o.Name.StartsWith("Blood")));
-        Assert.Equal(2, f.World.AllObjects().Count(o => o.Name.StartsWith("Bullet")));
+        Assert.Empty(Shown("Blood"));
+
+        // A later race of shots reuses the copies: nothing new is made, however many fall.
+        var built = made;
+        for (var i = 0; i < 20; i++)
+        {
+            f.Contestant(new Vector3(i, 0, 20)).SetToElimenated();
+            f.Step();
+        }
+        f.Seconds(0.3f);
+        Assert.Equal(built, made);
+        Assert.Equal(ShootProjectile.BloodSplashes, Shown("Blood").Count);
+        Assert.Empty(Shown("Bullet"));
+
+        List<GameObject> Shown(string name) => f.World.AllObjects().Where(o => o.Name.StartsWith(name) && o.ActiveInHierarchy).ToList();
     }
 
     [Fact]

@@ -104,6 +104,27 @@ public class RaceHudTests
         Assert.True(ui.greenLight.ActiveSelf);
         hud.Wait(0.3f);
         Assert.False(ui.greenLight.ActiveSelf);
+
+        // A later light pops the same way and adds no allocation to the frames it plays in: its steps
+        // and their tweens are reused. (The fixture's frames allocate a little of their own.)
+        hud.Wait(2f);
+        var idle = Allocated(() => hud.Wait(2f));
+        var popped = Allocated(() =>
+        {
+            ui.ShowRedLightMsg();
+            hud.Wait(0.25f);
+        });
+        Assert.InRange(text.LocalScale.X, 1.15f, 1.2f);
+        popped += Allocated(() => hud.Wait(2f - 0.25f));
+        Assert.False(ui.redLight.ActiveSelf);
+        Assert.Equal(idle, popped);
+    }
+
+    static long Allocated(Action run)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]

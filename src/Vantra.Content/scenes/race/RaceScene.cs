@@ -32,7 +32,7 @@ public static class RaceScene
         var doll = Doll(course, hud);
         var guards = Guards(course);
         var gun = new GameObject("Gun").AddComponent<ShootProjectile>();
-        gun.projectile = Projectiles.Bullet;
+        gun.projectile = Projectiles.PooledBullet;
         gun._bloodPs = Effects.Blood;
 
         var env = new GameObject("LevelAssets");

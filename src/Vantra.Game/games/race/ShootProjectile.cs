@@ -2,7 +2,10 @@ using Vantra.Engine;
 
 namespace Vantra.Game;
 
-/// <summary>The guards' gun: fires the fatal shot at an eliminated contestant or the caught player.</summary>
+/// <summary>
+/// The guards' gun: fires the fatal shot at an eliminated contestant or the caught player. Bullets and
+/// blood come from pools made before the first shot, so an elimination mid-race allocates nothing.
+/// </summary>
 public sealed class ShootProjectile : Behaviour
 {
     /// <summary>Template of the bullet (no behaviour of its own).</summary>
@@ -17,11 +20,22 @@ public sealed class ShootProjectile : Behaviour
     /// <summary>Seconds the blood effect stays.</summary>
     public const float BloodLife = 6f;
 
+    /// <summary>Bullets in the air at once before the oldest is taken back.</summary>
+    public const int Bullets = 8;
+
+    /// <summary>Blood effects shown at once before the oldest is taken back.</summary>
+    public const int BloodSplashes = 12;
+
+    Pooling? bullets, splashes;
+    readonly Dictionary<GameObject, Action> hideSplash = new();
+
     /// <summary>The race scene's gun.</summary>
     public static ShootProjectile? instance => WorldLocal<ShootProjectile>.Get();
 
     /// <summary>Takes the instance.</summary>
     protected override void Awake() => WorldLocal<ShootProjectile>.Set(this);
+
+    protected override void Start() => EnsurePools();
 
     /// <summary>Clears the instance when this gun goes.</summary>
     protected override void OnDestroy()
@@ -42,17 +56,52 @@ public sealed class ShootProjectile : Behaviour
         rules.lastEnemyShooter = index + 1 >= guards.Count ? 0 : index + 1;
 
         SoundManager.instance?.PlayOnce(SoundIds.Gunshot);
-        if (projectile == null) return;
+        EnsurePools();
+        if (bullets == null) return;
         var from = shooter.bulletPos != null ? shooter.bulletPos.Transform.Position : shooter.Transform.Position;
-        var bullet = projectile.Instantiate(from, Transform.Rotation);
-        bullet.Transform.TweenMove(_target.Transform.Position, FlightTime).SetEase(Ease.Linear).OnComplete(() =>
+        var bullet = bullets.GetObjectToPool();
+        bullet.Transform.Rotation = Transform.Rotation;
+        bullet.GetComponent<GunShot>()!.Fly(from, _target);
+    }
+
+    /// <summary>A bullet reached <paramref name="target"/>: blood where it stands, for <see cref="BloodLife"/> seconds.</summary>
+    internal void Landed(GameObject target)
+    {
+        if (splashes != null && !target.IsDestroyed)
         {
-            if (_bloodPs != null && !_target.IsDestroyed)
-            {
-                var blood = _bloodPs.Instantiate(_target.Transform.Position, System.Numerics.Quaternion.Identity);
-                Destroy(blood, BloodLife);
-            }
-            SoundManager.instance?.PlayOnce(SoundIds.BulletHit);
-        });
+            var blood = splashes.GetObjectToPool();
+            Tween.Kill(blood);
+            blood.Transform.Position = target.Transform.Position;
+            blood.Transform.Rotation = System.Numerics.Quaternion.Identity;
+            blood.SetActive(true);
+            Tween.DelayedCall(BloodLife, hideSplash[blood]).SetTarget(blood).SetRecyclable();
+        }
+        SoundManager.instance?.PlayOnce(SoundIds.BulletHit);
+    }
+
+    void EnsurePools()
+    {
+        if (bullets == null && projectile != null)
+        {
+            bullets = MakePool("PoolOfBullets", projectile, Bullets);
+            foreach (var copy in bullets.PoolingObject) copy.AddComponent<GunShot>().Attach(this);
+        }
+        if (splashes == null && _bloodPs != null)
+        {
+            splashes = MakePool("PoolOfBlood", _bloodPs, BloodSplashes);
+            foreach (var copy in splashes.PoolingObject) hideSplash[copy] = () => copy.SetActive(false);
+        }
+    }
+
+    Pooling MakePool(string name, Prefab template, int count)
+    {
+        // Filled in while inactive, so the pool's copies are made once its template is set.
+        var holder = new GameObject(name, Transform);
+        holder.SetActive(false);
+        var pool = holder.AddComponent<Pooling>();
+        pool.ObjectToPool = template;
+        pool.nbObjectToPool = count;
+        holder.SetActive(true);
+        return pool;
     }
 }

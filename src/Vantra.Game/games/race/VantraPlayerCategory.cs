@@ -15,9 +15,11 @@ public sealed class VantraPlayerCategory : Behaviour
     /// <summary>Waits a moment for the session, then writes the label.</summary>
     protected override void OnEnable() => StartCoroutine(IEShow());
 
+    static readonly WaitForSeconds ShowWait = new(0.01f);
+
     IEnumerator IEShow()
     {
-        yield return new WaitForSeconds(0.01f);
+        yield return ShowWait;
         var session = VantraRGSessionData.instance;
         if (session == null || _catLabel == null) yield break;
         var index = LabelIndex(session.currentCategory);

@@ -68,6 +68,26 @@ public sealed class VantraRedGreen : Behaviour
 
     static IRaceRules? Rules => VantraRaceHooks.Current;
 
+    // The waits and the puppet's turn are made once, so a light's change allocates as little as it can.
+    static readonly WaitForSeconds GraceWait = new(TurnGrace), GazeWait = new(GazeTime);
+    Transform? turned;
+    Func<Quaternion>? readTurn;
+    Action<Quaternion>? writeTurn;
+
+    void TurnPuppet(Vector3 euler)
+    {
+        var puppet = Rules?.puppet;
+        if (puppet == null) return;
+        var t = puppet.Transform;
+        if (turned != t)
+        {
+            turned = t;
+            readTurn = () => t.Rotation;
+            writeTurn = q => t.Rotation = q;
+        }
+        Tween.To(readTurn!, writeTurn!, Mathf.Euler(euler), BodyTurnTime).SetTarget(t).SetRecyclable();
+    }
+
     /// <summary>Faces the course at once, then starts the cycle with a green phase.</summary>
     public void StartKillerDoll()
     {
@@ -80,7 +100,7 @@ public sealed class VantraRedGreen : Behaviour
     {
         ResetEnemies();
         var rules = Rules;
-        rules?.puppet?.Transform.TweenRotate(Vector3.Zero, BodyTurnTime);
+        TurnPuppet(Vector3.Zero);
         var sound = SoundManager.instance;
         sound?.PlayAudioSource(SoundIds.DollTurn);
         sound?.PlayOnce(SoundIds.DollSong, true, 1f);
@@ -102,7 +122,7 @@ public sealed class VantraRedGreen : Behaviour
             t += Time.DeltaTime;
         }
         if (_enableTrigger != null) _enableTrigger.FillAmount = 1f;
-        stop = StartCoroutine(IERed());
+        stop = StartCoroutine(IERed(), stop);
     }
 
     IEnumerator IERed()
@@ -120,12 +140,12 @@ public sealed class VantraRedGreen : Behaviour
         rules?.ShowLightMessage(false);
         dontMove = true;
         StopIaMove();
-        rules?.puppet?.Transform.TweenRotate(new Vector3(0f, -180f, 0f), BodyTurnTime);
+        TurnPuppet(new Vector3(0f, -180f, 0f));
 
-        yield return new WaitForSeconds(TurnGrace);
+        yield return GraceWait;
         lineOfSightScript?.ShowRayz();
-        yield return new WaitForSeconds(GazeTime);
-        start = StartCoroutine(IEGreen());
+        yield return GazeWait;
+        start = StartCoroutine(IEGreen(), start);
     }
 
     /// <summary>Ends the cycle for good: no phase starts again and the gaze stays hidden.</summary>

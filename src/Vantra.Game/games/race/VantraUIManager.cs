@@ -53,6 +53,8 @@ public sealed class VantraUIManager : Behaviour
     /// <summary>Hides the phase, victory and ranking messages and the red frame.</summary>
     protected override void Start()
     {
+        PopOf(greenLight);
+        PopOf(redLight);
         greenLight?.SetActive(false);
         redLight?.SetActive(false);
         _victoryMsg?.SetActive(false);
@@ -140,12 +142,16 @@ public sealed class VantraUIManager : Behaviour
     static void Pop(GameObject? message)
     {
         if (message == null) return;
-        message.SetActive(true);
-        var text = message.Transform.ChildCount > 0 ? message.Transform.GetChild(0) : message.Transform;
-        text.KillTweens();
-        text.LocalScale = new System.Numerics.Vector3(0.5f);
-        text.TweenScale(1.2f, PopGrow).SetEase(Ease.InQuad).OnComplete(() =>
-            text.TweenScale(1f, PopSettle).SetEase(Ease.InQuad).OnComplete(() =>
-                text.TweenScale(0f, PopShrink).SetDelay(PopHold).SetEase(Ease.InQuad).OnComplete(() => message.SetActive(false))));
+        PopOf(message)!.Play();
+    }
+
+    static MessagePop? PopOf(GameObject? message)
+    {
+        if (message == null) return null;
+        var pop = message.GetComponent<MessagePop>();
+        if (pop != null) return pop;
+        pop = message.AddComponent<MessagePop>();
+        pop.Prepare(PopGrow, PopSettle, PopHold, PopShrink);
+        return pop;
     }
 }
