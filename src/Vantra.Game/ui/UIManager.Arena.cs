@@ -112,8 +112,21 @@ public sealed partial class UIManager
         }
         // Three keys open the chest once the round is over.
         if (Record?.nbKeys >= Keys.ChestKeys) EnableKeyPanel();
+        // The next round's choice waits for the reward and chest cards, so none of it shows around them.
+        if (Shown(m_RewardPanel) || Shown(m_KeyPanel))
+        {
+            Show(m_ChoicePanel, false);
+            StartCoroutine(IEChoiceAfterCards());
+        }
         arenaReplay = ArenaGame.None;
         gm?.EndGame();
+    }
+
+    IEnumerator IEChoiceAfterCards()
+    {
+        while (Shown(m_RewardPanel) || Shown(m_KeyPanel)) yield return null;
+        // Only where the round left it: not once the menu or a new round has taken over.
+        if (!Shown(m_MainMenu) && !Shown(m_IngamePanel)) Show(m_ChoicePanel, true);
     }
 
     /// <summary>The hide control: starts the hider game the arena holds ready.</summary>
