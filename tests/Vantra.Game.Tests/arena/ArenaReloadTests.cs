@@ -55,6 +55,39 @@ public class ArenaReloadTests
     }
 
     [Fact]
+    public void The_power_sheet_opened_from_the_next_round_choice_hides_the_choice_until_it_closes_and_its_play_starts_the_round()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        Caught(run);
+        var before = run.Game;
+        var ui = run.UI;
+        run.Click(ui.m_LosePanel!, "EndButton");
+        Reloaded(run, before);
+        Assert.True(ui.m_ChoicePanel!.ActiveSelf);
+        // Open, switch tabs, close: nothing of the choice shows around the sheet, and it comes back after.
+        run.Click(ui.m_ChoicePanel, "PowersButton");
+        Assert.True(ui.m_HiderPowerPanel!.ActiveSelf);
+        Assert.False(ui.m_ChoicePanel.ActiveSelf);
+        run.Click(ui.m_HiderPowerPanel, "Tabs/HunterTab");
+        Assert.True(ui.m_HunterPowerPanel!.ActiveSelf);
+        Assert.False(ui.m_ChoicePanel.ActiveSelf);
+        run.Click(ui.m_HunterPowerPanel, "CloseButton");
+        run.Step();
+        Assert.False(ui.m_HunterPowerPanel.ActiveSelf);
+        Assert.True(ui.m_ChoicePanel.ActiveSelf);
+        // Played from the sheet, the round starts and the choice stays away.
+        run.Click(ui.m_ChoicePanel, "PowersButton");
+        run.Click(ui.m_HiderPowerPanel, "PlayButton");
+        run.WaitLive();
+        run.Seconds(0.5f);
+        Assert.False(ui.m_ChoicePanel.ActiveSelf);
+        Assert.True(ui.m_IngamePanel!.ActiveSelf);
+        Assert.False(run.Game._isHunting);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
     public void The_choice_of_the_next_round_leads_back_to_the_menu_and_its_view()
     {
         using var run = new ArenaRun();
