@@ -133,14 +133,15 @@ public class HiderGameTests
     }
 
     [Theory]
-    [InlineData(false, "OR W A S D / ARROWS")]
-    [InlineData(true, "OR THE LEFT STICK")]
-    public void The_move_hint_shows_when_the_round_goes_live_names_the_device_and_goes_on_the_first_move(bool pad, string keys)
+    [InlineData(false, "HideButton", "OR W A S D / ARROWS")]
+    [InlineData(true, "HideButton", "OR THE LEFT STICK")]
+    [InlineData(false, "SeekButton", "OR W A S D / ARROWS")]
+    public void The_move_hint_shows_when_the_round_goes_live_names_the_device_and_goes_on_the_first_move(bool pad, string game, string keys)
     {
         using var run = new ArenaRun();
         var hint = GameObject.Find("ArenaCanvas")!.Transform.Find("MoveHint")!.GameObject;
         run.World.Input.Bindings.PadUsedLast = pad;
-        run.Click(run.UI.m_MainMenu!, "HideButton");
+        run.Click(run.UI.m_MainMenu!, game);
         run.Seconds(1f);
         Assert.False(hint.ActiveSelf);
         run.WaitLive();
