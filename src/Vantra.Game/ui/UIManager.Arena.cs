@@ -32,7 +32,20 @@ public sealed partial class UIManager
     static readonly WaitForSeconds ThreeSeconds = new(3f);
 
     /// <summary>Starts the launch countdown of an arena round (<paramref name="bo"/>: the player hunts).</summary>
-    public void LaunchGame(bool bo) => StartCoroutine(IELaunchGame(bo));
+    public void LaunchGame(bool bo)
+    {
+        StopLaunch();
+        launch = StartCoroutine(IELaunchGame(bo));
+    }
+
+    Coroutine? launch;
+
+    // A countdown left behind (the round given up from the pause) must not go on into the next round.
+    void StopLaunch()
+    {
+        if (launch != null) StopCoroutine(launch);
+        launch = null;
+    }
 
     IEnumerator IELaunchGame(bool bo)
     {

@@ -87,6 +87,35 @@ public class ArenaReloadTests
         ErrorFreeLog.Check(run.World);
     }
 
+    [Theory]
+    [InlineData("HideButton")]
+    [InlineData("SeekButton")]
+    public void Main_menu_from_a_pause_in_the_countdown_leaves_nothing_of_it_to_run_into_the_next_round(string next)
+    {
+        using var run = new ArenaRun();
+        var ui = run.UI;
+        run.Click(ui.m_MainMenu!, "HideButton");
+        run.Seconds(1f);
+        run.World.Input.KeyDown(KeyCode.Escape);
+        run.World.Input.KeyUp(KeyCode.Escape);
+        run.Step(2);
+        Assert.True(ui.IsPausedByPlayer);
+        run.World.Input.Click("FrontEnd/PausePanel/MenuButton");
+        run.Step(10);
+        Assert.True(ui.m_MainMenu!.ActiveInHierarchy);
+        run.Click(ui.m_MainMenu, next);
+        // The old countdown would have said "GO!" by now: the new one is still counting.
+        run.Seconds(2.6f);
+        Assert.False(run.Game.isReady);
+        Assert.True(ui.m_TextTime!.GameObject.ActiveSelf);
+        Assert.False(ui.m_GlobalGameTimer!.ActiveSelf);
+        run.Seconds(1f);
+        Assert.True(run.Game.isReady);
+        Assert.True(ui.m_GlobalGameTimer.ActiveSelf);
+        Assert.False(ui.m_TextTime.GameObject.ActiveSelf);
+        ErrorFreeLog.Check(run.World);
+    }
+
     [Fact]
     public void The_choice_of_the_next_round_leads_back_to_the_menu_and_its_view()
     {
