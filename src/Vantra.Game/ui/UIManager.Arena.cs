@@ -32,7 +32,20 @@ public sealed partial class UIManager
     static readonly WaitForSeconds ThreeSeconds = new(3f);
 
     /// <summary>Starts the launch countdown of an arena round (<paramref name="bo"/>: the player hunts).</summary>
-    public void LaunchGame(bool bo) => StartCoroutine(IELaunchGame(bo));
+    public void LaunchGame(bool bo)
+    {
+        StopLaunch();
+        launch = StartCoroutine(IELaunchGame(bo));
+    }
+
+    Coroutine? launch;
+
+    // A countdown left behind (the round given up from the pause) must not go on into the next round.
+    void StopLaunch()
+    {
+        if (launch != null) StopCoroutine(launch);
+        launch = null;
+    }
 
     IEnumerator IELaunchGame(bool bo)
     {
@@ -112,8 +125,24 @@ public sealed partial class UIManager
         }
         // Three keys open the chest once the round is over.
         if (Record?.nbKeys >= Keys.ChestKeys) EnableKeyPanel();
+        // The next round's choice waits for the reward and chest cards, so none of it shows around them.
+        if (Shown(m_RewardPanel) || Shown(m_KeyPanel)) ChoiceAfterCards();
         arenaReplay = ArenaGame.None;
         gm?.EndGame();
+    }
+
+    /// <summary>Takes the next-round choice away while a card covers it and brings it back once every card is closed.</summary>
+    void ChoiceAfterCards()
+    {
+        Show(m_ChoicePanel, false);
+        StartCoroutine(IEChoiceAfterCards());
+    }
+
+    IEnumerator IEChoiceAfterCards()
+    {
+        while (Shown(m_RewardPanel) || Shown(m_KeyPanel) || Shown(m_HiderPowerPanel) || Shown(m_HunterPowerPanel)) yield return null;
+        // Only where the round left it: not once the menu or a new round has taken over.
+        if (!Shown(m_MainMenu) && !Shown(m_IngamePanel)) Show(m_ChoicePanel, true);
     }
 
     /// <summary>The hide control: starts the hider game the arena holds ready.</summary>

@@ -56,6 +56,7 @@ public sealed partial class UIManager
     public void PauseToMenu()
     {
         Resume();
+        StopLaunch();
         SoundManager.instance?.StopAllInGameSound();
         SoundManager.instance?.StopAllAudio();
         Show(m_IngamePanel, false);

@@ -16,6 +16,8 @@ public sealed partial class UIManager
         SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
         Show(isHunter ? m_HiderPowerPanel : m_HunterPowerPanel, false);
         Show(isHunter ? m_HunterPowerPanel : m_HiderPowerPanel, true);
+        // Opened from the next-round choice, the choice steps aside so none of it shows around the sheet.
+        if (Shown(m_ChoicePanel)) ChoiceAfterCards();
     }
 
     /// <summary>Closes both power panels.</summary>

@@ -55,6 +55,68 @@ public class ArenaReloadTests
     }
 
     [Fact]
+    public void The_power_sheet_opened_from_the_next_round_choice_hides_the_choice_until_it_closes_and_its_play_starts_the_round()
+    {
+        using var run = new ArenaRun();
+        run.Hide();
+        Caught(run);
+        var before = run.Game;
+        var ui = run.UI;
+        run.Click(ui.m_LosePanel!, "EndButton");
+        Reloaded(run, before);
+        Assert.True(ui.m_ChoicePanel!.ActiveSelf);
+        // Open, switch tabs, close: nothing of the choice shows around the sheet, and it comes back after.
+        run.Click(ui.m_ChoicePanel, "PowersButton");
+        Assert.True(ui.m_HiderPowerPanel!.ActiveSelf);
+        Assert.False(ui.m_ChoicePanel.ActiveSelf);
+        run.Click(ui.m_HiderPowerPanel, "Tabs/HunterTab");
+        Assert.True(ui.m_HunterPowerPanel!.ActiveSelf);
+        Assert.False(ui.m_ChoicePanel.ActiveSelf);
+        run.Click(ui.m_HunterPowerPanel, "CloseButton");
+        run.Step();
+        Assert.False(ui.m_HunterPowerPanel.ActiveSelf);
+        Assert.True(ui.m_ChoicePanel.ActiveSelf);
+        // Played from the sheet, the round starts and the choice stays away.
+        run.Click(ui.m_ChoicePanel, "PowersButton");
+        run.Click(ui.m_HiderPowerPanel, "PlayButton");
+        run.WaitLive();
+        run.Seconds(0.5f);
+        Assert.False(ui.m_ChoicePanel.ActiveSelf);
+        Assert.True(ui.m_IngamePanel!.ActiveSelf);
+        Assert.False(run.Game._isHunting);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Theory]
+    [InlineData("HideButton")]
+    [InlineData("SeekButton")]
+    public void Main_menu_from_a_pause_in_the_countdown_leaves_nothing_of_it_to_run_into_the_next_round(string next)
+    {
+        using var run = new ArenaRun();
+        var ui = run.UI;
+        run.Click(ui.m_MainMenu!, "HideButton");
+        run.Seconds(1f);
+        run.World.Input.KeyDown(KeyCode.Escape);
+        run.World.Input.KeyUp(KeyCode.Escape);
+        run.Step(2);
+        Assert.True(ui.IsPausedByPlayer);
+        run.World.Input.Click("FrontEnd/PausePanel/MenuButton");
+        run.Step(10);
+        Assert.True(ui.m_MainMenu!.ActiveInHierarchy);
+        run.Click(ui.m_MainMenu, next);
+        // The old countdown would have said "GO!" by now: the new one is still counting.
+        run.Seconds(2.6f);
+        Assert.False(run.Game.isReady);
+        Assert.True(ui.m_TextTime!.GameObject.ActiveSelf);
+        Assert.False(ui.m_GlobalGameTimer!.ActiveSelf);
+        run.Seconds(1f);
+        Assert.True(run.Game.isReady);
+        Assert.True(ui.m_GlobalGameTimer.ActiveSelf);
+        Assert.False(ui.m_TextTime.GameObject.ActiveSelf);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
     public void The_choice_of_the_next_round_leads_back_to_the_menu_and_its_view()
     {
         using var run = new ArenaRun();

@@ -131,4 +131,47 @@ public class HiderGameTests
         Assert.InRange(me.Transform.Position.Z - ArenaScene.Origin.Z, -ArenaScene.Half + 0.3f, -ArenaScene.Half + 1.5f);
         ErrorFreeLog.Check(run.World);
     }
+
+    [Theory]
+    [InlineData(false, "HideButton", "OR W A S D / ARROWS")]
+    [InlineData(true, "HideButton", "OR THE LEFT STICK")]
+    [InlineData(false, "SeekButton", "OR W A S D / ARROWS")]
+    public void The_move_hint_shows_when_the_round_goes_live_names_the_device_and_goes_on_the_first_move(bool pad, string game, string keys)
+    {
+        using var run = new ArenaRun();
+        var hint = GameObject.Find("ArenaCanvas")!.Transform.Find("MoveHint")!.GameObject;
+        run.World.Input.Bindings.PadUsedLast = pad;
+        run.Click(run.UI.m_MainMenu!, game);
+        run.Seconds(1f);
+        Assert.False(hint.ActiveSelf);
+        run.WaitLive();
+        run.FreezeHunters();
+        run.Step(2);
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(keys, hint.Transform.Find("Keys")!.GetComponent<Text>()!.Content);
+        Assert.Equal("DRAG TO MOVE", hint.Transform.Find("Label")!.GetComponent<Text>()!.Content);
+        run.World.Input.KeyDown(KeyCode.W);
+        run.Step(3);
+        run.World.Input.KeyUp(KeyCode.W);
+        Assert.False(hint.ActiveSelf);
+        run.Seconds(1f);
+        Assert.False(hint.ActiveSelf);
+        ErrorFreeLog.Check(run.World);
+    }
+
+    [Fact]
+    public void Left_alone_the_move_hint_goes_by_itself_and_a_rebound_key_is_named()
+    {
+        using var run = new ArenaRun();
+        run.World.Input.Bindings.BindKey("Up", KeyCode.I);
+        run.Hide();
+        run.FreezeHunters();
+        run.Step(2);
+        var hint = GameObject.Find("ArenaCanvas")!.Transform.Find("MoveHint")!.GameObject;
+        Assert.True(hint.ActiveSelf);
+        Assert.Equal("OR W A S D / I LEFT DOWN RIGHT", hint.Transform.Find("Keys")!.GetComponent<Text>()!.Content);
+        run.Seconds(ArenaMoveHint.ShowSeconds + 0.1f);
+        Assert.False(hint.ActiveSelf);
+        ErrorFreeLog.Check(run.World);
+    }
 }

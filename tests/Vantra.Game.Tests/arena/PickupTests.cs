@@ -123,6 +123,25 @@ public class PickupTests
         ErrorFreeLog.Check(run.World);
     }
 
+    [Fact]
+    public void Every_theme_sets_its_inner_walls_clearly_apart_from_its_floor()
+    {
+        using var run = new ArenaRun();
+        foreach (var theme in EnvironmentManager.instance!._allMaterial)
+        {
+            var floor = Luminance(theme._mtl[0].Color);
+            var inner = Luminance(theme._mtl[2].Color);
+            var ratio = (MathF.Max(floor, inner) + 0.05f) / (MathF.Min(floor, inner) + 0.05f);
+            Assert.True(ratio >= 2.2f, $"{theme.GameObject.Name}: floor and inner walls only {ratio:0.00} apart");
+        }
+    }
+
+    static float Luminance(Color c)
+    {
+        static float Lin(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
+    }
+
     [Theory]
     [InlineData(3, 1)]
     [InlineData(3, 0)]

@@ -187,10 +187,10 @@ public class PhotoRaceTests
         run.Arena.Click(frame, "EndButton");
         run.Seconds(1f);
         Assert.False(run.UI.InGameWinOrLose!.ActiveSelf);
-        Assert.True(run.UI.m_ChoicePanel!.ActiveSelf);
         Assert.False(PicRaceRules.instance!.Started);
-        // A won round shows the reward progress over the choice first; the player goes on past it.
+        // A won round shows the reward progress first, the choice only once the player goes on past it.
         Assert.True(run.UI.m_RewardPanel!.ActiveSelf);
+        Assert.False(run.UI.m_ChoicePanel!.ActiveSelf);
         var onward = new[] { "ContinueButton", "NoThanksButton" }.Select(n => run.UI.m_RewardPanel.Transform.FindDeep(n)?.GameObject)
             .First(b => b is { ActiveInHierarchy: true })!;
         run.Arena.Click(onward.Transform.Parent!.GameObject, onward.Name);

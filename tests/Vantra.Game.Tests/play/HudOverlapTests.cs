@@ -241,8 +241,12 @@ public class HudOverlapTests
         run.Click(ui.m_WinHiderPanel, "EndButton");
         for (var i = 0; i < 30 && GameManager.instance == g; i++) run.Step();
         run.Seconds(0.5f);
-        if (ui.m_RewardPanel!.ActiveInHierarchy) NoOverlap(run.World, "reward after the win");
+        Assert.True(ui.m_RewardPanel!.ActiveInHierarchy);
+        // Nothing of the next-round choice shows around the reward card.
+        Assert.False(ui.m_ChoicePanel!.ActiveSelf);
+        NoOverlap(run.World, "reward after the win");
         ui.m_RewardPanel.SetActive(false);
+        run.Step();
         Assert.True(ui.m_ChoicePanel!.ActiveInHierarchy);
         NoOverlap(run.World, "next-round choice");
         run.Click(ui.m_ChoicePanel, "SeekButton");

@@ -15,7 +15,7 @@ internal static class ArenaProps
 
     static readonly (string Name, Color Floor, Color Wall, Color Inner)[] Themes =
     {
-        ("Sunset", ScenePalette.Taupe, ScenePalette.Seafoam, ScenePalette.Apricot),
+        ("Sunset", ScenePalette.Slate, ScenePalette.Seafoam, ScenePalette.Apricot),
         ("Mint", Color.FromHex(0x6F8F86), UiKit.Rose, Color.FromHex(0xF4D35E)),
         ("Dusk", Color.FromHex(0x5A5378), ScenePalette.Lagoon, Color.FromHex(0xB48EF0)),
     };

@@ -42,6 +42,19 @@ public static class ArenaScene
         new(-12f, 0f, -2f), new(-4f, 0f, -4f), new(4f, 0f, 0f), new(12f, 0f, -6f), new(-10f, 0f, -14f), new(2f, 0f, -10f), new(12f, 0f, -14f),
     };
 
+    // The race's drag hint in the arena's words; it takes no pointer, so the first drag reaches the stick.
+    static void MoveHint(GameObject canvas)
+    {
+        var panel = UiKit.Element("MoveHint", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(640f, 150f));
+        UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.6f), 60f).RaycastTarget = false;
+        UiKit.Label(UiKit.Element("Label", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(600f, 70f)), "DRAG TO MOVE", PanelKit.Small, UiKit.Cream);
+        var keys = UiKit.Label(UiKit.Element("Keys", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -34f), new Vector2(600f, 56f)), "", 34f, UiKit.Gold);
+        panel.SetActive(false);
+        var hint = canvas.AddComponent<ArenaMoveHint>();
+        hint.Panel = panel;
+        hint.Keys = keys;
+    }
+
     public static GameManager Build(Camera menuCamera)
     {
         var root = new GameObject("Arena");
@@ -51,7 +64,9 @@ public static class ArenaScene
         manager.m_AnimatorController = new[] { CharacterModel.Controller(), CharacterModel.Controller() };
         manager.m_AnimatorController[1].Name = "Hunter";
         // The arena's own stick, under the front-end's panels; it goes with the scene, so a level has only its own.
-        manager._joystick = Joystick.Build(UiKit.Canvas("ArenaCanvas", 5).Transform);
+        var arenaCanvas = UiKit.Canvas("ArenaCanvas", 5);
+        manager._joystick = Joystick.Build(arenaCanvas.Transform);
+        MoveHint(arenaCanvas.GameObject);
 
         var hiders = new GameObject("Hiders");
         for (var i = 0; i < HidingSpots.Length; i++)

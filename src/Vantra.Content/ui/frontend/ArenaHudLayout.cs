@@ -17,7 +17,7 @@ static class ArenaHudLayout
         var clock = UiKit.Element("Clock", holder.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
         var back = UiKit.Element("Back", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)).AddComponent<Image>();
         back.Shape = ImageShape.Circle;
-        back.Color = UiKit.Ink.WithAlpha(0.65f);
+        back.Color = UiKit.Ink.WithAlpha(StatusChips.InGameBacking);
         var fill = UiKit.Element("Fill", clock.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(178f, 178f)).AddComponent<Image>();
         fill.Shape = ImageShape.Circle;
         fill.Type = ImageType.Filled;
@@ -35,7 +35,7 @@ static class ArenaHudLayout
 
         // Between the gold and level chips, clear of the centre message.
         var row = UiKit.Element("HiderCounter", hud.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(300f, 80f));
-        UiKit.Panel(row, UiKit.Ink.WithAlpha(0.5f), 50f);
+        UiKit.Panel(row, UiKit.Ink.WithAlpha(StatusChips.InGameBacking), 50f);
         var icons = new Image[6];
         for (var i = 0; i < icons.Length; i++)
         {

@@ -11,7 +11,7 @@ static class IngameBarLayout
     {
         // A row below the games' own top bars (the race keeps its level and category up there).
         var panel = UiKit.Fill("IngamePanel", root);
-        ui.m_InGameGold = StatusChips.Gold(panel.Transform, new Vector2(0f, 1f), new Vector2(200f, -200f));
+        ui.m_InGameGold = StatusChips.Gold(panel.Transform, new Vector2(0f, 1f), new Vector2(200f, -200f), StatusChips.InGameBacking);
         panel.AddComponent<IngamePanelSetup>();
         panel.SetActive(false);
         return panel;

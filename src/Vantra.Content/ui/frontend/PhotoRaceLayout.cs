@@ -29,7 +29,7 @@ static class PhotoRaceLayout
     static GameObject Indicator(Transform parent, UIManager ui)
     {
         var pill = UiKit.Element("BoothIndicator", parent, new Vector2(0.5f, 1f), new Vector2(0f, -345f), new Vector2(520f, 110f));
-        UiKit.Panel(pill, UiKit.Ink.WithAlpha(0.6f), 55f);
+        UiKit.Panel(pill, UiKit.Ink.WithAlpha(StatusChips.InGameBacking), 55f);
         UiKit.Element("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(80f, 80f)).AddComponent<Image>().Sprite = "camera";
         ui.msgLevelNumber = UiKit.Label(UiKit.Element("Count", pill.Transform, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(70f, 90f)), "", 70f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Label", pill.Transform, new Vector2(0f, 0.5f), new Vector2(310f, 0f), new Vector2(230f, 90f)), "PHOTOS", PanelKit.Body, UiKit.Cream, TextAlignment.Left);
@@ -47,7 +47,7 @@ static class PhotoRaceLayout
         var ring = UiKit.Element("Ring", counter.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
         var back = ring.AddComponent<Image>();
         back.Shape = ImageShape.Circle;
-        back.Color = UiKit.Ink.WithAlpha(0.7f);
+        back.Color = UiKit.Ink.WithAlpha(StatusChips.InGameBacking);
         var fill = UiKit.Element("Fill", ring.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(152f, 152f)).AddComponent<Image>();
         fill.Shape = ImageShape.Circle;
         fill.Type = ImageType.Filled;
