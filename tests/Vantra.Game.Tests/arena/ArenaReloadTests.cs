@@ -24,16 +24,22 @@ public class ArenaReloadTests
         return run.Game;
     }
 
+    // A hider round lost, then LEAVE on the lose panel: the arena reloads behind the next-round choice.
+    static GameManager LeaveALostRound(ArenaRun run)
+    {
+        run.Hide();
+        Caught(run);
+        var before = run.Game;
+        run.Click(run.UI.m_LosePanel!, "EndButton");
+        return Reloaded(run, before);
+    }
+
     [Fact]
     public void Leaving_a_round_reloads_the_arena_behind_the_choice_of_the_next_one()
     {
         using var run = new ArenaRun();
-        run.Hide();
-        Caught(run);
-        var before = run.Game;
         var ui = run.UI;
-        run.Click(ui.m_LosePanel!, "EndButton");
-        var g = Reloaded(run, before);
+        var g = LeaveALostRound(run);
         Assert.Same(ui, run.UI);
         Assert.False(g._gameBegin);
         Assert.True(ui.m_ChoicePanel!.ActiveSelf);
@@ -58,12 +64,8 @@ public class ArenaReloadTests
     public void The_power_sheet_opened_from_the_next_round_choice_hides_the_choice_until_it_closes_and_its_play_starts_the_round()
     {
         using var run = new ArenaRun();
-        run.Hide();
-        Caught(run);
-        var before = run.Game;
         var ui = run.UI;
-        run.Click(ui.m_LosePanel!, "EndButton");
-        Reloaded(run, before);
+        LeaveALostRound(run);
         Assert.True(ui.m_ChoicePanel!.ActiveSelf);
         // Open, switch tabs, close: nothing of the choice shows around the sheet, and it comes back after.
         run.Click(ui.m_ChoicePanel, "PowersButton");
