@@ -33,9 +33,12 @@ public sealed class KeyChestTests
         var slots = run.UI.m_MainMenu!.GetComponentInChildren<KeyPanel>()!;
         Assert.All(slots.m_KeyImg, img => Assert.Equal(slots.m_KeyClrs[0], img.Color));
 
+        var lead = run.Object($"{Chest}/Lead").GetComponent<Text>()!;
+        Assert.Equal("Three keys! Open three gifts.", lead.Content);
         var gold = 5;
         gold += Pick(run, chest, 4);
         gold += Pick(run, chest, 0);
+        Assert.Equal("One more gift to open!", lead.Content);
         Assert.False(run.Shown($"{Chest}/WatchAdsPanel"));
         gold += Pick(run, chest, 8);
         Assert.Equal(gold, run.Data.gold);
@@ -45,6 +48,7 @@ public sealed class KeyChestTests
 
         // First exhausted state: the offer, and further picks are ignored.
         Assert.True(run.Shown($"{Chest}/WatchAdsPanel"));
+        Assert.Equal("All picks used!", lead.Content);
         Assert.True(chest.m_watchAds);
         run.Tap($"{Chest}/Gift1/GiftButton");
         Assert.Equal(gold, run.Data.gold);
@@ -64,6 +68,7 @@ public sealed class KeyChestTests
         for (var i = 0; i < 3; i++) gold += Pick(run, chest, i);
         run.WatchAd($"{Chest}/WatchAdsPanel/MorePicksButton");
         Assert.Equal(3, chest.m_TryNb);
+        Assert.Equal("Three more gifts to open!", run.Object($"{Chest}/Lead").GetComponent<Text>()!.Content);
         Assert.False(run.Shown($"{Chest}/WatchAdsPanel"));
         Assert.Equal(gold, run.Data.gold);
         Assert.DoesNotContain(run.Data.buyedSkins, s => s > 1);

@@ -17,7 +17,10 @@ static class KeyChestLayout
         chest.m_RewardKey.AddRange(Gifts);
         chest.m_RewardSprite = new[] { "coin", "star" };
         chest.m_keyPanel = slots;
-        UiKit.Label(UiKit.Element("Lead", sheet.Transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(860f, 90f)), "Three keys! Open three gifts.", PanelKit.Body, UiKit.Cream);
+        var lead = UiKit.Label(UiKit.Element("Lead", sheet.Transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(860f, 90f)), "Three keys! Open three gifts.", PanelKit.Body, UiKit.Cream);
+        var picks = lead.GameObject.AddComponent<PicksLeftLead>();
+        picks.Chest = chest;
+        picks.Lead = lead;
 
         for (var i = 0; i < Gifts.Length; i++)
         {
