@@ -87,6 +87,25 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A round dial under <paramref name="parent"/>: a backing disc, a ring that fills clockwise and an inner disc; returns the ring.</summary>
+    public static Image Dial(Transform parent, float size, float ringSize, float innerSize, Color back, Color ring, Color inner)
+    {
+        Disc("Back", parent, size, back);
+        var fill = Disc("Fill", parent, ringSize, ring);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        Disc("Inner", parent, innerSize, inner);
+        return fill;
+    }
+
+    static Image Disc(string name, Transform parent, float size, Color color)
+    {
+        var disc = Element(name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size)).AddComponent<Image>();
+        disc.Shape = ImageShape.Circle;
+        disc.Color = color;
+        return disc;
+    }
+
     public static Text Label(GameObject go, string content, float size, Color color, TextAlignment align = TextAlignment.Center, bool bold = true)
     {
         var t = go.AddComponent<Text>();
