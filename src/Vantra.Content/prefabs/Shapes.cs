@@ -14,6 +14,15 @@ public static class Shapes
         return m;
     }
 
+    /// <summary>A <see cref="Paint"/> material that also glows with <paramref name="emission"/>.</summary>
+    public static Material Glow(string name, Color color, Color emission)
+    {
+        var m = Paint(name, color);
+        m.EnableKeyword(Material.EmissionKeyword);
+        m.SetColor(Material.EmissionColorProperty, emission);
+        return m;
+    }
+
     /// <summary>An empty pivot under <paramref name="parent"/>.</summary>
     public static GameObject Pivot(string name, Transform parent, Vector3 position)
     {

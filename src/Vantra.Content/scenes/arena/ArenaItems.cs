@@ -16,19 +16,11 @@ internal static class ArenaItems
         new(new(-2f, 0f, 8f), new(12f, 0f, -12f), new(-8f, 0f, -1f), new(9f, 0f, 3f), new(12f, 0f, 0f), 90f),
     };
 
-    static readonly Material Portal = Glow("Portal", ScenePalette.Lavender, Color.FromHex(0x7A3CFF) * 0.8f);
-    static readonly Material Pad = Glow("SpeedPad", Color.FromHex(0xFFD23F), Color.FromHex(0xFFB000) * 0.6f);
+    static readonly Material Portal = Shapes.Glow("Portal", ScenePalette.Lavender, Color.FromHex(0x7A3CFF) * 0.8f);
+    static readonly Material Pad = Shapes.Glow("SpeedPad", Color.FromHex(0xFFD23F), Color.FromHex(0xFFB000) * 0.6f);
     static readonly Material BombSkin = Shapes.Paint("Bomb", ScenePalette.Charcoal);
-    static readonly Material Fuse = Glow("Fuse", UiKit.Orange, Color.FromHex(0xFF5A00));
+    static readonly Material Fuse = Shapes.Glow("Fuse", UiKit.Orange, Color.FromHex(0xFF5A00));
     static readonly Material Steel = Shapes.Paint("Spike", Color.FromHex(0xC9D2DB));
-
-    static Material Glow(string name, Color c, Color e)
-    {
-        var m = Shapes.Paint(name, c);
-        m.EnableKeyword(Material.EmissionKeyword);
-        m.SetColor(Material.EmissionColorProperty, e);
-        return m;
-    }
 
     public static void Build(Transform root, EnvironmentManager env)
     {

@@ -30,16 +30,8 @@ internal static class ArenaProps
 
     static readonly Vector3[] KeySpots = { new(-16f, 0f, 16f), new(4f, 0f, 16.5f), new(16f, 0f, 7f), new(-16f, 0f, -16f) };
 
-    static readonly Material Gold = Glow("ArenaCoin", UiKit.Gold, UiKit.Gold * 0.4f);
-    static readonly Material KeyGold = Glow("ArenaKey", ScenePalette.LampLight, ScenePalette.LampGlow * 0.6f);
-
-    static Material Glow(string name, Color c, Color e)
-    {
-        var m = Shapes.Paint(name, c);
-        m.EnableKeyword(Material.EmissionKeyword);
-        m.SetColor(Material.EmissionColorProperty, e);
-        return m;
-    }
+    static readonly Material Gold = Shapes.Glow("ArenaCoin", UiKit.Gold, UiKit.Gold * 0.4f);
+    static readonly Material KeyGold = Shapes.Glow("ArenaKey", ScenePalette.LampLight, ScenePalette.LampGlow * 0.6f);
 
     public static EnvironmentManager Build(Transform root, GameObject player)
     {

@@ -30,15 +30,7 @@ public static class PhotoRaceScene
     static Color[] Palette(Color own) => new[] { own, Color.Lerp(own, Color.White, 0.5f), UiKit.Teal, UiKit.Gold };
 
     static readonly Material Post = Shapes.Paint("BoothPost", UiKit.Steel);
-    static readonly Material Lamp = Lit("BoothLamp", ScenePalette.LampLight);
-
-    static Material Lit(string name, Color c)
-    {
-        var m = Shapes.Paint(name, c);
-        m.EnableKeyword(Material.EmissionKeyword);
-        m.SetColor(Material.EmissionColorProperty, c * 0.5f);
-        return m;
-    }
+    static readonly Material Lamp = Shapes.Glow("BoothLamp", ScenePalette.LampLight, ScenePalette.LampLight * 0.5f);
 
     public static PicRaceRules Build(GameManager manager, EnvironmentManager env, GameObject arena)
     {

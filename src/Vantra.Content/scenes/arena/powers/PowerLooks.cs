@@ -7,14 +7,7 @@ namespace Vantra.Content;
 /// <summary>How the powers look: the shield bubble, the coin magnet, the tornado, the pads and the gems.</summary>
 internal static class PowerLooks
 {
-
-    static Material Glow(string name, Color c, float emission = 0.5f)
-    {
-        var m = Shapes.Paint(name, c);
-        m.EnableKeyword(Material.EmissionKeyword);
-        m.SetColor(Material.EmissionColorProperty, c * emission);
-        return m;
-    }
+    static Material Glow(string name, Color c, float emission = 0.5f) => Shapes.Glow(name, c, c * emission);
 
     static readonly Material GemMat = Glow("Gem", Color.FromHex(0xC77DFF), 0.6f);
     static readonly Material GemCore = Glow("GemCore", Color.FromHex(0xF3E1FF), 0.8f);
