@@ -60,6 +60,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Starts the work a window will need that does not need the window yet (fonts, icon), so it overlaps the rest of the start.</summary>
     public static void Prepare()
     {
+        NativeHeap.Configure();
         FontLibrary.Prefetch();
         AppIcon.Prefetch();
     }

@@ -10,6 +10,8 @@ namespace Vantra.Desktop;
 /// world space with their colour in the vertices, so a crowd of characters costs a handful of draw
 /// calls instead of hundreds. Chunks are refilled every frame; they start small and, when a frame
 /// needed several, are replaced by one of the size it needed, so a batch holds what it uses.
+/// A frame whose cameras fill the batch more than once gets a second set of chunks for the later
+/// fills, so refilling never waits for an earlier camera's draw; one camera keeps one set.
 /// </summary>
 internal sealed unsafe class GeometryBatch : IDisposable
 {
@@ -25,20 +27,23 @@ internal sealed unsafe class GeometryBatch : IDisposable
         public int Capacity;
     }
 
-    // Two sets used on alternate frames, so refilling never waits for the draw of the last frame.
+    // The first fill of a frame uses the first set, later fills the second (made when first needed).
     readonly List<Chunk>[] sets = { new(), new() };
     List<Chunk> chunks;
-    int used, frame;
+    int used;
+    long frame = -1;
 
     public GeometryBatch() => chunks = sets[0];
 
     /// <summary>True when nothing was added since <see cref="Begin"/>.</summary>
     public bool IsEmpty => used == 0 && (chunks.Count == 0 || chunks[0].Vertices == 0);
 
-    public void Begin()
+    /// <summary>Starts a fill for one camera of frame <paramref name="drawFrame"/>.</summary>
+    public void Begin(long drawFrame)
     {
-        chunks = sets[++frame & 1];
-        // Two frames ago this set needed several chunks: one of their total size serves from now on.
+        chunks = sets[drawFrame == frame ? 1 : 0];
+        frame = drawFrame;
+        // Last time this set needed several chunks: one of their total size serves from now on.
         if (chunks.Count > 1) Consolidate(chunks);
         foreach (var c in chunks)
         {

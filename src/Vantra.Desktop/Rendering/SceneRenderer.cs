@@ -192,9 +192,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var half = cam.Orthographic ? cam.OrthographicSize : cam.FarClipPlane * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
         var reach = MathF.Sqrt(cam.FarClipPlane * cam.FarClipPlane + half * half * (1f + aspect * aspect));
         transparent.Clear();
-        plainBatch.Begin();
-        openBatch.Begin();
-        foreach (var b in texturedBatches.Values) b.Begin();
+        plainBatch.Begin(drawFrame);
+        openBatch.Begin(drawFrame);
+        foreach (var b in texturedBatches.Values) b.Begin(drawFrame);
         // Nearest first: the depth test then turns away the hidden layers before they are shaded.
         var count = 0;
         for (var i = 0; i < list.Count; i++)
@@ -457,7 +457,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void DrawParticles(World world, Camera cam)
     {
         // Spinning cubes (confetti, shards, blood) go through one batch, drawn after the spheres.
-        particleBatch.Begin();
+        particleBatch.Begin(drawFrame);
         var cube = meshes.PrimitiveGeometry(PrimitiveType.Cube);
         var systems = world.Rendering.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
