@@ -266,6 +266,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
         stats.BatchedParts++;
+        stats.Triangles += g.Indices.Length / 3;
         return true;
     }
 
@@ -332,6 +333,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var world = fix * r.Transform.LocalToWorldMatrix;
         stats.SingleDraws++;
+        stats.Triangles += gpu.TriangleCount;
         if (mesh.IsDynamic) stats.Cones++;
         var color = m?.Color ?? EColor.White;
         var opacity = m?.Opacity ?? 1f;
@@ -347,6 +349,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(1); // the mirror turns the winding over: this culls the hull's near side
             Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(fix * inflate * r.Transform.LocalToWorldMatrix * Mirror));
+            stats.Triangles += gpu.TriangleCount;
             Rlgl.SetCullFace(1);
             Rlgl.DisableBackfaceCulling();
         }
@@ -454,6 +457,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    // Raylib's sphere of 5 rings and 6 slices: two triangles per quad over rings + 2 bands.
+    const int SphereParticleTriangles = (5 + 2) * 6 * 2;
+
     void DrawParticles(World world, Camera cam)
     {
         // Spinning cubes (confetti, shards, blood) go through one batch, drawn after the spheres.
@@ -479,10 +485,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     var mat = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(Mathf.Euler(p.Rotation)) * Matrix4x4.CreateTranslation(at);
                     particleBatch.Add(cube, mat * Mirror, c);
+                    stats.Triangles += 12;
                 }
                 else
                 {
                     Raylib.DrawSphereEx(M(at), p.Size * 0.5f, 5, 6, c);
+                    stats.Triangles += SphereParticleTriangles;
                 }
             }
         }
