@@ -47,7 +47,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>What the last frame drew (every camera together).</summary>
     public RenderStats Stats => stats;
-    float quality = 1f, coarseBelow = 0.07f;
+    float quality = 1f, coarseBelow = 0.07f, tinyBelow = 0.07f * TinyShare;
+    // The tiny cut serves parts under this share of the coarse one's threshold.
+    const float TinyShare = 0.25f;
     float viewHeightPerDistance = 1f;
     float aspect = 9f / 16f;
     // Textured or glowing parts: one batch per texture (null: plain white), closedness and glow colour.
@@ -187,6 +189,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         quality = world.Frame.QualityFraction;
         coarseBelow = Mathf.Lerp(0.25f, 0.07f, quality);
+        tinyBelow = coarseBelow * TinyShare;
         var list = world.Rendering.MeshRenderers;
         // The farthest point the view holds: a corner of its far plane.
         var half = cam.Orthographic ? cam.OrthographicSize : cam.FarClipPlane * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
@@ -253,8 +256,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.HasProperty(EMaterial.OutlineColorProperty) && m.GetColor(EMaterial.OutlineColorProperty).A > 0.01f) return false;
         Geometry g;
         var world = r.Transform.LocalToWorldMatrix;
-        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, coarse: ScreenShare(world) < coarseBelow);
-        else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(mesh);
+        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, Detail(p, world));
+        else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount)
+        {
+            // The content's lighter stand-in, for a mesh small on screen.
+            if (mesh.LowDetail is { IsDynamic: false } low && low.Normals.Length == low.VertexCount && ScreenShare(world) * Size(mesh.Bounds) < coarseBelow) mesh = low;
+            g = meshes.EngineGeometry(mesh);
+        }
         else return false;
         var closed = mesh.IsPrimitive ? IsClosed(mesh) : g.Closed;
         var batch = closed ? plainBatch : openBatch;
@@ -270,13 +278,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
-    /// <summary>Rough share of the view's height a part of this matrix covers, for picking its detail.</summary>
-    float ScreenShare(in Matrix4x4 m)
+    /// <summary>The cut of a round primitive: the share of the view its curve spans picks it.</summary>
+    MeshDetail Detail(PrimitiveType type, in Matrix4x4 m)
     {
-        var size = MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
+        // A cylinder's length is straight; only its cross-section is round.
+        var share = type == PrimitiveType.Cylinder ? ScreenShare(m, alongY: false) : ScreenShare(m);
+        return share < tinyBelow ? MeshDetail.Tiny : share < coarseBelow ? MeshDetail.Coarse : MeshDetail.Full;
+    }
+
+    /// <summary>Rough share of the view's height a part of this matrix covers, for picking its detail.</summary>
+    float ScreenShare(in Matrix4x4 m, bool alongY = true)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        var size = MathF.Max(x, alongY ? MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), z) : z);
         var distance = Vector3.Distance(new Vector3(m.M41, m.M42, m.M43), viewPosition);
         return MathF.Sqrt(size) / MathF.Max(0.01f, distance * viewHeightPerDistance);
     }
+
+    static float Size(Bounds b) => 2f * MathF.Max(b.Extents.X, MathF.Max(b.Extents.Y, b.Extents.Z));
 
     void DrawBatches()
     {

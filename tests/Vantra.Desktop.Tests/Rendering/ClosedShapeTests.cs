@@ -24,15 +24,30 @@ public class ClosedShapeTests
         Assert.Equal(new[] { "SmoothCylinder", "Tube", "Wedge" }, seen.Order());
     }
 
-    // Every character wears the face patch; open, the renderer shaded both its sides.
-    [Fact]
-    public void The_face_every_character_wears_is_closed_and_wound_outward()
+    // Every character wears the face patch, and its lighter stand-in when small; open, the renderer shaded both its sides.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_face_every_character_wears_is_closed_and_wound_outward(bool lowDetail)
     {
-        var mesh = FaceMesh.Shared;
+        var mesh = lowDetail ? FaceMesh.Shared.LowDetail! : FaceMesh.Shared;
         Assert.True(Geometry.FromEngine(mesh).WithClosedTest().Closed, "the face patch is open or wound inside out");
         // The painted side still bulges forward, towards +Z, with the texture's centre at its tip.
         var tip = Array.FindIndex(mesh.Vertices, v => v.Z == mesh.Bounds.Max.Z);
         Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), mesh.UV[tip]);
         Assert.True(mesh.Bounds.Min.Z >= -1e-4f, "the back lies on the rim, not behind it");
+        Assert.Equal(FaceMesh.Shared.Bounds.Max.Z, mesh.Bounds.Max.Z, 3);
+    }
+
+    // The renderer culls the far side of the round primitives at every cut; a cap or pole wound the
+    // wrong way would vanish as the part shrinks on screen.
+    [Theory]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cylinder)]
+    public void Every_cut_of_the_round_primitives_encloses_its_volume_wound_outward(PrimitiveType type)
+    {
+        foreach (var detail in Enum.GetValues<MeshDetail>())
+            Assert.True(MeshBuilder.Round(type, detail).WithClosedTest().Closed, $"{type} at {detail} is open or wound inside out");
     }
 }
