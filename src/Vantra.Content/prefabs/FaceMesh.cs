@@ -11,8 +11,8 @@ public static class FaceMesh
 {
     static Mesh? shared;
 
-    /// <summary>The shared face patch: a disc of diameter 1 at scale 1, bulging towards +Z; a quarter of its triangles stand in when it is small on screen.</summary>
-    public static Mesh Shared => shared ??= Build(6, 24, Build(4, 16, null));
+    /// <summary>The shared face patch: a disc of diameter 1 at scale 1, bulging towards +Z, with lighter cuts that stand in when it is small on screen.</summary>
+    public static Mesh Shared => shared ??= Build(6, 24, Build(4, 16, Build(3, 12, null)));
 
     static Mesh Build(int rings, int segments, Mesh? lowDetail)
     {

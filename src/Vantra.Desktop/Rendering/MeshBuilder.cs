@@ -58,7 +58,9 @@ internal static unsafe class MeshBuilder
     {
         (PrimitiveType.Sphere, MeshDetail.Full) => Sphere(8, 12),
         (PrimitiveType.Sphere, MeshDetail.Coarse) => Sphere(5, 8),
-        (PrimitiveType.Sphere, _) => Sphere(5, 6),
+        // Five rings keep the band at the equator narrow, which a sphere sunk to its middle shows.
+        (PrimitiveType.Sphere, MeshDetail.Tiny) => Sphere(5, 6),
+        (PrimitiveType.Sphere, _) => Sphere(3, 6),
         (PrimitiveType.Capsule, MeshDetail.Full) => Capsule(12, 4),
         (PrimitiveType.Capsule, MeshDetail.Coarse) => Capsule(8, 2),
         (PrimitiveType.Capsule, _) => Capsule(6, 2),

@@ -7,6 +7,8 @@ internal enum MeshDetail
     Full,
     /// <summary>Fewer rings and slices: parts a few percent of the view high.</summary>
     Coarse,
-    /// <summary>The fewest that still read as round: parts a few pixels across.</summary>
+    /// <summary>Few enough to stay round: parts a dozen pixels or so across.</summary>
     Tiny,
+    /// <summary>The fewest that still read as a dot: parts a few pixels across.</summary>
+    Speck,
 }

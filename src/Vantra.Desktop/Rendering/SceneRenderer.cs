@@ -49,7 +49,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public RenderStats Stats => stats;
     float quality = 1f, coarseBelow = 0.07f, tinyBelow = 0.07f * TinyShare;
     // The tiny cut serves parts under this share of the coarse one's threshold.
-    const float TinyShare = 0.25f;
+    const float TinyShare = 0.18f;
     float viewHeightPerDistance = 1f;
     float aspect = 9f / 16f;
     // Textured or glowing parts: one batch per texture (null: plain white), closedness and glow colour.
@@ -256,12 +256,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.HasProperty(EMaterial.OutlineColorProperty) && m.GetColor(EMaterial.OutlineColorProperty).A > 0.01f) return false;
         Geometry g;
         var world = r.Transform.LocalToWorldMatrix;
-        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, Detail(p, world));
+        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, Detail(world));
         else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount)
         {
-            // The content's lighter stand-in, for a mesh small on screen.
-            if (mesh.LowDetail is { IsDynamic: false } low && low.Normals.Length == low.VertexCount && ScreenShare(world) * Size(mesh.Bounds) < coarseBelow) mesh = low;
-            g = meshes.EngineGeometry(mesh);
+            g = meshes.EngineGeometry(LowDetail(mesh, world));
         }
         else return false;
         var closed = mesh.IsPrimitive ? IsClosed(mesh) : g.Closed;
@@ -278,25 +276,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
-    /// <summary>The cut of a round primitive: the share of the view its curve spans picks it.</summary>
-    MeshDetail Detail(PrimitiveType type, in Matrix4x4 m)
+    /// <summary>The cut of a round primitive, by the share of the view it covers.</summary>
+    MeshDetail Detail(in Matrix4x4 m)
     {
-        // A cylinder's length is straight; only its cross-section is round.
-        var share = type == PrimitiveType.Cylinder ? ScreenShare(m, alongY: false) : ScreenShare(m);
-        return share < tinyBelow ? MeshDetail.Tiny : share < coarseBelow ? MeshDetail.Coarse : MeshDetail.Full;
+        var share = ScreenShare(m);
+        return share < tinyBelow * 0.5f ? MeshDetail.Speck : share < tinyBelow ? MeshDetail.Tiny : share < coarseBelow ? MeshDetail.Coarse : MeshDetail.Full;
     }
 
     /// <summary>Rough share of the view's height a part of this matrix covers, for picking its detail.</summary>
-    float ScreenShare(in Matrix4x4 m, bool alongY = true)
+    float ScreenShare(in Matrix4x4 m)
     {
-        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        var size = MathF.Max(x, alongY ? MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), z) : z);
+        var size = MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
         var distance = Vector3.Distance(new Vector3(m.M41, m.M42, m.M43), viewPosition);
         return MathF.Sqrt(size) / MathF.Max(0.01f, distance * viewHeightPerDistance);
     }
 
-    static float Size(Bounds b) => 2f * MathF.Max(b.Extents.X, MathF.Max(b.Extents.Y, b.Extents.Z));
+    /// <summary>The content's lighter stand-in for a mesh small on screen: its own below the coarse share, the stand-in's own below the tiny one.</summary>
+    EngineMesh LowDetail(EngineMesh mesh, in Matrix4x4 world)
+    {
+        if (!Batchable(mesh.LowDetail)) return mesh;
+        var share = ScreenShare(world, mesh.Bounds);
+        if (share >= coarseBelow) return mesh;
+        var low = mesh.LowDetail!;
+        return share < tinyBelow && Batchable(low.LowDetail) ? low.LowDetail! : low;
+    }
+
+    static bool Batchable(EngineMesh? mesh) => mesh is { IsDynamic: false } && mesh.Normals.Length == mesh.VertexCount;
+
+    /// <summary>Rough share of the view's height a procedural mesh's box covers under this matrix.</summary>
+    float ScreenShare(in Matrix4x4 m, Bounds local)
+    {
+        var size = 2f * MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length() * local.Extents.X,
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length() * local.Extents.Y, new Vector3(m.M31, m.M32, m.M33).Length() * local.Extents.Z));
+        var distance = Vector3.Distance(Vector3.Transform(local.Center, m), viewPosition);
+        return size / MathF.Max(0.01f, distance * viewHeightPerDistance);
+    }
 
     void DrawBatches()
     {

@@ -19,18 +19,22 @@ public class ClosedShapeTests
             if (go.GetComponent<MeshFilter>()?.Mesh is not { IsPrimitive: false } mesh) continue;
             if (mesh.Name is not ("Tube" or "SmoothCylinder" or "Wedge")) continue;
             Assert.True(Geometry.FromEngine(mesh).WithClosedTest().Closed, $"{go.Name}: {mesh.Name} is open or wound inside out");
+            // The lighter stand-in drawn when the part is small is culled the same way.
+            if (mesh.LowDetail is { } low) Assert.True(Geometry.FromEngine(low).WithClosedTest().Closed, $"{go.Name}: {mesh.Name}'s low detail is open or wound inside out");
             seen.Add(mesh.Name);
         }
         Assert.Equal(new[] { "SmoothCylinder", "Tube", "Wedge" }, seen.Order());
     }
 
-    // Every character wears the face patch, and its lighter stand-in when small; open, the renderer shaded both its sides.
+    // Every character wears the face patch, and its lighter stand-ins when small; open, the renderer shaded both its sides.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_face_every_character_wears_is_closed_and_wound_outward(bool lowDetail)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_face_every_character_wears_is_closed_and_wound_outward(int lighterCut)
     {
-        var mesh = lowDetail ? FaceMesh.Shared.LowDetail! : FaceMesh.Shared;
+        var mesh = FaceMesh.Shared;
+        for (var i = 0; i < lighterCut; i++) mesh = mesh.LowDetail!;
         Assert.True(Geometry.FromEngine(mesh).WithClosedTest().Closed, "the face patch is open or wound inside out");
         // The painted side still bulges forward, towards +Z, with the texture's centre at its tip.
         var tip = Array.FindIndex(mesh.Vertices, v => v.Z == mesh.Bounds.Max.Z);

@@ -7,7 +7,7 @@ namespace Vantra.Content;
 internal static class BiscuitMeshes
 {
     /// <summary>A hollow upright tube from y 0 to <paramref name="height"/>: a closed ring, open through the middle.</summary>
-    public static Mesh Tube(float inner, float outer, float height, int segments = 72)
+    public static Mesh Tube(float inner, float outer, float height, int segments = 48)
     {
         var verts = new List<Vector3>();
         var tris = new List<int>();
@@ -34,10 +34,10 @@ internal static class BiscuitMeshes
 
     static Mesh? smoothCylinder;
 
-    /// <summary>A cylinder of the built-in one's size (diameter 1, y from -1 to 1) with a rounder outline, for large discs.</summary>
-    public static Mesh SmoothCylinder => smoothCylinder ??= Cylinder(72);
+    /// <summary>A cylinder of the built-in one's size (diameter 1, y from -1 to 1) with a rounder outline, for large discs; half its segments serve when it is small on screen.</summary>
+    public static Mesh SmoothCylinder => smoothCylinder ??= Cylinder(48, Cylinder(24, null));
 
-    static Mesh Cylinder(int segments)
+    static Mesh Cylinder(int segments, Mesh? lowDetail)
     {
         var verts = new List<Vector3> { new(0f, -1f, 0f), new(0f, 1f, 0f) };
         var tris = new List<int>();
@@ -56,7 +56,9 @@ internal static class BiscuitMeshes
             tris.AddRange(new[] { 1, a + 1, b + 1 });
             Quad(tris, a, b, b + 1, a + 1);
         }
-        return Finish("SmoothCylinder", verts, tris);
+        var mesh = Finish("SmoothCylinder", verts, tris);
+        mesh.LowDetail = lowDetail;
+        return mesh;
     }
 
     /// <summary>A pie slice of a disc, <paramref name="height"/> thick, between two angles in radians.</summary>
