@@ -26,6 +26,13 @@ public class ClosedShapeTests
         Assert.Equal(new[] { "SmoothCylinder", "Tube", "Wedge" }, seen.Order());
     }
 
+    // Every glass tile wears the rim frame; open or inside out, the renderer would shade its far side or cull its near one.
+    [Fact]
+    public void The_glass_tiles_rim_frame_encloses_its_volume_as_the_built_in_shapes_do()
+    {
+        Assert.True(Geometry.FromEngine(TileRim.Shared).WithClosedTest().Closed, "the rim frame is open or wound inside out");
+    }
+
     // Every character wears the face patch, and its lighter stand-ins when small; open, the renderer shaded both its sides.
     [Theory]
     [InlineData(0)]
