@@ -17,13 +17,13 @@ public class ClosedShapeTests
         foreach (var go in world.AllObjects())
         {
             if (go.GetComponent<MeshFilter>()?.Mesh is not { IsPrimitive: false } mesh) continue;
-            if (mesh.Name is not ("Tube" or "SmoothCylinder" or "Wedge")) continue;
-            Assert.True(Geometry.FromEngine(mesh).WithClosedTest().Closed, $"{go.Name}: {mesh.Name} is open or wound inside out");
-            // The lighter stand-in drawn when the part is small is culled the same way.
-            if (mesh.LowDetail is { } low) Assert.True(Geometry.FromEngine(low).WithClosedTest().Closed, $"{go.Name}: {mesh.Name}'s low detail is open or wound inside out");
+            if (mesh.Name is not ("Tube" or "SmoothCylinder" or "Wedge" or "Bubble")) continue;
+            // The lighter stand-ins drawn when the part is small are culled the same way.
+            for (var cut = mesh; cut != null; cut = cut.LowDetail)
+                Assert.True(Geometry.FromEngine(cut).WithClosedTest().Closed, $"{go.Name}: {mesh.Name} ({cut.VertexCount} vertices) is open or wound inside out");
             seen.Add(mesh.Name);
         }
-        Assert.Equal(new[] { "SmoothCylinder", "Tube", "Wedge" }, seen.Order());
+        Assert.Equal(new[] { "Bubble", "SmoothCylinder", "Tube", "Wedge" }, seen.Order());
     }
 
     // Every glass tile wears the rim frame; open or inside out, the renderer would shade its far side or cull its near one.
