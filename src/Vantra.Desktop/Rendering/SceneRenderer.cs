@@ -42,7 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GeometryBatch plainBatch = new();
     readonly GeometryBatch openBatch = new();
     readonly GeometryBatch particleBatch = new();
-    Vector3 viewPosition;
+    Vector3 viewPosition, viewRight, viewUp;
     RenderStats stats;
 
     /// <summary>What the last frame drew (every camera together).</summary>
@@ -180,6 +180,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
         viewPosition = pos;
+        viewRight = M(t.Right);
+        viewUp = M(up);
         viewHeightPerDistance = 2f * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
@@ -257,10 +259,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Geometry g;
         var world = r.Transform.LocalToWorldMatrix;
         if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, Detail(world));
-        else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount)
-        {
-            g = meshes.EngineGeometry(LowDetail(mesh, world));
-        }
+        else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(LowDetail(mesh, world));
         else return false;
         var closed = mesh.IsPrimitive ? IsClosed(mesh) : g.Closed;
         var batch = closed ? plainBatch : openBatch;
@@ -280,6 +279,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     MeshDetail Detail(in Matrix4x4 m)
     {
         var share = ScreenShare(m);
+        // The speck cut below half the tiny share: a few pixels, where only the outline shows.
         return share < tinyBelow * 0.5f ? MeshDetail.Speck : share < tinyBelow ? MeshDetail.Tiny : share < coarseBelow ? MeshDetail.Coarse : MeshDetail.Full;
     }
 
@@ -491,8 +491,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // Raylib's sphere of 5 rings and 6 slices: two triangles per quad over rings + 2 bands.
-    const int SphereParticleTriangles = (5 + 2) * 6 * 2;
+    const int DiscSides = 12;
+    static readonly Vector2[] DiscCorners = Circle(DiscSides);
+
+    static Vector2[] Circle(int sides)
+    {
+        var corners = new Vector2[sides];
+        for (var k = 0; k < sides; k++) corners[k] = new Vector2(MathF.Cos(k * MathF.Tau / sides), MathF.Sin(k * MathF.Tau / sides));
+        return corners;
+    }
+
+    /// <summary>A flat disc facing the view, in one colour: what an unlit round particle shows of itself.</summary>
+    void Disc(Vector3 centre, float radius, RColor c)
+    {
+        Rlgl.CheckRenderBatchLimit(3 * (DiscSides - 2));
+        Rlgl.Begin(DrawMode.Triangles);
+        // A see-through sphere blends its near and far halves over every pixel it covers: one layer of
+        // 1 - (1 - a)² matches the two.
+        var a = c.A / 255f;
+        Rlgl.Color4ub(c.R, c.G, c.B, (byte)MathF.Round(255f * a * (2f - a)));
+        var first = DiscCorner(centre, radius, 0);
+        for (var k = 1; k < DiscSides - 1; k++)
+        {
+            Vertex(first);
+            Vertex(DiscCorner(centre, radius, k));
+            Vertex(DiscCorner(centre, radius, k + 1));
+        }
+        Rlgl.End();
+        stats.Triangles += DiscSides - 2;
+    }
+
+    Vector3 DiscCorner(Vector3 centre, float radius, int k) => centre + (viewRight * DiscCorners[k].X + viewUp * DiscCorners[k].Y) * radius;
+
+    static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
     void DrawParticles(World world, Camera cam)
     {
@@ -519,12 +550,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     var mat = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(Mathf.Euler(p.Rotation)) * Matrix4x4.CreateTranslation(at);
                     particleBatch.Add(cube, mat * Mirror, c);
-                    stats.Triangles += 12;
+                    stats.Triangles += cube.Indices.Length / 3;
                 }
                 else
                 {
-                    Raylib.DrawSphereEx(M(at), p.Size * 0.5f, 5, 6, c);
-                    stats.Triangles += SphereParticleTriangles;
+                    // Unlit, a sphere shows only its outline: a disc facing the view draws the same with an eighth of the triangles.
+                    Disc(M(at), p.Size * 0.5f, c);
                 }
             }
         }
