@@ -51,6 +51,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The tiny cut serves parts under this share of the coarse one's threshold.
     const float TinyShare = 0.18f;
     float viewHeightPerDistance = 1f;
+    // The view's height in world units for an orthographic camera (0 for a perspective one), whatever the distance.
+    float orthographicHeight;
     float aspect = 9f / 16f;
     // Textured or glowing parts: one batch per texture (null: plain white), closedness and glow colour.
     readonly Dictionary<(ETexture? Texture, bool Closed, EColor Emission), GeometryBatch> texturedBatches = new();
@@ -183,6 +185,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         viewRight = M(t.Right);
         viewUp = M(up);
         viewHeightPerDistance = 2f * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        orthographicHeight = cam.Orthographic ? cam.OrthographicSize * 2f : 0f;
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 
@@ -287,8 +290,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     float ScreenShare(in Matrix4x4 m)
     {
         var size = MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
-        var distance = Vector3.Distance(new Vector3(m.M41, m.M42, m.M43), viewPosition);
-        return MathF.Sqrt(size) / MathF.Max(0.01f, distance * viewHeightPerDistance);
+        return MathF.Sqrt(size) / ViewHeightAt(new Vector3(m.M41, m.M42, m.M43));
     }
 
     /// <summary>The content's lighter stand-in for a mesh small on screen: its own below the coarse share, the stand-in's own below the tiny one.</summary>
@@ -308,9 +310,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var size = 2f * MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length() * local.Extents.X,
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length() * local.Extents.Y, new Vector3(m.M31, m.M32, m.M33).Length() * local.Extents.Z));
-        var distance = Vector3.Distance(Vector3.Transform(local.Center, m), viewPosition);
-        return size / MathF.Max(0.01f, distance * viewHeightPerDistance);
+        return size / ViewHeightAt(Vector3.Transform(local.Center, m));
     }
+
+    /// <summary>The height in world units the view spans at <paramref name="point"/>.</summary>
+    float ViewHeightAt(Vector3 point) =>
+        orthographicHeight > 0f ? orthographicHeight : MathF.Max(0.01f, Vector3.Distance(point, viewPosition) * viewHeightPerDistance);
 
     void DrawBatches()
     {
