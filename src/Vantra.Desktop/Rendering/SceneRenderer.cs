@@ -47,9 +47,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>What the last frame drew (every camera together).</summary>
     public RenderStats Stats => stats;
-    float quality = 1f, coarseBelow = 0.07f, tinyBelow = 0.07f * TinyShare;
-    // The tiny cut serves parts under this share of the coarse one's threshold.
-    const float TinyShare = 0.18f;
+    float quality = 1f, coarseBelow = CoarseAtFull, tinyBelow = 0.0125f;
+    // The coarse cut serves parts under this share of the view's height at full quality.
+    const float CoarseAtFull = 0.07f;
+    // The tiny cut serves parts under this many pixels high at full quality (its hexagon then strays
+    // under a pixel from the circle), the speck cut under half of it; lower quality scales them as the coarse share.
+    const float TinyPixels = 12f;
     float viewHeightPerDistance = 1f;
     // The view's height in world units for an orthographic camera (0 for a perspective one), whatever the distance.
     float orthographicHeight;
@@ -193,8 +196,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetFrame(M(lightDir), lightColor, V(env.AmbientSky), V(env.AmbientGround), M(pos), V(env.FogColor), env.FogDensity);
 
         quality = world.Frame.QualityFraction;
-        coarseBelow = Mathf.Lerp(0.25f, 0.07f, quality);
-        tinyBelow = coarseBelow * TinyShare;
+        coarseBelow = Mathf.Lerp(0.25f, CoarseAtFull, quality);
+        tinyBelow = MathF.Min(coarseBelow, coarseBelow / CoarseAtFull * TinyPixels / Math.Max(1, height));
         var list = world.Rendering.MeshRenderers;
         // The farthest point the view holds: a corner of its far plane.
         var half = cam.Orthographic ? cam.OrthographicSize : cam.FarClipPlane * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
