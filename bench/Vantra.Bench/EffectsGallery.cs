@@ -16,6 +16,7 @@ public static class EffectsGallery
         ContentLibrary.Register(world);
         world.Scenes.LoadSceneNow(0);
         for (var f = 0; f < 30; f++) Frame(world, host);
+        RenderBench.ReturningPlayer();
         var effects = Effects.PoolTemplates;
         for (var i = 0; i < effects.Count; i++)
         {

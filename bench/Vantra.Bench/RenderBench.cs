@@ -26,8 +26,8 @@ public static class RenderBench
         host.Attach(world);
         ContentLibrary.Register(world);
         Console.WriteLine($"render: {Environment.ProcessorCount} cores, {frames} frames per row after {Warmup} warm-up frames");
-        Console.WriteLine("| scene | characters | cones | mean ms | p95 ms | p99 ms | baseline mean ms | ratio |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | characters | cones | mean ms | p95 ms | p99 ms | baseline mean ms | ratio | triangles |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         var scenes = new List<string>();
         for (var i = 0; i < world.Scenes.SceneCountInBuildSettings; i++)
             if (world.Scenes.IsRegistered(i) && (only.Count == 0 || only.Contains(i))) scenes.Add(i.ToString());
@@ -71,7 +71,7 @@ public static class RenderBench
             var (mean, p95, p99, s) = Measure(world, host, frames, counts, label is "100" or "101", label == "101", label == "102");
             // Right after the row, so both see the same load on a shared machine.
             var baseline = Baseline(s.Characters, frames).Mean;
-            Console.WriteLine($"| {label} | {s.Characters} | {s.Cones} | {mean:0.00} | {p95:0.00} | {p99:0.00} | {baseline:0.00} | {mean / baseline:0.00} |");
+            Console.WriteLine($"| {label} | {s.Characters} | {s.Cones} | {mean:0.00} | {p95:0.00} | {p99:0.00} | {baseline:0.00} | {mean / baseline:0.00} | {s.Triangles} |");
             if (host.ShouldClose) break;
         }
         var (b30, b95, b99) = Baseline(30, frames);
@@ -124,6 +124,7 @@ public static class RenderBench
             var s = host.Stats;
             if (s.Characters > most.Characters) most.Characters = s.Characters;
             if (s.Cones > most.Cones) most.Cones = s.Cones;
+            if (s.Triangles > most.Triangles) most.Triangles = s.Triangles;
         }
         var (mean, p95, p99) = Summary(times);
         if (pictures.Count > 0) PictureFrames(times, pictures, readBacks, mean);

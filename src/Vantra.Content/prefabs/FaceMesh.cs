@@ -11,12 +11,11 @@ public static class FaceMesh
 {
     static Mesh? shared;
 
-    /// <summary>The shared face patch: a disc of diameter 1 at scale 1, bulging towards +Z.</summary>
-    public static Mesh Shared => shared ??= Build();
+    /// <summary>The shared face patch: a disc of diameter 1 at scale 1, bulging towards +Z, with lighter cuts that stand in when it is small on screen.</summary>
+    public static Mesh Shared => shared ??= Build(6, 24, Build(4, 16, Build(3, 12, null)));
 
-    static Mesh Build()
+    static Mesh Build(int rings, int segments, Mesh? lowDetail)
     {
-        const int rings = 6, segments = 24;
         var verts = new List<Vector3> { new(0f, 0f, Cap(0f)) };
         var uvs = new List<Vector2> { new(0.5f, 0.5f) };
         var tris = new List<int>();
@@ -54,7 +53,7 @@ public static class FaceMesh
             uvs.Add(uvs[rim + s]);
         }
         for (var s = 0; s < segments; s++) tris.AddRange(new[] { back, back + 1 + (s + 1) % segments, back + 1 + s });
-        var mesh = new Mesh { Name = "Face" };
+        var mesh = new Mesh { Name = "Face", LowDetail = lowDetail };
         mesh.SetVertices(verts);
         mesh.SetUVs(uvs);
         mesh.SetTriangles(tris);

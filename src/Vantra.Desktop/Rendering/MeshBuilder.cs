@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using PrimitiveType = Vantra.Engine.PrimitiveType;
 
 namespace Vantra.Desktop;
 
@@ -52,8 +53,25 @@ internal static unsafe class MeshBuilder
         }
     }
 
+    /// <summary>A round primitive cut to <paramref name="detail"/>, as CPU triangles (the full cut is what the GPU mesh holds).</summary>
+    public static Geometry Round(PrimitiveType type, MeshDetail detail) => (type, detail) switch
+    {
+        (PrimitiveType.Sphere, MeshDetail.Full) => Sphere(8, 12),
+        (PrimitiveType.Sphere, MeshDetail.Coarse) => Sphere(5, 8),
+        // Five rings keep the band at the equator narrow, which a sphere sunk to its middle shows.
+        (PrimitiveType.Sphere, MeshDetail.Tiny) => Sphere(5, 6),
+        (PrimitiveType.Sphere, _) => Sphere(3, 6),
+        (PrimitiveType.Capsule, MeshDetail.Full) => Capsule(12, 4),
+        (PrimitiveType.Capsule, MeshDetail.Coarse) => Capsule(8, 2),
+        (PrimitiveType.Capsule, _) => Capsule(6, 2),
+        (PrimitiveType.Cylinder, MeshDetail.Full) => Cylinder(16),
+        (PrimitiveType.Cylinder, MeshDetail.Coarse) => Cylinder(8),
+        (PrimitiveType.Cylinder, _) => Cylinder(6),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "not a round primitive"),
+    };
+
     /// <summary>A capsule along Y: total height 2, radius 0.5, centred on the origin.</summary>
-    public static Mesh Capsule(int slices = 12, int capRings = 4)
+    static Geometry Capsule(int slices, int capRings)
     {
         var verts = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -63,12 +81,12 @@ internal static unsafe class MeshBuilder
         for (var i = 0; i <= capRings; i++)
         {
             var a = MathF.PI / 2f * (1f - (float)i / capRings);
-            rings.Add((0.5f + 0.5f * MathF.Sin(a), 0.5f * MathF.Cos(a), MathF.Sin(a)));
+            rings.Add((0.5f + 0.5f * MathF.Sin(a), i == 0 ? 0f : 0.5f * MathF.Cos(a), MathF.Sin(a)));
         }
         for (var i = 0; i <= capRings; i++)
         {
             var a = MathF.PI / 2f * ((float)i / capRings);
-            rings.Add((-0.5f - 0.5f * MathF.Sin(a), 0.5f * MathF.Cos(a), -MathF.Sin(a)));
+            rings.Add((-0.5f - 0.5f * MathF.Sin(a), i == capRings ? 0f : 0.5f * MathF.Cos(a), -MathF.Sin(a)));
         }
         for (var r = 0; r < rings.Count; r++)
         {
@@ -76,40 +94,40 @@ internal static unsafe class MeshBuilder
             var nr = MathF.Sqrt(MathF.Max(0, 1 - ny * ny));
             for (var s = 0; s <= slices; s++)
             {
-                var ang = 2f * MathF.PI * s / slices;
-                var (sin, cos) = MathF.SinCos(ang);
+                var (sin, cos) = Around(s, slices);
                 verts.Add(new Vector3(cos * radius, y, sin * radius));
                 normals.Add(new Vector3(cos * nr, ny, sin * nr));
                 uvs.Add(new Vector2((float)s / slices, (float)r / (rings.Count - 1)));
             }
         }
-        return Upload(verts, normals.ToArray(), uvs, Grid(rings.Count - 1, slices));
+        return new Geometry(verts.ToArray(), normals.ToArray(), uvs.ToArray(), Grid(rings.Count - 1, slices, poles: true).ToArray());
     }
 
     /// <summary>A sphere of diameter 1 on the origin, indexed (shared vertices keep the batches small).</summary>
-    public static Mesh Sphere(int rings = 8, int slices = 12)
+    static Geometry Sphere(int rings, int slices)
     {
         var verts = new List<Vector3>();
         var uvs = new List<Vector2>();
         for (var r = 0; r <= rings; r++)
         {
             var phi = MathF.PI * r / rings;
-            var (sinP, cosP) = MathF.SinCos(phi);
+            // The poles exact, so their corners meet.
+            var (sinP, cosP) = r == 0 ? (0f, 1f) : r == rings ? (0f, -1f) : MathF.SinCos(phi);
             for (var s = 0; s <= slices; s++)
             {
-                var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / slices);
+                var (sin, cos) = Around(s, slices);
                 verts.Add(new Vector3(cos * sinP, cosP, sin * sinP));
                 uvs.Add(new Vector2((float)s / slices, 1f - (float)r / rings));
             }
         }
-        var indices = Grid(rings, slices);
+        var indices = Grid(rings, slices, poles: true);
         var normals = verts.ToArray();
         for (var i = 0; i < verts.Count; i++) verts[i] *= 0.5f;
-        return Upload(verts, normals, uvs, indices);
+        return new Geometry(verts.ToArray(), normals, uvs.ToArray(), indices.ToArray());
     }
 
     /// <summary>A capped cylinder along Y: height 2, radius 0.5, centred on the origin.</summary>
-    public static Mesh Cylinder(int slices = 16)
+    static Geometry Cylinder(int slices)
     {
         var verts = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -118,38 +136,39 @@ internal static unsafe class MeshBuilder
         for (var ring = 0; ring < 2; ring++)
             for (var s = 0; s <= slices; s++)
             {
-                var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / slices);
+                var (sin, cos) = Around(s, slices);
                 verts.Add(new Vector3(cos * 0.5f, ring == 0 ? 1f : -1f, sin * 0.5f));
                 normals.Add(new Vector3(cos, 0f, sin));
                 uvs.Add(new Vector2((float)s / slices, ring == 0 ? 1f : 0f));
             }
         var indices = Grid(1, slices);
-        // Caps: a centre and a ring each, facing up and down.
+        // Caps: a ring each, facing up and down, filled by a fan from its first corner.
         foreach (var y in stackalloc[] { 1f, -1f })
         {
-            var centre = verts.Count;
-            verts.Add(new Vector3(0f, y, 0f));
-            normals.Add(new Vector3(0f, y, 0f));
-            uvs.Add(new Vector2(0.5f, 0.5f));
-            for (var s = 0; s <= slices; s++)
+            var first = verts.Count;
+            for (var s = 0; s < slices; s++)
             {
-                var (sin, cos) = MathF.SinCos(2f * MathF.PI * s / slices);
+                var (sin, cos) = Around(s, slices);
                 verts.Add(new Vector3(cos * 0.5f, y, sin * 0.5f));
                 normals.Add(new Vector3(0f, y, 0f));
                 uvs.Add(new Vector2(0.5f + cos * 0.5f, 0.5f + sin * 0.5f));
             }
             // Wound like the side, outward, so culling keeps the cap that faces the viewer.
-            for (var s = 0; s < slices; s++)
+            for (var s = 1; s < slices - 1; s++)
             {
-                indices.Add(centre);
-                indices.Add(y > 0f ? centre + 2 + s : centre + 1 + s);
-                indices.Add(y > 0f ? centre + 1 + s : centre + 2 + s);
+                indices.Add(first);
+                indices.Add(y > 0f ? first + s + 1 : first + s);
+                indices.Add(y > 0f ? first + s : first + s + 1);
             }
         }
-        return Upload(verts, normals.ToArray(), uvs, indices);
+        return new Geometry(verts.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
     }
 
-    static List<int> Grid(int rows, int columns)
+    // The last slice repeats the first exactly, so the seam closes.
+    static (float Sin, float Cos) Around(int s, int slices) => MathF.SinCos(2f * MathF.PI * (s % slices) / slices);
+
+    /// <summary>Two triangles per cell; with <paramref name="poles"/> the first and last rows are fans, without the slivers that would have no area.</summary>
+    static List<int> Grid(int rows, int columns, bool poles = false)
     {
         var indices = new List<int>();
         var stride = columns + 1;
@@ -157,22 +176,24 @@ internal static unsafe class MeshBuilder
             for (var s = 0; s < columns; s++)
             {
                 int a = r * stride + s, b = a + 1, c = a + stride, d = c + 1;
-                indices.Add(a); indices.Add(b); indices.Add(c);
-                indices.Add(b); indices.Add(d); indices.Add(c);
+                if (!poles || r > 0) { indices.Add(a); indices.Add(b); indices.Add(c); }
+                if (!poles || r < rows - 1) { indices.Add(b); indices.Add(d); indices.Add(c); }
             }
         return indices;
     }
 
-    static Mesh Upload(List<Vector3> verts, Vector3[] normals, List<Vector2> uvs, List<int> indices)
+    /// <summary>A static GPU mesh of <paramref name="g"/>.</summary>
+    public static Mesh Upload(Geometry g)
     {
-        var mesh = Allocate(verts.Count, indices.Count / 3);
-        for (var i = 0; i < verts.Count; i++)
+        var mesh = Allocate(g.Positions.Length, g.Indices.Length / 3);
+        for (var i = 0; i < g.Positions.Length; i++)
         {
-            mesh.Vertices[i * 3] = verts[i].X; mesh.Vertices[i * 3 + 1] = verts[i].Y; mesh.Vertices[i * 3 + 2] = verts[i].Z;
-            mesh.Normals[i * 3] = normals[i].X; mesh.Normals[i * 3 + 1] = normals[i].Y; mesh.Normals[i * 3 + 2] = normals[i].Z;
-            mesh.TexCoords[i * 2] = uvs[i].X; mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
+            var (p, n, uv) = (g.Positions[i], g.Normals[i], g.Uvs[i]);
+            mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
+            mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = uv.Y;
         }
-        for (var i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
+        for (var i = 0; i < g.Indices.Length; i++) mesh.Indices[i] = (ushort)g.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -30,16 +30,14 @@ internal sealed unsafe class MeshCache : IDisposable
     public MeshCache()
     {
         primitives[PrimitiveType.Cube] = (Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        primitives[PrimitiveType.Sphere] = (MeshBuilder.Sphere(), Matrix4x4.Identity);
-        primitives[PrimitiveType.Capsule] = (MeshBuilder.Capsule(), Matrix4x4.Identity);
-        primitives[PrimitiveType.Cylinder] = (MeshBuilder.Cylinder(), Matrix4x4.Identity);
+        foreach (var round in new[] { PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder })
+            primitives[round] = (MeshBuilder.Upload(MeshBuilder.Round(round, MeshDetail.Full)), Matrix4x4.Identity);
         primitives[PrimitiveType.Plane] = (Raylib.GenMeshPlane(10, 10, 1, 1), Matrix4x4.Identity);
         // Our quad lies on XY facing -Z.
         primitives[PrimitiveType.Quad] = (Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
     }
 
-    readonly Dictionary<PrimitiveType, Geometry> primitiveGeometry = new();
-    readonly Dictionary<PrimitiveType, Geometry> coarseGeometry = new();
+    readonly Dictionary<(PrimitiveType, MeshDetail), Geometry> primitiveGeometry = new();
     readonly ConditionalWeakTable<EngineMesh, GeometryEntry> engineGeometry = new();
 
     sealed class GeometryEntry
@@ -48,31 +46,19 @@ internal sealed unsafe class MeshCache : IDisposable
         public int Version = -1;
     }
 
-    /// <summary>CPU triangles of a primitive with its fix applied, for batching; <paramref name="coarse"/> picks a lighter version for parts small on screen.</summary>
-    public Geometry PrimitiveGeometry(PrimitiveType type, bool coarse = false)
+    /// <summary>CPU triangles of a primitive with its fix applied, for batching; a lighter <paramref name="detail"/> for round shapes small on screen.</summary>
+    public Geometry PrimitiveGeometry(PrimitiveType type, MeshDetail detail = MeshDetail.Full)
     {
-        if (coarse && type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder)
-        {
-            if (!coarseGeometry.TryGetValue(type, out var c))
-            {
-                var low = type switch
-                {
-                    PrimitiveType.Sphere => MeshBuilder.Sphere(5, 8),
-                    PrimitiveType.Capsule => MeshBuilder.Capsule(8, 2),
-                    _ => MeshBuilder.Cylinder(8),
-                };
-                c = Geometry.FromMesh(low, Matrix4x4.Identity);
-                Raylib.UnloadMesh(low);
-                coarseGeometry[type] = c;
-            }
-            return c;
-        }
-        if (!primitiveGeometry.TryGetValue(type, out var g))
+        var round = type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
+        if (!round) detail = MeshDetail.Full;
+        if (primitiveGeometry.TryGetValue((type, detail), out var g)) return g;
+        if (round) g = MeshBuilder.Round(type, detail);
+        else
         {
             var mesh = Primitive(type, out var fix);
             g = Geometry.FromMesh(mesh, fix);
-            primitiveGeometry[type] = g;
         }
+        primitiveGeometry[(type, detail)] = g;
         return g;
     }
 

@@ -11,4 +11,6 @@ public struct RenderStats
     public int BatchedParts;
     /// <summary>Meshes drawn on their own (transparent, outlined, emissive or changing parts).</summary>
     public int SingleDraws;
+    /// <summary>Triangles sent to the driver for the scene (batches, single draws, particles); each costs set-up on a software rasteriser.</summary>
+    public int Triangles;
 }

@@ -42,13 +42,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GeometryBatch plainBatch = new();
     readonly GeometryBatch openBatch = new();
     readonly GeometryBatch particleBatch = new();
-    Vector3 viewPosition;
+    Vector3 viewPosition, viewRight, viewUp;
     RenderStats stats;
 
     /// <summary>What the last frame drew (every camera together).</summary>
     public RenderStats Stats => stats;
-    float quality = 1f, coarseBelow = 0.07f;
+    float quality = 1f, coarseBelow = CoarseAtFull, tinyBelow = 0.0125f;
+    // The coarse cut serves parts under this share of the view's height at full quality.
+    const float CoarseAtFull = 0.07f;
+    // The tiny cut serves parts under this many pixels high at full quality (its hexagon then strays
+    // under a pixel from the circle), the speck cut under half of it; lower quality scales them as the coarse share.
+    const float TinyPixels = 12f;
     float viewHeightPerDistance = 1f;
+    // The view's height in world units for an orthographic camera (0 for a perspective one), whatever the distance.
+    float orthographicHeight;
     float aspect = 9f / 16f;
     // Textured or glowing parts: one batch per texture (null: plain white), closedness and glow colour.
     readonly Dictionary<(ETexture? Texture, bool Closed, EColor Emission), GeometryBatch> texturedBatches = new();
@@ -178,7 +185,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
         viewPosition = pos;
+        viewRight = M(t.Right);
+        viewUp = M(up);
         viewHeightPerDistance = 2f * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        orthographicHeight = cam.Orthographic ? cam.OrthographicSize * 2f : 0f;
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 
@@ -186,7 +196,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetFrame(M(lightDir), lightColor, V(env.AmbientSky), V(env.AmbientGround), M(pos), V(env.FogColor), env.FogDensity);
 
         quality = world.Frame.QualityFraction;
-        coarseBelow = Mathf.Lerp(0.25f, 0.07f, quality);
+        coarseBelow = Mathf.Lerp(0.25f, CoarseAtFull, quality);
+        tinyBelow = MathF.Min(coarseBelow, coarseBelow / CoarseAtFull * TinyPixels / Math.Max(1, height));
         var list = world.Rendering.MeshRenderers;
         // The farthest point the view holds: a corner of its far plane.
         var half = cam.Orthographic ? cam.OrthographicSize : cam.FarClipPlane * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
@@ -253,8 +264,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.HasProperty(EMaterial.OutlineColorProperty) && m.GetColor(EMaterial.OutlineColorProperty).A > 0.01f) return false;
         Geometry g;
         var world = r.Transform.LocalToWorldMatrix;
-        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, coarse: ScreenShare(world) < coarseBelow);
-        else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(mesh);
+        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, Detail(world));
+        else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(LowDetail(mesh, world));
         else return false;
         var closed = mesh.IsPrimitive ? IsClosed(mesh) : g.Closed;
         var batch = closed ? plainBatch : openBatch;
@@ -266,16 +277,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
         stats.BatchedParts++;
+        stats.Triangles += g.Indices.Length / 3;
         return true;
+    }
+
+    /// <summary>The cut of a round primitive, by the share of the view it covers.</summary>
+    MeshDetail Detail(in Matrix4x4 m)
+    {
+        var share = ScreenShare(m);
+        // The speck cut below half the tiny share: a few pixels, where only the outline shows.
+        return share < tinyBelow * 0.5f ? MeshDetail.Speck : share < tinyBelow ? MeshDetail.Tiny : share < coarseBelow ? MeshDetail.Coarse : MeshDetail.Full;
     }
 
     /// <summary>Rough share of the view's height a part of this matrix covers, for picking its detail.</summary>
     float ScreenShare(in Matrix4x4 m)
     {
         var size = MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
-        var distance = Vector3.Distance(new Vector3(m.M41, m.M42, m.M43), viewPosition);
-        return MathF.Sqrt(size) / MathF.Max(0.01f, distance * viewHeightPerDistance);
+        return MathF.Sqrt(size) / ViewHeightAt(new Vector3(m.M41, m.M42, m.M43));
     }
+
+    /// <summary>The content's lighter stand-in for a mesh small on screen: its own below the coarse share, the stand-in's own below the tiny one.</summary>
+    EngineMesh LowDetail(EngineMesh mesh, in Matrix4x4 world)
+    {
+        if (!Batchable(mesh.LowDetail)) return mesh;
+        var share = ScreenShare(world, mesh.Bounds);
+        if (share >= coarseBelow) return mesh;
+        var low = mesh.LowDetail!;
+        return share < tinyBelow && Batchable(low.LowDetail) ? low.LowDetail! : low;
+    }
+
+    static bool Batchable(EngineMesh? mesh) => mesh is { IsDynamic: false } && mesh.Normals.Length == mesh.VertexCount;
+
+    /// <summary>Rough share of the view's height a procedural mesh's box covers under this matrix.</summary>
+    float ScreenShare(in Matrix4x4 m, Bounds local)
+    {
+        var size = 2f * MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length() * local.Extents.X,
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length() * local.Extents.Y, new Vector3(m.M31, m.M32, m.M33).Length() * local.Extents.Z));
+        return size / ViewHeightAt(Vector3.Transform(local.Center, m));
+    }
+
+    /// <summary>The height in world units the view spans at <paramref name="point"/>.</summary>
+    float ViewHeightAt(Vector3 point) =>
+        orthographicHeight > 0f ? orthographicHeight : MathF.Max(0.01f, Vector3.Distance(point, viewPosition) * viewHeightPerDistance);
 
     void DrawBatches()
     {
@@ -332,6 +375,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var world = fix * r.Transform.LocalToWorldMatrix;
         stats.SingleDraws++;
+        stats.Triangles += gpu.TriangleCount;
         if (mesh.IsDynamic) stats.Cones++;
         var color = m?.Color ?? EColor.White;
         var opacity = m?.Opacity ?? 1f;
@@ -347,6 +391,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(1); // the mirror turns the winding over: this culls the hull's near side
             Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(fix * inflate * r.Transform.LocalToWorldMatrix * Mirror));
+            stats.Triangles += gpu.TriangleCount;
             Rlgl.SetCullFace(1);
             Rlgl.DisableBackfaceCulling();
         }
@@ -454,6 +499,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    const int DiscSides = 12;
+    static readonly Vector2[] DiscCorners = Circle(DiscSides);
+
+    static Vector2[] Circle(int sides)
+    {
+        var corners = new Vector2[sides];
+        for (var k = 0; k < sides; k++) corners[k] = new Vector2(MathF.Cos(k * MathF.Tau / sides), MathF.Sin(k * MathF.Tau / sides));
+        return corners;
+    }
+
+    /// <summary>A flat disc facing the view, in one colour: what an unlit round particle shows of itself.</summary>
+    void Disc(Vector3 centre, float radius, RColor c)
+    {
+        Rlgl.CheckRenderBatchLimit(3 * (DiscSides - 2));
+        Rlgl.Begin(DrawMode.Triangles);
+        // A see-through sphere blends its near and far halves over every pixel it covers: one layer of
+        // 1 - (1 - a)² matches the two.
+        var a = c.A / 255f;
+        Rlgl.Color4ub(c.R, c.G, c.B, (byte)MathF.Round(255f * a * (2f - a)));
+        var first = DiscCorner(centre, radius, 0);
+        for (var k = 1; k < DiscSides - 1; k++)
+        {
+            Vertex(first);
+            Vertex(DiscCorner(centre, radius, k));
+            Vertex(DiscCorner(centre, radius, k + 1));
+        }
+        Rlgl.End();
+        stats.Triangles += DiscSides - 2;
+    }
+
+    Vector3 DiscCorner(Vector3 centre, float radius, int k) => centre + (viewRight * DiscCorners[k].X + viewUp * DiscCorners[k].Y) * radius;
+
+    static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
     void DrawParticles(World world, Camera cam)
     {
         // Spinning cubes (confetti, shards, blood) go through one batch, drawn after the spheres.
@@ -479,10 +558,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     var mat = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(Mathf.Euler(p.Rotation)) * Matrix4x4.CreateTranslation(at);
                     particleBatch.Add(cube, mat * Mirror, c);
+                    stats.Triangles += cube.Indices.Length / 3;
                 }
                 else
                 {
-                    Raylib.DrawSphereEx(M(at), p.Size * 0.5f, 5, 6, c);
+                    // Unlit, a sphere shows only its outline: a disc facing the view draws the same with an eighth of the triangles.
+                    Disc(M(at), p.Size * 0.5f, c);
                 }
             }
         }

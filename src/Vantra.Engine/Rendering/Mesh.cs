@@ -46,6 +46,9 @@ public sealed class Mesh
     /// <summary>Marks the mesh as frequently changed.</summary>
     public void MarkDynamic() => IsDynamic = true;
 
+    /// <summary>A lighter copy of the same shape (fewer triangles) a host may draw instead while the mesh covers little of the view.</summary>
+    public Mesh? LowDetail { get; set; }
+
     /// <summary>Local bounding box; recomputed when vertices are set, or by <see cref="RecalculateBounds"/>.</summary>
     public Bounds Bounds
     {

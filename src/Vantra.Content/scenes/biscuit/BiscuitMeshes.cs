@@ -7,7 +7,7 @@ namespace Vantra.Content;
 internal static class BiscuitMeshes
 {
     /// <summary>A hollow upright tube from y 0 to <paramref name="height"/>: a closed ring, open through the middle.</summary>
-    public static Mesh Tube(float inner, float outer, float height, int segments = 72)
+    public static Mesh Tube(float inner, float outer, float height, int segments = 48)
     {
         var verts = new List<Vector3>();
         var tris = new List<int>();
@@ -34,10 +34,10 @@ internal static class BiscuitMeshes
 
     static Mesh? smoothCylinder;
 
-    /// <summary>A cylinder of the built-in one's size (diameter 1, y from -1 to 1) with a rounder outline, for large discs.</summary>
-    public static Mesh SmoothCylinder => smoothCylinder ??= Cylinder(72);
+    /// <summary>A cylinder of the built-in one's size (diameter 1, y from -1 to 1) with a rounder outline, for large discs; half its segments serve when it is small on screen.</summary>
+    public static Mesh SmoothCylinder => smoothCylinder ??= Cylinder(48, Cylinder(24, null));
 
-    static Mesh Cylinder(int segments)
+    static Mesh Cylinder(int segments, Mesh? lowDetail)
     {
         var verts = new List<Vector3> { new(0f, -1f, 0f), new(0f, 1f, 0f) };
         var tris = new List<int>();
@@ -56,7 +56,52 @@ internal static class BiscuitMeshes
             tris.AddRange(new[] { 1, a + 1, b + 1 });
             Quad(tris, a, b, b + 1, a + 1);
         }
-        return Finish("SmoothCylinder", verts, tris);
+        var mesh = Finish("SmoothCylinder", verts, tris);
+        mesh.LowDetail = lowDetail;
+        return mesh;
+    }
+
+    static Mesh? bubble;
+
+    /// <summary>
+    /// A sugar bubble: the built-in sphere's upper half (diameter 1, y from 0 to 0.5) on a flat base, as
+    /// the biscuit hides the lower half anyway; lighter cuts stand in as it gets small on screen.
+    /// </summary>
+    public static Mesh Bubble => bubble ??= Dome(4, 12, Dome(3, 8, Dome(3, 6, null)));
+
+    static Mesh Dome(int rings, int slices, Mesh? lowDetail)
+    {
+        var verts = new List<Vector3> { new(0f, 0.5f, 0f) };
+        var tris = new List<int>();
+        for (var k = 1; k <= rings; k++)
+        {
+            // The last ring exactly on the base, so the two meet.
+            var (sin, cos) = k == rings ? (1f, 0f) : MathF.SinCos(MathF.PI / 2f * k / rings);
+            for (var s = 0; s < slices; s++) verts.Add(Around(s, slices) * sin + new Vector3(0f, 0.5f * cos, 0f));
+        }
+        for (var s = 0; s < slices; s++)
+        {
+            var n = (s + 1) % slices;
+            tris.AddRange(new[] { 0, 1 + s, 1 + n });
+            for (var k = 1; k < rings; k++)
+            {
+                int upper = 1 + (k - 1) * slices, lower = upper + slices;
+                Quad(tris, lower + s, lower + n, upper + n, upper + s);
+            }
+        }
+        // The base has corners of its own, so its normals stay off the dome's.
+        var baseRing = verts.Count;
+        for (var s = 0; s < slices; s++) verts.Add(Around(s, slices));
+        for (var s = 1; s < slices - 1; s++) tris.AddRange(new[] { baseRing, baseRing + s + 1, baseRing + s });
+        var mesh = Finish("Bubble", verts, tris);
+        mesh.LowDetail = lowDetail;
+        return mesh;
+    }
+
+    static Vector3 Around(int s, int slices)
+    {
+        var (sin, cos) = MathF.SinCos(s * MathF.Tau / slices);
+        return new Vector3(0.5f * cos, 0f, 0.5f * sin);
     }
 
     /// <summary>A pie slice of a disc, <paramref name="height"/> thick, between two angles in radians.</summary>

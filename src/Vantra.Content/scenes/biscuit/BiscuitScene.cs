@@ -236,7 +236,8 @@ public static class BiscuitScene
             var r = 25f * MathF.Sqrt((i + 0.5f) / 46f);
             var a = i * 2.39996f;
             var size = 1.2f + (i * 7 % 5) * 0.35f;
-            Shapes.Part("Bubble", body.Transform, PrimitiveType.Sphere, new Vector3(r * MathF.Cos(a), TopY, r * MathF.Sin(a)), new Vector3(size, 0.35f, size), BubbleMat);
+            var bubble = Shapes.Part("Bubble", body.Transform, PrimitiveType.Sphere, new Vector3(r * MathF.Cos(a), TopY, r * MathF.Sin(a)), new Vector3(size, 0.35f, size), BubbleMat);
+            bubble.GetComponent<MeshFilter>()!.Mesh = BiscuitMeshes.Bubble;
         }
     }
 

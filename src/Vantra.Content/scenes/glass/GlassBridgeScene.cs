@@ -153,11 +153,9 @@ public static class GlassBridgeScene
     {
         var tile = Shapes.Part(name, parent, PrimitiveType.Cube, at, new Vector3(TileSize, TileThickness, TileSize), glass);
         // A thin bright edge in the tile's own unit space, so it breaks away with the pane.
-        for (var s = -1; s <= 1; s += 2)
-        {
-            Shapes.Part("RimX", tile.Transform, PrimitiveType.Cube, new Vector3(0f, 0f, s * 0.49f), new Vector3(1f, 1.3f, 0.025f), rim);
-            Shapes.Part("RimZ", tile.Transform, PrimitiveType.Cube, new Vector3(s * 0.49f, 0f, 0f), new Vector3(0.025f, 1.3f, 1f), rim);
-        }
+        var edge = new GameObject("Rim", tile.Transform);
+        edge.AddComponent<MeshFilter>().Mesh = TileRim.Shared;
+        edge.AddComponent<MeshRenderer>().SharedMaterial = rim;
         Pattern(tile);
         tile.AddComponent<BoxCollider>();
         tile.AddComponent<MemorieItem>().m_CaseIndex = row;
