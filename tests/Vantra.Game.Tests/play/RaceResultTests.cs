@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantra.Engine;
 
 namespace Vantra.Game.Tests.Play;
@@ -23,6 +24,32 @@ public class RaceResultTests
         Assert.True(play.Until(() => play.Shows("RaceLosePanel"), 6f));
         Assert.False(brain.IsBlending);
         Assert.Same(lost, brain.ActiveVirtualCamera);
+    }
+
+    [Fact]
+    public void The_name_label_goes_down_with_the_shot_player_and_floats_over_the_head_on_the_ground()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Play();
+        play.Tap(GameObject.Find("RaceCanvas/PowersPanel/NoThanks")!);
+        Assert.True(play.Until(() => Racer._gameStarted, 15f));
+        var label = Racer.playerName!.Transform;
+        var head = Racer.Transform.GetChild(0).Find("Armature/mixamorig:Hips/mixamorig:Spine/mixamorig:Spine1/mixamorig:Spine2/mixamorig:Neck/mixamorig:Head")!;
+        var standing = label.Position;
+        var over = standing.Y - head.Position.Y;
+        Assert.InRange(standing.Y, 2f, 2.5f);
+        Assert.InRange(over, 0.4f, 1f);
+
+        play.World.Input.KeyDown(KeyCode.W);
+        Assert.True(play.Until(() => Racer.isKilled, 30f), "the doll catches a runner");
+        play.World.Input.KeyUp(KeyCode.W);
+        play.Run(1.5f);
+        // The figure lies on its back: the label came down with the head and still hangs over it.
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.InRange(label.Position.Y, 0.3f, 1.4f);
+        Assert.Equal(head.Position.Y + over, label.Position.Y, 0.01f);
+        Assert.InRange(Vector2.Distance(new Vector2(label.Position.X, label.Position.Z), new Vector2(head.Position.X, head.Position.Z)), 0f, 0.01f);
+        Assert.True(Vector2.Distance(new Vector2(label.Position.X, label.Position.Z), new Vector2(Racer.Transform.Position.X, Racer.Transform.Position.Z)) > 0.8f);
     }
 
     static string TextOf(MenuPlay play, string path) => play.Front(path)!.GetComponent<Text>()!.Content;
