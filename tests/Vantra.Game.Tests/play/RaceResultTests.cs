@@ -52,6 +52,22 @@ public class RaceResultTests
         Assert.True(Vector2.Distance(new Vector2(label.Position.X, label.Position.Z), new Vector2(Racer.Transform.Position.X, Racer.Transform.Position.Z)) > 0.8f);
     }
 
+    [Theory]
+    [InlineData(false, "OR W A S D / ARROWS")]
+    [InlineData(true, "OR THE LEFT STICK")]
+    public void The_race_drag_hint_names_the_keys_or_the_stick_that_run_too(bool pad, string keys)
+    {
+        using var play = new MenuPlay();
+        play.PastFirstRun();
+        play.Play();
+        play.World.Input.Bindings.PadUsedLast = pad;
+        Assert.True(play.Until(() => Racer._gameStarted, 15f));
+        play.Step(2);
+        Assert.True(play.Shows("JoystickPanel"));
+        Assert.Equal("DRAG TO RUN", TextOf(play, "JoystickPanel/Label"));
+        Assert.Equal(keys, TextOf(play, "JoystickPanel/Keys"));
+    }
+
     static string TextOf(MenuPlay play, string path) => play.Front(path)!.GetComponent<Text>()!.Content;
 
     [Fact]
