@@ -8,10 +8,16 @@ public sealed class MoveKeysLine : Behaviour
     /// <summary>The text written.</summary>
     public Text? Target { get; set; }
 
+    (bool Pad, KeyCode Up, KeyCode Down, KeyCode Left, KeyCode Right)? shownFor;
+
     protected override void Update()
     {
         if (Target == null) return;
-        var text = ArenaMoveHint.KeysLine(World.Current.Input.Bindings);
-        if (text != Target.Content) Target.Content = text;
+        var b = World.Current.Input.Bindings;
+        var now = (b.PadUsedLast, b.KeyOf("Up"), b.KeyOf("Down"), b.KeyOf("Left"), b.KeyOf("Right"));
+        // Written again only when the device or a binding changes: the line is built as a new string.
+        if (shownFor == now) return;
+        shownFor = now;
+        Target.Content = ArenaMoveHint.KeysLine(b);
     }
 }

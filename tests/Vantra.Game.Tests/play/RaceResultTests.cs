@@ -66,6 +66,10 @@ public class RaceResultTests
         Assert.True(play.Shows("JoystickPanel"));
         Assert.Equal("DRAG TO RUN", TextOf(play, "JoystickPanel/Label"));
         Assert.Equal(keys, TextOf(play, "JoystickPanel/Keys"));
+        // The other device picked up mid-race.
+        play.World.Input.Bindings.PadUsedLast = !pad;
+        play.Step(2);
+        Assert.NotEqual(keys, TextOf(play, "JoystickPanel/Keys"));
     }
 
     static string TextOf(MenuPlay play, string path) => play.Front(path)!.GetComponent<Text>()!.Content;
