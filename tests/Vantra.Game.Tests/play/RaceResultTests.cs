@@ -72,6 +72,42 @@ public class RaceResultTests
         Assert.NotEqual(keys, TextOf(play, "JoystickPanel/Keys"));
     }
 
+    // Enter pressed while the win panel counts its gold: only the shop button could take it then.
+    [Fact]
+    public void Enter_on_the_win_panel_before_its_buttons_come_in_opens_no_shop_and_then_continues()
+    {
+        using var play = new MenuPlay();
+        play.PastFirstRun();
+        play.Play();
+        Assert.True(play.Until(() => Racer._gameStarted, 15f));
+        var held = false;
+        Assert.True(play.Until(() => play.Scene == 2, 90f, () =>
+        {
+            var go = VantraRedGreen.instance is { dontMove: false } && !Racer.hasWon;
+            if (go == held) return;
+            held = go;
+            if (go) play.World.Input.KeyDown(KeyCode.W);
+            else play.World.Input.KeyUp(KeyCode.W);
+        }), "a careful runner wins level 1");
+        play.World.Input.KeyUp(KeyCode.W);
+        Assert.True(play.Until(() => play.Shows("WinPanel"), 2f));
+        var buttons = play.Front("WinPanel/WinButtons")!.GetComponent<CanvasGroup>()!;
+        Assert.True(play.Shows("ShopButton"));
+        Assert.False(buttons.Interactable);
+        for (var i = 0; i < 3; i++)
+        {
+            play.Press(KeyCode.Return);
+            play.Step(8);
+        }
+        Assert.False(play.Shows("ShopPanel"));
+
+        Assert.True(play.Until(() => buttons.Interactable, 4f));
+        play.Step(2);
+        Assert.Same(play.Front("WinPanel/WinButtons/ContinueButton"), play.World.UI.Focus.Current);
+        play.Press(KeyCode.Return);
+        Assert.True(play.Until(() => play.Scene == 4, 2f), "CONTINUE opens level 2");
+    }
+
     static string TextOf(MenuPlay play, string path) => play.Front(path)!.GetComponent<Text>()!.Content;
 
     [Fact]
