@@ -18,6 +18,29 @@ public class HudOverlapTests
 
     static VantraPlayerMovement Racer => VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!;
 
+    // The comfort sheet's text size grows each label to its box: a box over its icon lets the text cover it.
+    [Fact]
+    public void Every_shop_pill_keeps_its_label_box_beside_its_icon()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Step(5);
+        play.Tap("ShopButton");
+        play.Run(0.5f);
+        var pairs = new[] { ("BuyButton", "Coin", "Price"), ("AdButton", "AdIcon", "Count"), ("Worn", "Check", "Label") };
+        var seen = 0;
+        for (var skin = 0; skin < Vantra.Content.SkinCatalog.Count; skin++)
+            foreach (var (pill, icon, label) in pairs)
+            {
+                var p = play.Front($"ShopPanel/Card/Skins/Skin{skin}/{pill}");
+                if (p is not { ActiveInHierarchy: true }) continue;
+                seen++;
+                var a = p.Transform.Find(icon)!.GameObject.RectTransform!.GetWorldRect();
+                var b = p.Transform.Find(label)!.GameObject.RectTransform!.GetWorldRect();
+                Assert.True(HudRects.Shared(a, b) == null, $"Skin{skin}/{pill}: {label} lies over {icon}");
+            }
+        Assert.True(seen >= 10, "the shop shows its pills");
+    }
+
     [Fact]
     public void The_menu_and_its_sheets()
     {
