@@ -20,25 +20,32 @@ public class HudOverlapTests
 
     // The comfort sheet's text size grows each label to its box: a box over its icon lets the text cover it.
     [Fact]
-    public void Every_shop_pill_keeps_its_label_box_beside_its_icon()
+    public void Every_price_and_ad_pill_of_the_shop_and_the_power_panels_keeps_its_label_beside_its_icon()
     {
         using var play = new MenuPlay(level: 3);
         play.Step(5);
+        var seen = 0;
+        void Check(string sheet)
+        {
+            foreach (var pill in play.World.AllObjects())
+                foreach (var (icon, label) in new[] { ("Coin", "Price"), ("AdIcon", "Count"), ("Check", "Label") })
+                {
+                    var a = pill.Transform.Find(icon)?.GameObject;
+                    var b = pill.Transform.Find(label)?.GameObject;
+                    if (a is not { ActiveInHierarchy: true } || b is not { ActiveInHierarchy: true }) continue;
+                    seen++;
+                    Assert.True(HudRects.Shared(a.RectTransform!.GetWorldRect(), b.RectTransform!.GetWorldRect()) == null, $"{sheet}: {pill.Name}/{label} lies over {icon}");
+                }
+        }
         play.Tap("ShopButton");
         play.Run(0.5f);
-        var pairs = new[] { ("BuyButton", "Coin", "Price"), ("AdButton", "AdIcon", "Count"), ("Worn", "Check", "Label") };
-        var seen = 0;
-        for (var skin = 0; skin < Vantra.Content.SkinCatalog.Count; skin++)
-            foreach (var (pill, icon, label) in pairs)
-            {
-                var p = play.Front($"ShopPanel/Card/Skins/Skin{skin}/{pill}");
-                if (p is not { ActiveInHierarchy: true }) continue;
-                seen++;
-                var a = p.Transform.Find(icon)!.GameObject.RectTransform!.GetWorldRect();
-                var b = p.Transform.Find(label)!.GameObject.RectTransform!.GetWorldRect();
-                Assert.True(HudRects.Shared(a, b) == null, $"Skin{skin}/{pill}: {label} lies over {icon}");
-            }
-        Assert.True(seen >= 10, "the shop shows its pills");
+        Check("shop");
+        var shopPills = seen;
+        play.Front("ShopPanel")!.SetActive(false);
+        play.Tap("MainMenu/PowersButton");
+        play.Run(0.5f);
+        Check("powers");
+        Assert.True(shopPills >= 10 && seen - shopPills >= 5, $"pills seen: {shopPills} in the shop, {seen - shopPills} in the powers");
     }
 
     [Fact]
