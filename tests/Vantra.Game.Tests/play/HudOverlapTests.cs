@@ -28,7 +28,7 @@ public class HudOverlapTests
         void Check(string sheet)
         {
             foreach (var pill in play.World.AllObjects())
-                foreach (var (icon, label) in new[] { ("Coin", "Price"), ("AdIcon", "Count"), ("Check", "Label"), ("AdIcon", "Label"), ("Icon", "Word"), ("Icon", "Text") })
+                foreach (var (icon, label) in new[] { ("Coin", "Price"), ("AdIcon", "Count"), ("Check", "Label"), ("AdIcon", "Label"), ("Icon", "Word"), ("Icon", "Text"), ("PhaseIcon", "Time") })
                 {
                     var a = pill.Transform.Find(icon)?.GameObject;
                     var b = pill.Transform.Find(label)?.GameObject;
@@ -56,7 +56,7 @@ public class HudOverlapTests
         Assert.True(play.Until(() => Racer._gameStarted && GameObject.Find("RaceCanvas/PhaseSign/Caption") is { ActiveInHierarchy: true }, 15f));
         var before = seen;
         Check("race");
-        Assert.True(seen - before >= 2, "the sign and the caption show");
+        Assert.True(seen - before >= 3, "the sign, the caption and the timer's sign show");
         play.World.Input.KeyDown(KeyCode.W);
         Assert.True(play.Until(() => play.Shows("RaceLosePanel/SkipButton"), 30f));
         play.World.Input.KeyUp(KeyCode.W);
