@@ -228,9 +228,10 @@ internal static class GameRunner
             world.Log.Add(LogLevel.Error, $"Crash: {e}");
             exit = Crashed;
         }
-        // Quitting counts as going to the background, as on a phone.
+        // Quitting counts as going to the background, as on a phone; marked as a quit first, so nothing opens a pause.
         try
         {
+            world.RequestQuit();
             if (!world.IsPaused) world.SetPaused(true);
             world.Shutdown();
         }

@@ -45,11 +45,17 @@ public sealed partial class UIManager
     /// <summary>Closes the pause panel and lets the game run again.</summary>
     public void Resume()
     {
-        if (!IsPausedByPlayer) return;
+        if (!Unpause()) return;
+        Debug.Log("Game resumed");
+    }
+
+    bool Unpause()
+    {
+        if (!IsPausedByPlayer) return false;
         IsPausedByPlayer = false;
         Hold(false);
         Show(m_PausePanel, false);
-        Debug.Log("Game resumed");
+        return true;
     }
 
     /// <summary>Leaves the level for the main menu; the level stays as it was (nothing is counted).</summary>
@@ -86,7 +92,8 @@ public sealed partial class UIManager
     /// <summary>Ends the run, as closing the window does.</summary>
     public void QuitGame()
     {
-        Resume();
+        // The game is not resumed: it ends.
+        Unpause();
         World.Current.RequestQuit();
     }
 
@@ -98,9 +105,9 @@ public sealed partial class UIManager
         world.Audio.Paused = on;
     }
 
-    /// <summary>Losing the window's focus pauses the game being played.</summary>
+    /// <summary>Losing the window's focus pauses the game being played; a quit goes to the background without a pause.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (instance == this && paused) Pause();
+        if (instance == this && paused && !World.Current.QuitRequested) Pause();
     }
 }

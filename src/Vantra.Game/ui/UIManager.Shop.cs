@@ -5,6 +5,9 @@ namespace Vantra.Game;
 // The skin shop's entry and exit.
 public sealed partial class UIManager
 {
+    /// <summary>True while the skin shop is open.</summary>
+    public bool ShopShown => Shown(_shop);
+
     /// <summary>Opens the skin shop.</summary>
     public void ShowShop() => Show(_shop, true);
 

@@ -18,6 +18,53 @@ public class HudOverlapTests
 
     static VantraPlayerMovement Racer => VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!;
 
+    // The comfort sheet's text size grows each label to its box: a box over its icon lets the text cover it.
+    [Fact]
+    public void Every_icon_and_label_pill_keeps_its_label_beside_its_icon()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Step(5);
+        var seen = 0;
+        void Check(string sheet)
+        {
+            foreach (var pill in play.World.AllObjects())
+                foreach (var (icon, label) in new[] { ("Coin", "Price"), ("AdIcon", "Count"), ("Check", "Label"), ("AdIcon", "Label"), ("Icon", "Word"), ("Icon", "Text"), ("PhaseIcon", "Time") })
+                {
+                    var a = pill.Transform.Find(icon)?.GameObject;
+                    var b = pill.Transform.Find(label)?.GameObject;
+                    if (a is not { ActiveInHierarchy: true } || b is not { ActiveInHierarchy: true }) continue;
+                    // A button's empty label (its words are drawn by another text) shows nothing.
+                    if (b.GetComponent<Text>() is { Content.Length: 0 }) continue;
+                    seen++;
+                    Assert.True(HudRects.Shared(a.RectTransform!.GetWorldRect(), b.RectTransform!.GetWorldRect()) == null, $"{sheet}: {pill.Name}/{label} lies over {icon}");
+                }
+        }
+        play.Tap("ShopButton");
+        play.Run(0.5f);
+        Check("shop");
+        var shopPills = seen;
+        play.Front("ShopPanel")!.SetActive(false);
+        play.Tap("MainMenu/PowersButton");
+        play.Run(0.5f);
+        Check("powers");
+        Assert.True(shopPills >= 10 && seen - shopPills >= 5, $"pills seen: {shopPills} in the shop, {seen - shopPills} in the powers");
+
+        // The race's light sign and song caption, then the lose panel's skip button.
+        play.Tap("HiderPowerPanel/CloseButton");
+        play.Play();
+        play.Tap(GameObject.Find("RaceCanvas/PowersPanel/NoThanks")!);
+        Assert.True(play.Until(() => Racer._gameStarted && GameObject.Find("RaceCanvas/PhaseSign/Caption") is { ActiveInHierarchy: true }, 15f));
+        var before = seen;
+        Check("race");
+        Assert.True(seen - before >= 3, "the sign, the caption and the timer's sign show");
+        play.World.Input.KeyDown(KeyCode.W);
+        Assert.True(play.Until(() => play.Shows("RaceLosePanel/SkipButton"), 30f));
+        play.World.Input.KeyUp(KeyCode.W);
+        before = seen;
+        Check("lose panel");
+        Assert.True(seen > before, "the skip button shows");
+    }
+
     [Fact]
     public void The_menu_and_its_sheets()
     {

@@ -45,6 +45,40 @@ public class SettingsPlayTests
         Assert.StartsWith(Review.StorePrefix, play.Urls.Opened[^1]);
     }
 
+    [Fact]
+    public void Opened_with_the_keys_from_the_menu_or_the_pause_the_settings_focus_starts_on_the_first_switch()
+    {
+        using var play = new MenuPlay();
+        play.PastFirstRun();
+        var focus = play.World.UI.Focus;
+        for (var i = 0; i < 30 && focus.Current?.Name != "SettingsButton"; i++) play.Press(KeyCode.Tab);
+        Assert.Same(play.Front("MainMenu/SettingsButton"), focus.Current);
+        play.Press(KeyCode.Return);
+        play.Step(10);
+        Assert.Same(play.Front("SettingsPanel/Sound/On"), focus.Current);
+        // A reflex Enter switches the sound, it writes no export.
+        play.Press(KeyCode.Return);
+        play.Step(10);
+        Assert.True(play.Data.noSound);
+        Assert.Same(play.Front("SettingsPanel/Sound/Off"), focus.Current);
+        Assert.False(Directory.Exists(Path.Combine(play.Folder, "exports")));
+        play.Press(KeyCode.Escape);
+        Assert.False(play.Shows("SettingsPanel"));
+
+        play.Play();
+        Assert.True(play.Until(() => VantraGameManager.instance!.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!._gameStarted, 15f));
+        play.Press(KeyCode.Escape);
+        play.Step(10);
+        Assert.True(play.Shows("PausePanel"));
+        for (var i = 0; i < 6 && focus.Current?.Name != "SettingsButton"; i++) play.Press(KeyCode.DownArrow);
+        Assert.Same(play.Front("PausePanel/SettingsButton"), focus.Current);
+        play.Press(KeyCode.Return);
+        play.Step(10);
+        Assert.True(play.Shows("SettingsPanel"));
+        Assert.Same(play.Front("SettingsPanel/Sound/Off"), focus.Current);
+        Assert.False(Directory.Exists(Path.Combine(play.Folder, "exports")));
+    }
+
     // Typed as a player would: emoji arrive as surrogate pairs, CJK as single characters the fonts lack.
     [Theory]
     [InlineData("Ana😀Maria", "AnaMaria")]

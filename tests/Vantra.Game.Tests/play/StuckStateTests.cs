@@ -33,6 +33,34 @@ public class StuckStateTests
         Assert.Equal(1, play.Scene);
     }
 
+    // PLAY pressed twice with Enter: the second press lands on the race's SHOP, the ring's next button.
+    [Fact]
+    public void A_shop_opened_as_the_first_race_loads_holds_its_start_until_it_closes_in_the_skin_chosen_there()
+    {
+        using var play = new MenuPlay();
+        play.PastFirstRun();
+        play.Press(KeyCode.Return); // the ring comes up on PLAY
+        play.Press(KeyCode.Return);
+        Assert.True(play.Until(() => play.Scene == 1, 1f));
+        play.Step(8);
+        Assert.Same(play.Front("ShopButton"), play.World.UI.Focus.Current);
+        play.Press(KeyCode.Return);
+        Assert.True(play.Shows("ShopPanel"));
+        play.Tap("ShopPanel/Card/Skins/Skin1/WearButton");
+
+        play.Run(8f);
+        var race = VantraGameManager.instance!;
+        var racer = race.m_MainPlayer!.GetComponent<VantraPlayerMovement>()!;
+        Assert.Empty(race.winnerIA);
+        Assert.False(racer._gameStarted);
+        Assert.Equal("1:00", race._levelTimerScript!._timerText!.Content);
+
+        play.Press(KeyCode.Escape);
+        Assert.False(play.Shows("ShopPanel"));
+        Assert.True(play.Until(() => racer._gameStarted, 15f), "the race starts once the shop is closed");
+        Assert.Equal("Skin_" + Vantra.Content.SkinCatalog.Looks[1].Name, racer.Transform.GetChild(0).Name);
+    }
+
     // The rules card comes up a moment after the level loads; a tin opened sooner must not bring it back over the biscuit.
     [Fact]
     public void A_tin_tapped_before_the_biscuit_rules_show_keeps_the_rules_card_off_the_game()

@@ -308,7 +308,7 @@ public static class GlassBridgeScene
         UiKit.Label(UiKit.Element("Title", rules.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(820f, 140f)), "<wave>GLASS BRIDGE</wave>", 100f, UiKit.Gold);
         var rulesText = UiKit.Element("Rules", rules.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(780f, 420f));
         var prompt = rulesText.AddComponent<PromptText>();
-        prompt.Template = "Watch the safe glass light up, row by row.\n\nThen tap one tile per row to cross ({Left} / {Right}).\n\n" + UiKit.Tint("Wrong glass breaks.", UiKit.Pink) + " Beat the clock!";
+        prompt.Template = "Watch the safe glass light up,\nrow by row.\n\nThen tap one tile per row\nto cross ({Left} / {Right}).\n\n" + UiKit.Tint("Wrong glass breaks.", UiKit.Pink) + "\nBeat the clock!";
         prompt.Target = UiKit.Label(rulesText, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 52f, UiKit.Cream);
         // The keys named can be long ("D-PAD RIGHT"): the text shrinks to its box.
         prompt.Target.AutoSize = true;

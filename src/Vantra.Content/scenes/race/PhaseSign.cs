@@ -54,7 +54,9 @@ public sealed class PhaseSign : Behaviour
                 TimerIcon.GameObject.SetActive(phase != 0);
                 TimerIcon.Sprite = Icon?.Sprite;
             }
-            TimerText?.Stretch(left: phase != 0 && TimerIcon != null ? 60f : 0f);
+            var icon = phase != 0 && TimerIcon != null;
+            // Beside the icon, never over it, whatever the text size.
+            TimerText?.Stretch(left: icon ? 82f : 0f, right: icon ? 12f : 0f);
         }
 
         var sound = phase == 0 ? 0 : Playing(SongSound) ? 1 : Playing(StingSound) ? 2 : 0;

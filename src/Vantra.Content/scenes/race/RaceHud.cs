@@ -102,23 +102,24 @@ internal static class RaceHud
     // Low on the left, beside the joystick: clear of the top bar, the doll's hints and the light messages.
     static PhaseSign PhaseSign(Transform root)
     {
-        var holder = UiKit.Element("PhaseSign", root, new Vector2(0f, 0f), new Vector2(156f, 340f), new Vector2(230f, 200f));
+        // Each word's box starts clear of its icon, so a larger text size grows beside the icon, not over it.
+        var holder = UiKit.Element("PhaseSign", root, new Vector2(0f, 0f), new Vector2(166f, 340f), new Vector2(250f, 200f));
         var driver = holder.AddComponent<PhaseSign>();
-        var sign = UiKit.Element("Sign", holder.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(230f, 110f));
+        var sign = UiKit.Element("Sign", holder.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(250f, 110f));
         driver.Sign = sign;
         driver.Back = UiKit.Panel(sign, Green, 55f, Color.White, 6f);
         driver.Back.RaycastTarget = false;
         driver.Icon = UiKit.Element("Icon", sign.Transform, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(76f, 76f)).AddComponent<Image>();
         driver.Icon.Sprite = "go";
         driver.Icon.RaycastTarget = false;
-        driver.Word = UiKit.Label(UiKit.Element("Word", sign.Transform, new Vector2(0f, 0.5f), new Vector2(152f, 0f), new Vector2(140f, 90f)), "GO", 52f, Color.White);
-        var caption = UiKit.Element("Caption", holder.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(230f, 56f));
+        driver.Word = UiKit.Label(UiKit.Element("Word", sign.Transform, new Vector2(0f, 0.5f), new Vector2(172f, 0f), new Vector2(140f, 90f)), "GO", 52f, Color.White);
+        var caption = UiKit.Element("Caption", holder.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(250f, 56f));
         driver.Caption = caption;
         UiKit.Panel(caption, UiKit.Ink.WithAlpha(0.7f), 28f).RaycastTarget = false;
         driver.CaptionIcon = UiKit.Element("Icon", caption.Transform, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(40f, 40f)).AddComponent<Image>();
         driver.CaptionIcon.Color = UiKit.Cream;
         driver.CaptionIcon.RaycastTarget = false;
-        driver.CaptionText = UiKit.Label(UiKit.Element("Text", caption.Transform, new Vector2(0f, 0.5f), new Vector2(134f, 0f), new Vector2(180f, 50f)), "", 30f, UiKit.Cream);
+        driver.CaptionText = UiKit.Label(UiKit.Element("Text", caption.Transform, new Vector2(0f, 0.5f), new Vector2(148f, 0f), new Vector2(180f, 50f)), "", 30f, UiKit.Cream);
         sign.SetActive(false);
         caption.SetActive(false);
         return driver;

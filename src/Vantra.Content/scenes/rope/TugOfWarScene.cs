@@ -362,7 +362,8 @@ public static class TugOfWarScene
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.88f), 60f, UiKit.Pink, 8f);
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(860f, 150f)), "<wave>TUG OF WAR</wave>", 110f, UiKit.Gold);
         UiKit.Label(UiKit.Element("Text", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(780f, 420f)),
-            "Tap to keep the bar inside the <color=white>white window</color>.<br><br>Inside it your team pulls.<br>Outside it, they pull you!<br><br>Drag the other team " + UiKit.Tint("over the edge", UiKit.Pink) + ".",
+            // Broken by phrase, each line well inside the box, so no word is left alone at any window or text size.
+            "Tap to keep the bar<br>inside the <color=white>white window</color>.<br><br>Inside it your team pulls.<br>Outside it, they pull you!<br><br>Drag the other team<br>" + UiKit.Tint("over the edge", UiKit.Pink) + ".",
             50f, UiKit.Cream);
         var start = UiKit.Button("StartButton", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(520f, 160f), "START", UiKit.Teal);
         start.OnClick.AddListener(manager.StartRope);

@@ -380,7 +380,8 @@ public static class ShooterScene
         UiKit.Panel(card, UiKit.Ink.WithAlpha(0.88f), 60f, UiKit.Pink, 10f).RaycastTarget = false;
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(860f, 140f)), "<wave>SNIPER</wave>", 110f, UiKit.Gold);
         var lines = UiKit.Label(UiKit.Element("Rules", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(800f, 520f)),
-            "The crowd walks while the doll looks away.\n\nWhen she turns, shoot every " + UiKit.Tint("marked target", TargetRed) + " before the clock runs out.\n\nHit anyone else, or let a target reach the finish, and you are out.",
+            // Broken by phrase, so no word is left alone on a line.
+            "The crowd walks\nwhile the doll looks away.\n\nWhen she turns, shoot\nevery " + UiKit.Tint("marked target", TargetRed) + "\nbefore the clock runs out.\n\nHit anyone else, or let a target\nreach the finish, and you are out.",
             48f, UiKit.Cream, bold: false);
         lines.WordWrap = true;
         var prompt = UiKit.Element("Prompt", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(760f, 170f));

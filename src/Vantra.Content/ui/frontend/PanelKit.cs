@@ -45,6 +45,8 @@ static class PanelKit
     {
         var button = UiKit.Button(name, parent, anchor, offset, new Vector2(560f, 130f), label, UiKit.Teal, onClick);
         UiKit.Element("AdIcon", button.Transform, new Vector2(0f, 0.5f), new Vector2(75f, 0f), new Vector2(70f, 56f)).AddComponent<Image>().Sprite = "ad";
+        // The label keeps clear of the icon, so a larger text size grows beside it, not over it.
+        button.Transform.Find("Label")!.GameObject.RectTransform!.Stretch(left: 120f, right: 30f);
         button.GameObject.AddComponent<CanvasGroup>();
         var check = button.GameObject.AddComponent<CheckIfAdsIsReady>();
         check.m_AdsBtn = button;

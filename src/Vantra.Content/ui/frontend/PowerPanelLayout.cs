@@ -65,16 +65,17 @@ static class PowerPanelLayout
         pricer._adNumber = e.Ads;
         pricer._boardColor = new[] { UiKit.Grey, accent };
 
+        // Each label's box starts clear of its icon, so a larger text size grows beside the icon, not over it.
         var buy = UiKit.Button("BuyButton", row.Transform, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 100f), "", UiKit.Gold, pricer.CanBuy);
         UiKit.Element("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(50f, 50f)).AddComponent<Image>().Sprite = "coin";
-        pricer._priceText = UiKit.Label(UiKit.Element("Price", buy.Transform, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(120f, 80f)), "", PanelKit.Small, UiKit.Ink);
+        pricer._priceText = UiKit.Label(UiKit.Element("Price", buy.Transform, new Vector2(0.5f, 0.5f), new Vector2(31f, 0f), new Vector2(112f, 64f)), "", PanelKit.Small, UiKit.Ink);
         pricer._buyBtn = buy.GameObject;
         // Short of gold the price is shaded: the tap does nothing until there is enough.
         ShadeWhile.Over(buy.GameObject, 100f * 0.45f, () => AppManager.instance is { } app && app.MainPlayerData.gold < e.Price);
 
         var ad = UiKit.Button("AdButton", row.Transform, new Vector2(1f, 0.5f), new Vector2(-320f, 0f), new Vector2(190f, 100f), "", UiKit.Teal, pricer.PlayAds);
         UiKit.Element("AdIcon", ad.Transform, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(56f, 44f)).AddComponent<Image>().Sprite = "ad";
-        pricer._adNumberText = UiKit.Label(UiKit.Element("Count", ad.Transform, new Vector2(0.62f, 0.5f), Vector2.Zero, new Vector2(110f, 80f)), "", PanelKit.Small, Color.White);
+        pricer._adNumberText = UiKit.Label(UiKit.Element("Count", ad.Transform, new Vector2(0.5f, 0.5f), new Vector2(34f, 0f), new Vector2(106f, 64f)), "", PanelKit.Small, Color.White);
         var check = ad.GameObject.AddComponent<CheckIfAdsIsReady>();
         check.m_AdsBtn = ad;
         check.m_AdsIndex = manager._isHunter ? PowerPricer.HunterAdReward : PowerPricer.HiderAdReward;
@@ -84,7 +85,7 @@ static class PowerPanelLayout
         var marker = UiKit.Element("Selected", row.Transform, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(240f, 100f));
         UiKit.Panel(marker, accent.WithAlpha(0.25f), 45f);
         UiKit.Element("Check", marker.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(50f, 50f)).AddComponent<Image>().Sprite = "check";
-        UiKit.Label(UiKit.Element("Label", marker.Transform, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(160f, 70f)), "IN USE", 38f, UiKit.Cream);
+        UiKit.Label(UiKit.Element("Label", marker.Transform, new Vector2(0.5f, 0.5f), new Vector2(34f, 0f), new Vector2(156f, 64f)), "IN USE", 38f, UiKit.Cream);
         pricer._selectedMarker = marker;
         return pricer;
     }

@@ -21,6 +21,8 @@ static class SettingsLayout
         panel._toogleSound = PanelKit.Switch(sheet.Transform, "Sound", 0.645f, "sound", panel.ChangeFeedBackState);
         panel._toogleMusic = PanelKit.Switch(sheet.Transform, "Music", 0.582f, "music", panel.ChangeMusicState);
         panel._toogleVibrate = PanelKit.Switch(sheet.Transform, "Vibration", 0.519f, "vibrate", panel.ChangeVibrationState);
+        // EXPORT SAVE is the largest button: the focus starts on the first switch instead, so a reflex Enter writes no file.
+        foreach (var look in panel._toogleSound) look.GetComponent<Button>()!.FocusFirst = true;
         // The same choices as the first-run question, which promises they can be changed here.
         var privacy = sheet.AddComponent<UIPrivacy>();
         privacy.toogleOnAds = PanelKit.Reversed(PanelKit.Switch(sheet.Transform, "Personal ads", 0.456f, "ad", b => privacy.SetUpAds(!b)));

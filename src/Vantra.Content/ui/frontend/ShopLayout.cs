@@ -78,7 +78,8 @@ static class ShopLayout
         var buyBtn = Pill(buy, UiKit.Gold);
         buyBtn.OnClick.AddListener(item.ClickOnBtn);
         UiKit.Element("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f)).AddComponent<Image>().Sprite = "coin";
-        UiKit.Label(UiKit.Element("Price", buy.Transform, new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(100f, 60f)), item._price.ToString(CultureInfo.InvariantCulture), 36f, UiKit.Ink);
+        // Each label's box starts clear of its icon, so a larger text size grows beside the icon, not over it.
+        UiKit.Label(UiKit.Element("Price", buy.Transform, new Vector2(0.5f, 0.5f), new Vector2(26f, 0f), new Vector2(90f, 48f)), item._price.ToString(CultureInfo.InvariantCulture), 36f, UiKit.Ink);
         item.m_buyBtn = buy;
         // Short of gold the price is shaded as in the power panels, and the shade alone says it.
         buyBtn.DisabledColor = Color.White;
@@ -88,7 +89,7 @@ static class ShopLayout
         var adBtn = Pill(ad, UiKit.Teal);
         adBtn.OnClick.AddListener(item.IncreaseAdsNumber);
         UiKit.Element("AdIcon", ad.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 32f)).AddComponent<Image>().Sprite = "ad";
-        item.m_AdsText = UiKit.Label(UiKit.Element("Count", ad.Transform, new Vector2(0.5f, 0.5f), new Vector2(18f, 0f), new Vector2(80f, 60f)), "0/0", 38f, Color.White);
+        item.m_AdsText = UiKit.Label(UiKit.Element("Count", ad.Transform, new Vector2(0.5f, 0.5f), new Vector2(25f, 0f), new Vector2(72f, 48f)), "0/0", 38f, Color.White);
         var check = ad.AddComponent<CheckIfAdsIsReady>();
         check.m_AdsBtn = adBtn;
         check.m_AdsIndex = RewardIds.ShopSkin;
@@ -100,7 +101,7 @@ static class ShopLayout
         var worn = UiKit.Element("Worn", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 70f));
         UiKit.Panel(worn, UiKit.Teal.WithAlpha(0.35f), 32f, UiKit.Teal, 5f);
         UiKit.Element("Check", worn.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(40f, 40f)).AddComponent<Image>().Sprite = "check";
-        UiKit.Label(UiKit.Element("Label", worn.Transform, new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(170f, 60f)), "WORN", 38f, UiKit.Cream);
+        UiKit.Label(UiKit.Element("Label", worn.Transform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(160f, 52f)), "WORN", 38f, UiKit.Cream);
         item.m_selectedBtn = worn;
 
         foreach (var go in new[] { buy, ad, wear.GameObject, worn }) go.SetActive(false);

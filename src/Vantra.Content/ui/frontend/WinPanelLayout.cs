@@ -21,6 +21,9 @@ static class WinPanelLayout
         var next = UiKit.Button("ContinueButton", buttons.Transform, new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(560f, 150f), "CONTINUE", UiKit.Pink, ui.RestartVantraGame);
         next.GameObject.AddComponent<Pulse>();
         var doubleBtn = PanelKit.AdButton(buttons.Transform, "DoubleButton", new Vector2(0.5f, 0.78f), "x2 GOLD", RewardIds.DoubleGold, ui.GetGoldRewardWithAds);
+        var ready = panel.AddComponent<FocusWhenReady>();
+        ready.Buttons = buttons.GetComponent<CanvasGroup>();
+        ready.Target = next.GameObject;
         var win = panel.AddComponent<VantraWinManager>();
         win.WinButtons = buttons;
         win.progression = progression;

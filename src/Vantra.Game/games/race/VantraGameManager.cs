@@ -160,6 +160,8 @@ public sealed class VantraGameManager : Behaviour, IRaceRules
     IEnumerator IEStartFirstLevel()
     {
         yield return new WaitForSeconds(0.5f);
+        // The shop opened in that half second covers the race: it starts once the shop is closed, in the skin chosen there.
+        while (Front is { ShopShown: true }) yield return null;
         StartGameAfterPower();
     }
 

@@ -92,6 +92,7 @@ public sealed class VantraPlayerMovement : Movement
 
     MobileInputController? joystickInput;
     bool touchShown;
+    float nameOverHead = float.NaN;
 
     /// <summary>Stores the content speeds and takes the agent, so a volume met before the start hook finds it.</summary>
     protected override void Awake()
@@ -160,6 +161,18 @@ public sealed class VantraPlayerMovement : Movement
     }
 
     IRaceCar? Car => currentCar?.GetComponent<IRaceCar>();
+
+    /// <summary>Keeps the name over the head wherever the figure goes: a car seat, a crouch, the fall when shot.</summary>
+    protected override void LateUpdate()
+    {
+        if (playerName == null || !playerName.GameObject.ActiveSelf) return;
+        var head = CharacterAnimator.Head(Transform);
+        if (head == null) return;
+        var label = playerName.Transform;
+        // The first dressed frame shows the figure standing: the label keeps the height over the head it was given.
+        if (float.IsNaN(nameOverHead)) nameOverHead = label.Position.Y - head.Position.Y;
+        label.Position = head.Position + new Vector3(0f, nameOverHead, 0f);
+    }
 
     /// <summary>Shows the joystick graphic while a finger is down and the front-end's panel otherwise.</summary>
     protected override void Update()
