@@ -42,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GeometryBatch plainBatch = new();
     readonly GeometryBatch openBatch = new();
     readonly GeometryBatch particleBatch = new();
+    readonly GeometryBatch solidParticles = new();
     Vector3 viewPosition, viewRight, viewUp;
     RenderStats stats;
 
@@ -535,8 +536,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawParticles(World world, Camera cam)
     {
-        // Spinning cubes (confetti, shards, blood) go through one batch, drawn after the spheres.
+        // Spinning cubes (confetti, shards, blood) go through two batches, drawn after the spheres:
+        // solid ones culled and writing depth, so a far face never covers a near one; fading ones
+        // show their far side through the near one.
         particleBatch.Begin(drawFrame);
+        solidParticles.Begin(drawFrame);
         var cube = meshes.PrimitiveGeometry(PrimitiveType.Cube);
         var systems = world.Rendering.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
@@ -557,7 +561,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (ps.ParticleShape == ParticleShape.Cube)
                 {
                     var mat = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(Mathf.Euler(p.Rotation)) * Matrix4x4.CreateTranslation(at);
-                    particleBatch.Add(cube, mat * Mirror, c);
+                    (c.A == 255 ? solidParticles : particleBatch).Add(cube, mat * Mirror, c);
                     stats.Triangles += cube.Indices.Length / 3;
                 }
                 else
@@ -571,7 +575,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
         Bind(white);
-        // Fading confetti shows its far side through the near one: no culling here.
+        if (!solidParticles.IsEmpty)
+        {
+            Rlgl.EnableDepthMask();
+            Cull(true);
+            solidParticles.Draw(material);
+            Cull(false);
+            Rlgl.DisableDepthMask();
+        }
         particleBatch.Draw(material);
     }
 
@@ -784,6 +795,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         plainBatch.Dispose();
         openBatch.Dispose();
         particleBatch.Dispose();
+        solidParticles.Dispose();
         foreach (var b in texturedBatches.Values) b.Dispose();
         meshes.Dispose();
         shader.Dispose();
