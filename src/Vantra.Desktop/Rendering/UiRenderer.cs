@@ -181,8 +181,8 @@ internal sealed class UiRenderer : IDisposable
         return Grow(r, grow);
     }
 
-    // Glyph boxes reach past the line and the shadow sits below it; animated letters may move anywhere.
-    static Rectangle TextBounds(TextLayout layout, Vector2 origin)
+    // Each word's glyph quads, its shadow just below; animated letters may move anywhere.
+    Rectangle TextBounds(TextLayout layout, Vector2 origin)
     {
         var pieces = layout.Pieces;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
@@ -190,11 +190,13 @@ internal sealed class UiRenderer : IDisposable
         {
             var p = pieces[i];
             if (p.Animation != TextAnimation.None) return new Rectangle(-1e9f, -1e9f, 2e9f, 2e9f);
+            var reach = p.Bold ? fonts.BoldReach : fonts.RegularReach;
             var at = origin + p.Offset;
-            x0 = MathF.Min(x0, at.X - 0.5f * p.Size);
-            x1 = MathF.Max(x1, at.X + p.Width + 0.5f * p.Size);
-            y0 = MathF.Min(y0, at.Y - 0.5f * p.Size);
-            y1 = MathF.Max(y1, at.Y + 1.6f * p.Size);
+            // The pen ends one spacing past the measured width; a tenth of the size covers glyphs without an advance.
+            x0 = MathF.Min(x0, at.X + reach.Left * p.Size);
+            x1 = MathF.Max(x1, at.X + p.Width + TextLayout.Spacing(p.Size) + (reach.Right + 0.1f) * p.Size);
+            y0 = MathF.Min(y0, at.Y + reach.Top * p.Size);
+            y1 = MathF.Max(y1, at.Y + p.Size * 0.05f + reach.Bottom * p.Size);
         }
         return x1 < x0 ? default : Grow(new Rectangle(x0, y0, x1 - x0, y1 - y0), 2f);
     }
