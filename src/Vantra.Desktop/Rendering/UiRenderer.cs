@@ -377,8 +377,15 @@ internal sealed class UiRenderer : IDisposable
             var shadow = new RColor(0, 0, 0, (int)(70 * col.A));
             if (p.Animation == TextAnimation.None)
             {
-                Raylib.DrawTextEx(font, p.Text, at + new Vector2(0, p.Size * 0.05f), p.Size, TextLayout.Spacing(p.Size), shadow);
-                Raylib.DrawTextEx(font, p.Text, at, p.Size, TextLayout.Spacing(p.Size), rcol);
+                // The layout's bytes: the string overloads would convert the word twice a frame.
+                unsafe
+                {
+                    fixed (byte* text = p.Utf8)
+                    {
+                        Raylib.DrawTextEx(font, (sbyte*)text, at + new Vector2(0, p.Size * 0.05f), p.Size, TextLayout.Spacing(p.Size), shadow);
+                        Raylib.DrawTextEx(font, (sbyte*)text, at, p.Size, TextLayout.Spacing(p.Size), rcol);
+                    }
+                }
                 continue;
             }
             // Animated tags move each letter on its own curve.
