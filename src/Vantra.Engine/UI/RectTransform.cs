@@ -197,10 +197,10 @@ public class RectTransform : Transform
     /// <summary>Sets the size along one axis, keeping anchors and pivot.</summary>
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
-        var parentSize = parent is RectTransform p ? p.SyncChain().Size : Vector2.Zero;
-        Sync();
+        var parentRect = parent is RectTransform p ? p.SyncChain() : default;
+        SyncSelf(parentRect);
         var i = (int)axis;
-        var span = i == 0 ? parentSize.X * (anchorMax.X - anchorMin.X) : parentSize.Y * (anchorMax.Y - anchorMin.Y);
+        var span = i == 0 ? parentRect.Width * (anchorMax.X - anchorMin.X) : parentRect.Height * (anchorMax.Y - anchorMin.Y);
         if (i == 0) sizeDelta.X = size - span;
         else sizeDelta.Y = size - span;
         Sync();
