@@ -17,7 +17,7 @@ public class MenuFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "vantra-menubench-" + Environment.ProcessId);
+        var folder = Path.Combine(Path.GetTempPath(), "vantra-menubench");
         world = new World(new WorldOptions { Seed = 1, Services = PlatformServices.CreateHeadless(folder) });
         ContentLibrary.Register(world);
         world.Scenes.LoadSceneNow(0);
