@@ -50,10 +50,40 @@ internal sealed unsafe class FontLibrary : IDisposable
         (Regular, loadedRegular) = Upload(regular.Result, "sans-serif", log);
         (Bold, loadedBold) = Upload(bold.Result, "sans-serif:bold", log);
         if (!loadedBold) (Bold, loadedBold) = (Regular, false);
+        RegularReach = ReachOf(Regular);
+        BoldReach = ReachOf(Bold);
     }
 
     public Font Regular { get; }
     public Font Bold { get; }
+
+    /// <summary>How far a glyph's quad can reach past its pen position, as fractions of the drawn size.</summary>
+    /// <param name="Left">Furthest left of the pen (negative or 0).</param>
+    /// <param name="Top">Furthest above the line's top (negative or 0).</param>
+    /// <param name="Right">Furthest right of the pen's next position (0 or more).</param>
+    /// <param name="Bottom">Furthest below the line's top.</param>
+    internal readonly record struct Reach(float Left, float Top, float Right, float Bottom);
+
+    public Reach RegularReach { get; }
+    public Reach BoldReach { get; }
+
+    // Raylib places glyph i at pen + offset - padding, (rec + 2 padding) wide and high, then moves the pen by its advance.
+    static Reach ReachOf(Font font)
+    {
+        float size = font.BaseSize > 0 ? font.BaseSize : 1f;
+        float left = 0f, top = 0f, right = 0f, bottom = size;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var rec = font.Recs[i];
+            var advance = g.AdvanceX != 0 ? g.AdvanceX : rec.Width;
+            left = MathF.Min(left, g.OffsetX - font.GlyphPadding);
+            top = MathF.Min(top, g.OffsetY - font.GlyphPadding);
+            right = MathF.Max(right, g.OffsetX + rec.Width + font.GlyphPadding - advance);
+            bottom = MathF.Max(bottom, g.OffsetY + rec.Height + font.GlyphPadding);
+        }
+        return new Reach(left / size, top / size, right / size, bottom / size);
+    }
 
     // Latin-1 plus a few symbols the interface uses; text fields accept the same set.
     static int[] Codepoints() => Vantra.Engine.GlyphSet.Codepoints();

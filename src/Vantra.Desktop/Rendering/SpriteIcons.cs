@@ -59,6 +59,48 @@ internal static class SpriteIcons
         }
     }
 
+    /// <summary>The screen rectangle sprite <paramref name="name"/> covers when drawn into <paramref name="r"/> (its art may reach outside).</summary>
+    public static Rectangle Bounds(SpriteLibrary library, string name, Rectangle r)
+    {
+        if (library.Find(name) is not { } sprite) return r;
+        var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        var s = MathF.Min(r.Width, r.Height) / 2f;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        var shapes = sprite.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            Vector2 a = c + shape.A * s, b = c + shape.B * s;
+            switch (shape.Kind)
+            {
+                case SpriteShapeKind.Circle:
+                case SpriteShapeKind.Ring:
+                case SpriteShapeKind.Sector:
+                    var radius = new Vector2(MathF.Max(MathF.Abs(shape.Size), MathF.Abs(shape.Size2)) * s);
+                    min = Vector2.Min(min, a - radius);
+                    max = Vector2.Max(max, a + radius);
+                    break;
+                case SpriteShapeKind.Rect:
+                case SpriteShapeKind.RoundedRect:
+                    var corner = a + shape.B * s;
+                    min = Vector2.Min(min, Vector2.Min(a, corner));
+                    max = Vector2.Max(max, Vector2.Max(a, corner));
+                    break;
+                case SpriteShapeKind.Triangle:
+                    var p = c + shape.C * s;
+                    min = Vector2.Min(min, Vector2.Min(a, Vector2.Min(b, p)));
+                    max = Vector2.Max(max, Vector2.Max(a, Vector2.Max(b, p)));
+                    break;
+                case SpriteShapeKind.Line:
+                    var width = new Vector2(MathF.Abs(shape.Size) * s);
+                    min = Vector2.Min(min, Vector2.Min(a, b) - width);
+                    max = Vector2.Max(max, Vector2.Max(a, b) + width);
+                    break;
+            }
+        }
+        return max.X < min.X ? r : new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     static int Segments(float degrees) => Math.Clamp((int)(MathF.Abs(degrees) / 15f), 6, 24);
 
     static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Vantra.Engine;
 using EColor = Vantra.Engine.Color;
@@ -15,6 +16,7 @@ internal sealed class TextLayout
     internal struct Piece
     {
         public string Text;
+        public byte[] Utf8;      // Text as Raylib reads it, NUL-terminated, made once per layout
         public Vector2 Offset;   // from the box's top-left, in pixels
         public float Size;
         public bool Bold;
@@ -114,6 +116,7 @@ internal sealed class TextLayout
                 line.Add(new Piece
                 {
                     Text = word,
+                    Utf8 = Utf8Of(word),
                     Offset = new Vector2(x, 0f),
                     Size = s,
                     Bold = b,
@@ -164,6 +167,13 @@ internal sealed class TextLayout
     }
 
     internal static float Spacing(float size) => size * 0.02f;
+
+    static byte[] Utf8Of(string text)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
+    }
 
     /// <summary>Horizontal (0 left, 1 centre, 2 right) and vertical (0 top, 1 middle, 2 bottom) parts of an alignment.</summary>
     static (int, int) Split(TextAlignment a) => a switch

@@ -23,6 +23,9 @@ internal sealed class UiRenderer : IDisposable
     readonly List<Graphic> graphics = new();
     readonly ConditionalWeakTable<Component, TextLayout> layouts = new();
     readonly Vector3[] corners = new Vector3[4];
+    readonly List<bool> batchPlain = new();
+    Queued[] queue = new Queued[64];
+    int queued;
     float height, textScale = 1f;
     SpriteLibrary? sprites;
     // The camera a world-space canvas is projected through while it is drawn; null for screen canvases.
@@ -45,6 +48,7 @@ internal sealed class UiRenderer : IDisposable
         world.UI.GetCanvases(canvases);
         // World-space canvases (gauges, markers over the scene) first, under every screen canvas.
         var main = Camera.Main;
+        queued = 0;
         for (var pass = 0; pass < 2; pass++)
         {
             for (var c = 0; c < canvases.Count; c++)
@@ -54,30 +58,147 @@ internal sealed class UiRenderer : IDisposable
                 if (inWorld != (pass == 0) || (inWorld && main == null)) continue;
                 projecting = inWorld ? main : null;
                 canvas.GetGraphics(graphics);
-                for (var i = 0; i < graphics.Count; i++)
-                {
-                    var g = graphics[i];
-                    var color = g.DrawColor;
-                    if (color.A <= 0.004f) continue;
-                    switch (g)
-                    {
-                        case Image img: DrawImage(img, color); break;
-                        case Text txt:
-                            plain.Use(false);
-                            DrawText(txt, color);
-                            break;
-                        case RawImage raw:
-                            plain.Use(false);
-                            DrawRawImage(raw, color);
-                            break;
-                    }
-                }
+                for (var i = 0; i < graphics.Count; i++) Enqueue(graphics[i]);
             }
         }
+        graphics.Clear();
+        DrawQueue();
         projecting = null;
         plain.Use(false);
         DrawCaret(world, time);
         DrawFocus(world, width, time);
+    }
+
+    /// <summary>A graphic of this frame, measured before it is drawn.</summary>
+    internal struct Queued
+    {
+        public Graphic Graphic;
+        public EColor Color;
+        public Rectangle Rect;
+        public float Rotation, Scale;
+        public TextLayout? Layout;
+        // Every pixel the graphic may touch, with a margin.
+        public Rectangle Bounds;
+        public bool Plain;
+        public int Batch;
+    }
+
+    void Enqueue(Graphic g)
+    {
+        var color = g.DrawColor;
+        if (color.A <= 0.004f || g.RectTransform is not { } rt) return;
+        var q = new Queued { Graphic = g, Color = color };
+        switch (g)
+        {
+            case Image img:
+                if (img.Type == ImageType.Filled && img.FillAmount <= 0f) return;
+                q.Rect = ScreenRect(rt, out q.Rotation);
+                if (q.Rect.Width < 0.5f || q.Rect.Height < 0.5f) return;
+                q.Scale = PixelScale(rt, q.Rect);
+                q.Plain = true;
+                q.Bounds = ImageBounds(img, rt, q.Rect, q.Rotation);
+                break;
+            case Text txt:
+                q.Rect = ScreenRect(rt, out _);
+                if (projecting != null && (q.Rect.Width < 0.5f || q.Rect.Height < 0.5f)) return;
+                q.Scale = PixelScale(rt, q.Rect);
+                q.Layout = BuildText(txt, q.Rect, q.Scale);
+                q.Bounds = TextBounds(q.Layout, new Vector2(q.Rect.X, q.Rect.Y));
+                break;
+            case RawImage raw:
+                if (raw.Texture == null || textures == null) return;
+                q.Rect = ScreenRect(rt, out _);
+                if (q.Rect.Width < 0.5f || q.Rect.Height < 0.5f) return;
+                q.Bounds = Grow(q.Rect, 2f);
+                break;
+            default:
+                return;
+        }
+        if (queued == queue.Length) Array.Resize(ref queue, queued * 2);
+        queue[queued++] = q;
+    }
+
+    // Each switch between the flat shader and Raylib's own ends the batch and costs a draw call, so
+    // a graphic joins the earliest batch of its kind after every graphic it overlaps: graphics that
+    // do not overlap draw the same pixels in any order, and overlapping ones keep theirs.
+    void DrawQueue()
+    {
+        AssignBatches(queue.AsSpan(0, queued), batchPlain);
+        for (var b = 0; b < batchPlain.Count; b++)
+        {
+            plain.Use(batchPlain[b]);
+            for (var i = 0; i < queued; i++)
+            {
+                ref var q = ref queue[i];
+                if (q.Batch != b) continue;
+                switch (q.Graphic)
+                {
+                    case Image img: DrawImage(img, q.Color, q.Rect, q.Rotation, q.Scale); break;
+                    case Text txt: DrawPieces(q.Layout!, new Vector2(q.Rect.X, q.Rect.Y), q.Color, txt.GameObject); break;
+                    case RawImage raw: DrawRawImage(raw, q.Color, q.Rect); break;
+                }
+                q.Graphic = null!;
+                q.Layout = null;
+            }
+        }
+        queued = 0;
+    }
+
+    /// <summary>Puts each item in the earliest batch of its kind that draws after every earlier item it overlaps; <paramref name="batchPlain"/> gets each batch's kind, in drawing order.</summary>
+    internal static void AssignBatches(Span<Queued> items, List<bool> batchPlain)
+    {
+        batchPlain.Clear();
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref var q = ref items[i];
+            var after = 0;
+            for (var j = 0; j < i; j++)
+                if (items[j].Batch >= after && Overlap(items[j].Bounds, q.Bounds)) after = items[j].Batch;
+            var b = after;
+            while (b < batchPlain.Count && batchPlain[b] != q.Plain) b++;
+            if (b == batchPlain.Count) batchPlain.Add(q.Plain);
+            q.Batch = b;
+        }
+    }
+
+    static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+
+    // Covers everything the image draws: a turned rectangle's circle, outlines that reach outside, a sprite's art.
+    Rectangle ImageBounds(Image img, RectTransform rt, Rectangle r, float rotation)
+    {
+        if (img.Type != ImageType.Filled && img.Sprite is { Length: > 0 } sprite)
+            return Grow(SpriteIcons.Bounds(sprites!, sprite, r), 2f);
+        var grow = 2f + (img.HasOutline ? MathF.Abs(img.OutlineWidth * rt.LossyScale.X) : 0f);
+        if (MathF.Abs(rotation) > 0.01f)
+        {
+            var half = 0.5f * MathF.Sqrt(r.Width * r.Width + r.Height * r.Height);
+            var c = Center(r);
+            return Grow(new Rectangle(c.X - half, c.Y - half, 2f * half, 2f * half), grow);
+        }
+        return Grow(r, grow);
+    }
+
+    // Each word's glyph quads, its shadow just below; animated letters may move anywhere.
+    Rectangle TextBounds(TextLayout layout, Vector2 origin)
+    {
+        var pieces = layout.Pieces;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            if (p.Animation != TextAnimation.None) return new Rectangle(-1e9f, -1e9f, 2e9f, 2e9f);
+            var reach = p.Bold ? fonts.BoldReach : fonts.RegularReach;
+            var at = origin + p.Offset;
+            // The pen ends one spacing past the measured width; a tenth of the size covers glyphs without an advance.
+            x0 = MathF.Min(x0, at.X + reach.Left * p.Size);
+            x1 = MathF.Max(x1, at.X + p.Width + TextLayout.Spacing(p.Size) + (reach.Right + 0.1f) * p.Size);
+            y0 = MathF.Min(y0, at.Y + reach.Top * p.Size);
+            y1 = MathF.Max(y1, at.Y + p.Size * 0.05f + reach.Bottom * p.Size);
+        }
+        return x1 < x0 ? default : Grow(new Rectangle(x0, y0, x1 - x0, y1 - y0), 2f);
     }
 
     // The keyboard and pad focus: a bright ring around the control, breathing a little. It stays on
@@ -134,12 +255,10 @@ internal sealed class UiRenderer : IDisposable
     float PixelScale(RectTransform rt, Rectangle r) =>
         projecting != null && rt.Rect.Height > 0f ? r.Height / rt.Rect.Height : rt.LossyScale.Y;
 
-    void DrawRawImage(RawImage raw, EColor color)
+    void DrawRawImage(RawImage raw, EColor color, Rectangle r)
     {
         var rt = raw.RectTransform;
         if (rt == null || raw.Texture is not { } tex || textures == null) return;
-        var r = ScreenRect(rt, out _);
-        if (r.Width < 0.5f || r.Height < 0.5f) return;
         var size = rt.Rect.Size;
         var pic = raw.PictureRect(size);
         var sx = size.X > 0f ? r.Width / size.X : 0f;
@@ -152,28 +271,22 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawTexturePro(textures.TextureOf(tex), source, dest, Vector2.Zero, 0f, SceneRenderer.C(color));
     }
 
-    void DrawImage(Image img, EColor color)
+    void DrawImage(Image img, EColor color, Rectangle r, float rotation, float pixelScale)
     {
-        var rt = img.RectTransform;
-        if (rt == null) return;
-        var r = ScreenRect(rt, out var rotation);
-        if (r.Width < 0.5f || r.Height < 0.5f) return;
+        var rt = img.RectTransform!;
         var c = SceneRenderer.C(color);
-        var radius = img.CornerRadius * PixelScale(rt, r);
+        var radius = img.CornerRadius * pixelScale;
 
         if (img.Type == ImageType.Filled)
         {
-            plain.Use(true);
             DrawFilled(img, r, c, radius);
             return;
         }
         if (img.Sprite is { Length: > 0 } sprite)
         {
-            plain.Use(true);
             SpriteIcons.Draw(sprites!, sprite, r, c);
             return;
         }
-        plain.Use(true);
         switch (img.Shape)
         {
             case ImageShape.Circle:
@@ -230,13 +343,8 @@ internal sealed class UiRenderer : IDisposable
         else Raylib.DrawRectangleRec(fr, c);
     }
 
-    void DrawText(Text txt, EColor color)
+    TextLayout BuildText(Text txt, Rectangle r, float scale)
     {
-        var rt = txt.RectTransform;
-        if (rt == null) return;
-        var r = ScreenRect(rt, out _);
-        if (projecting != null && (r.Width < 0.5f || r.Height < 0.5f)) return;
-        var scale = PixelScale(rt, r);
         if (!layouts.TryGetValue(txt, out var layout))
         {
             layout = new TextLayout();
@@ -253,7 +361,7 @@ internal sealed class UiRenderer : IDisposable
         else
             layout.Build(fonts, txt.Runs, txt.Content, size, txt.FontSizeMin * scale, txt.FontSizeMax * scale, txt.AutoSize,
                 r.Width, r.Height, txt.Alignment, txt.WordWrap, txt.Bold);
-        DrawPieces(layout, new Vector2(r.X, r.Y), color, txt.GameObject);
+        return layout;
     }
 
     void DrawPieces(TextLayout layout, Vector2 origin, EColor color, GameObject owner)
@@ -269,8 +377,15 @@ internal sealed class UiRenderer : IDisposable
             var shadow = new RColor(0, 0, 0, (int)(70 * col.A));
             if (p.Animation == TextAnimation.None)
             {
-                Raylib.DrawTextEx(font, p.Text, at + new Vector2(0, p.Size * 0.05f), p.Size, TextLayout.Spacing(p.Size), shadow);
-                Raylib.DrawTextEx(font, p.Text, at, p.Size, TextLayout.Spacing(p.Size), rcol);
+                // The layout's bytes: the string overloads would convert the word twice a frame.
+                unsafe
+                {
+                    fixed (byte* text = p.Utf8)
+                    {
+                        Raylib.DrawTextEx(font, (sbyte*)text, at + new Vector2(0, p.Size * 0.05f), p.Size, TextLayout.Spacing(p.Size), shadow);
+                        Raylib.DrawTextEx(font, (sbyte*)text, at, p.Size, TextLayout.Spacing(p.Size), rcol);
+                    }
+                }
                 continue;
             }
             // Animated tags move each letter on its own curve.

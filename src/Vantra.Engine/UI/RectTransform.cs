@@ -75,24 +75,10 @@ public class RectTransform : Transform
     }
 
     /// <summary>Own rectangle in local units, relative to the pivot.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-pivot * size, size);
-        }
-    }
+    public Rect Rect => SyncChain();
 
     /// <summary>Resolved size in canvas units.</summary>
-    public Vector2 Size
-    {
-        get
-        {
-            Sync();
-            return ParentSize() * (anchorMax - anchorMin) + sizeDelta;
-        }
-    }
+    public Vector2 Size => SyncChain().Size;
 
     /// <summary>Axis-aligned bounds in the root canvas's units, measured from the canvas's lower-left corner.</summary>
     public Rect CanvasRect
@@ -211,10 +197,10 @@ public class RectTransform : Transform
     /// <summary>Sets the size along one axis, keeping anchors and pivot.</summary>
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
-        Sync();
+        var parentRect = parent is RectTransform p ? p.SyncChain() : default;
+        SyncSelf(parentRect);
         var i = (int)axis;
-        var parent = ParentSize();
-        var span = i == 0 ? parent.X * (anchorMax.X - anchorMin.X) : parent.Y * (anchorMax.Y - anchorMin.Y);
+        var span = i == 0 ? parentRect.Width * (anchorMax.X - anchorMin.X) : parentRect.Height * (anchorMax.Y - anchorMin.Y);
         if (i == 0) sizeDelta.X = size - span;
         else sizeDelta.Y = size - span;
         Sync();
@@ -238,38 +224,49 @@ public class RectTransform : Transform
     }
 
     /// <summary>Brings the layout up to date: takes in a local position set from outside, then writes the resolved one.</summary>
-    internal void Sync()
-    {
-        if (parent is RectTransform p) p.Sync();
-        SyncSelf();
-    }
+    internal void Sync() => SyncChain();
 
-    /// <summary>Brings this element and everything below it up to date (the parent chain first).</summary>
-    internal void SyncTree()
-    {
-        Sync();
-        SyncChildren();
-    }
+    // Syncs the parent chain top down, each level handing its rectangle to the next: O(depth).
+    Rect SyncChain() => SyncSelf(parent is RectTransform p ? p.SyncChain() : default);
 
-    void SyncChildren()
+    /// <summary>Brings this element and its active elements below up to date (the parent chain first).</summary>
+    internal void SyncTree() => SyncChildren(SyncChain());
+
+    // The frame's walk: each child resolves against the rectangle its parent just produced, so the
+    // tree costs one step per element. Hidden subtrees wait: every accessor syncs on demand, and an
+    // element syncs itself the moment it is shown (OnEnable).
+    void SyncChildren(in Rect own)
     {
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is not RectTransform c) continue;
-            c.SyncSelf();
-            c.SyncChildren();
+            if (children[i] is not RectTransform c || !c.gameObject.activeInHierarchy) continue;
+            var r = c.SyncSelf(own);
+            c.SyncChildren(r);
         }
     }
 
-    void SyncSelf()
+    /// <inheritdoc/>
+    protected override void OnEnable() => Sync();
+
+    // Resolves this element against its parent's rectangle (zero size without a parent) and returns its own.
+    Rect SyncSelf(in Rect parentRect)
     {
-        if (drivingCanvas != null && drivingCanvas.Drive(this)) return;
-        var lp = LocalPosition;
-        var reference = AnchorReference();
-        if (lp.X != written.X || lp.Y != written.Y) anchoredPosition = new Vector2(lp.X, lp.Y) - reference;
-        var want = reference + anchoredPosition;
-        if (want.X != lp.X || want.Y != lp.Y) LocalPosition = new Vector3(want, lp.Z);
-        written = LocalPosition;
+        if (drivingCanvas == null || !drivingCanvas.Drive(this))
+        {
+            var lp = LocalPosition;
+            var reference = parentRect.Min + parentRect.Size * Vector2.Lerp(anchorMin, anchorMax, pivot);
+            if (lp.X != written.X || lp.Y != written.Y) anchoredPosition = new Vector2(lp.X, lp.Y) - reference;
+            var want = reference + anchoredPosition;
+            if (want.X != lp.X || want.Y != lp.Y) LocalPosition = new Vector3(want, lp.Z);
+            written = LocalPosition;
+        }
+        return OwnRect(parentRect.Size);
+    }
+
+    Rect OwnRect(Vector2 parentSize)
+    {
+        var size = parentSize * (anchorMax - anchorMin) + sizeDelta;
+        return new Rect(-pivot * size, size);
     }
 
     /// <summary>Sets every driven value of a canvas root at once (the canvas owns them).</summary>
@@ -283,22 +280,5 @@ public class RectTransform : Transform
         if (LocalScale != scale) LocalScale = scale;
         if (LocalRotation != Quaternion.Identity) LocalRotation = Quaternion.Identity;
         written = LocalPosition;
-    }
-
-    // Where the anchors put the pivot, in the parent's local space.
-    Vector2 AnchorReference()
-    {
-        if (parent is not RectTransform p) return Vector2.Zero;
-        var pr = p.RectNoSync();
-        return pr.Min + pr.Size * Vector2.Lerp(anchorMin, anchorMax, pivot);
-    }
-
-    Vector2 ParentSize() => parent is RectTransform p ? p.RectNoSync().Size : Vector2.Zero;
-
-    // The parent chain is already synced by the caller.
-    Rect RectNoSync()
-    {
-        var size = ParentSize() * (anchorMax - anchorMin) + sizeDelta;
-        return new Rect(-pivot * size, size);
     }
 }

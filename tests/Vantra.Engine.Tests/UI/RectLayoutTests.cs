@@ -68,6 +68,45 @@ public class RectLayoutTests
         Near(expected, new Vector2(badge.Position.X, badge.Position.Y));
     }
 
+    // The frame's layout walk passes hidden panels by; whatever changed while one was hidden must
+    // hold the moment it is shown, before the next walk: in its raw transform and for the pointer.
+    [Theory]
+    [InlineData("screen", 500f, 6060f, 100f)]
+    [InlineData("parent", 890f, 1210f, 50f)]
+    [InlineData("local", 700f, 900f, 50f)]
+    public void APanelShownMidFrameIsLaidOutAtOnce(string changed, float x, float y, float half)
+    {
+        var f = new UiFixture();
+        // 600×400 in the middle of the 1080×1920 canvas, held by its edges.
+        var panel = new GameObject("Panel", f.Canvas.Transform, ui: true).RectTransform!;
+        panel.Stretch(240, 760, 240, 760);
+        var group = new GameObject("Group", panel, ui: true).RectTransform!;
+        group.Stretch();
+        var badge = f.Box("Badge", group, 0, 0, 100, 100).RectTransform!;
+        badge.AnchorMin = badge.AnchorMax = badge.Pivot = Vector2.One;
+        badge.AnchoredPosition = new Vector2(-50, -50);
+        f.World.Step(UiFixture.Frame);
+        Assert.Equal(new Vector3(790, 1110, 0), badge.Position);
+
+        group.GameObject.SetActive(false);
+        f.World.Step(UiFixture.Frame);
+        switch (changed)
+        {
+            case "screen": f.World.Input.SetScreenSize(1080, 7680); break; // two pixels a unit, 540×3840 units
+            case "parent": panel.OffsetMax = new Vector2(-140, -660); break;
+            case "local": badge.LocalPosition = new Vector3(160, -60, 0); break; // from the group's pivot, the screen centre
+        }
+        f.World.Step(UiFixture.Frame);
+        f.World.Step(UiFixture.Frame);
+
+        // Shown after this frame's walk, as game code in Update would.
+        group.GameObject.SetActive(true);
+        Near(new Vector2(x, y), new Vector2(badge.Position.X, badge.Position.Y));
+        Assert.Same(badge.GameObject, f.World.UI.RaycastCurrent(new Vector2(x - half, y - half)));
+        Assert.Null(f.World.UI.RaycastCurrent(new Vector2(740, 1060))); // where it stood before
+        if (changed == "local") Near(new Vector2(-140, -260), badge.AnchoredPosition);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(1f, 0.5625f)]
