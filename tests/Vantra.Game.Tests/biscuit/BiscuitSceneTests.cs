@@ -96,6 +96,7 @@ public sealed class BiscuitSceneTests
         Assert.InRange(frames * BiscuitFixture.Frame, seconds - 2.5f * BiscuitFixture.Frame, seconds + 2.5f * BiscuitFixture.Frame);
         Assert.False(game.isEnd);
         Assert.False(f.Chosen.parentPattern!.Transform.GetChild(0).GameObject.ActiveSelf, "the biscuit cracks");
+        Assert.True(f.Chosen.parentPattern.Transform.GetChild(1).GameObject.ActiveSelf, "its cracked pieces show");
         Assert.False(f.Sound._audio[36].IsPlaying, "the scratching stops");
         Assert.True(f.Sound._audio[38].IsPlaying, "over-pressure was heard");
         Assert.False(f.Chosen.splineFollower!.Enabled);
@@ -130,6 +131,7 @@ public sealed class BiscuitSceneTests
         Assert.True(game._gameOver);
         Assert.Equal("0", game._timerTxt.Content);
         Assert.True(f.Chosen.parentPattern!.Transform.GetChild(0).GameObject.ActiveSelf, "a time out leaves the biscuit whole");
+        Assert.False(f.Chosen.parentPattern.Transform.GetChild(1).GameObject.ActiveSelf, "no cracked pieces are drawn under it");
         f.Run(1.3f);
         Assert.Equal("<wave>OUT OF TIME !</wave>", f.LoseText.Content);
         f.Run(2.7f);

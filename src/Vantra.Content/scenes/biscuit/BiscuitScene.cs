@@ -241,10 +241,11 @@ public static class BiscuitScene
         }
     }
 
-    // Shards lying just inside the intact disc; they show once it is hidden.
+    // Shards lying just inside the intact disc, shown when it cracks (until then they would only cost triangles).
     static void Cracked(Transform pattern)
     {
         var cracked = new GameObject("Cracked", pattern);
+        cracked.SetActive(false);
         float[] cuts = { 0f, 0.9f, 1.7f, 2.8f, 3.5f, 4.6f, 5.4f };
         for (var i = 0; i < cuts.Length; i++)
         {

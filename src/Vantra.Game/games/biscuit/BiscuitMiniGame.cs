@@ -233,7 +233,9 @@ public sealed class BiscuitMiniGame : Behaviour
         {
             SoundManager.instance?.PlayOnce(SoundIds.BiscuitCrack);
             var pattern = ChosenBiscuit?.parentPattern;
+            // The intact disc gives way to the cracked pieces, which stay hidden until then.
             if (pattern != null && pattern.Transform.ChildCount > 0) pattern.Transform.GetChild(0).GameObject.SetActive(false);
+            if (pattern != null && pattern.Transform.ChildCount > 1) pattern.Transform.GetChild(1).GameObject.SetActive(true);
             Overlay?.FreezeToFull();
         }
         StopAllCoroutines();
