@@ -205,7 +205,10 @@ internal static class RaceHud
             pick._pickAvailable = use;
             var ad = UiKit.Element("Ad", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(250f, 90f));
             UiKit.Panel(ad, UiKit.Pink, 40f);
-            UiKit.Label(UiKit.Fill("Label", ad.Transform), "WATCH AD", 40f, Color.White);
+            // Clear of the rounded ends, so a larger text size keeps a margin.
+            var adLabel = UiKit.Fill("Label", ad.Transform);
+            adLabel.RectTransform!.Stretch(left: 30f, right: 30f);
+            UiKit.Label(adLabel, "WATCH AD", 40f, Color.White);
             pick._unlockObj = ad;
             var button = card.AddComponent<Button>();
             button.TargetGraphic = img;
