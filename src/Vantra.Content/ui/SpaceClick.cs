@@ -1,5 +1,4 @@
 using Vantra.Engine;
-using Vantra.Game;
 
 namespace Vantra.Content;
 
@@ -8,8 +7,6 @@ internal sealed class SpaceClick : Behaviour
 {
     protected override void Update()
     {
-        // Paused, the card beneath the pause panel waits.
-        if (UIManager.instance is { IsPausedByPlayer: true }) return;
         if (Input.GetKeyUp(KeyCode.Space)) GetComponent<Button>()?.OnClick.Invoke();
     }
 }
