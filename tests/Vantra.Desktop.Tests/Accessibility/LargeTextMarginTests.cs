@@ -10,7 +10,7 @@ namespace Vantra.Desktop.Tests.Accessibility;
 /// <summary>
 /// At the largest text size the window grows a label as far as its box: white words on a rounded
 /// ribbon or pill keep a margin from its ends, as drawn, on the first-run sheet's heading (the
-/// ribbon every sheet shares) and on a race power card's ad pill.
+/// ribbon every sheet shares), on the menu's POWERS button and on a race power card's ad pill.
 /// </summary>
 public class LargeTextMarginTests : IDisposable
 {
@@ -33,7 +33,8 @@ public class LargeTextMarginTests : IDisposable
         var cases = new (string Name, int Level, string Replay, int Frame, string Box)[]
         {
             ("privacy", 1, "", 90, "FrontEnd/PrivacyPanel/Heading"),
-            ("race-card", 3, "300 click FrontEnd/MainMenu/PlayButton\n", 480, "RaceCanvas/PowersPanel/Power0/Ad"),
+            ("menu", 3, "", 90, "FrontEnd/MainMenu/PowersButton"),
+            ("race-card", 3, "60 click FrontEnd/MainMenu/PlayButton\n", 240, "RaceCanvas/PowersPanel/Power0/Ad"),
         };
         foreach (var c in cases) Prepare(c.Name, c.Level);
         var runs = cases.Select(c => Task.Run(() => (c.Name, Margins: Margins(c.Name, c.Replay, c.Frame, c.Box)))).ToArray();
