@@ -37,14 +37,8 @@ static class MainMenuLayout
         UiKit.Button("SeekButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-125f, 620f), new Vector2(230f, 110f), "SEEK", UiKit.Purple, ui.UIStartGameSeeker);
         UiKit.Button("PhotoButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(125f, 620f), new Vector2(230f, 110f), "PHOTO", UiKit.Orange, ui.UIStartPhotoRace);
         UiKit.Button("PowersButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(375f, 620f), new Vector2(230f, 110f), "POWERS", UiKit.Violet, () => ui.OpenPowerPanel(false));
-        // Their words keep clear of the rounded ends: a long one shrinks to its box, at any text size.
         foreach (var mode in new[] { "HideButton", "SeekButton", "PhotoButton", "PowersButton" })
-        {
-            var label = menu.Transform.Find(mode + "/Label")!.GameObject;
-            label.RectTransform!.Stretch(left: 24f, right: 24f);
-            var text = label.GetComponent<Text>()!;
-            (text.AutoSize, text.FontSizeMin, text.FontSizeMax) = (true, 34f, text.FontSize);
-        }
+            PanelKit.FitLabel(menu.Transform.Find(mode)!.GameObject.GetComponent<Button>()!, 24f);
         PanelKit.IconButton(menu.Transform, "SettingsButton", new Vector2(1f, 1f), new Vector2(-110f, -210f), "gear");
         PanelKit.IconButton(menu.Transform, "NameButton", new Vector2(0f, 1f), new Vector2(110f, -210f), "star");
         return menu;

@@ -38,6 +38,16 @@ static class PanelKit
         return ribbon;
     }
 
+    /// <summary>Keeps a button's words <paramref name="inset"/> clear of its rounded ends: a long one shrinks to its box, at any text size.</summary>
+    public static Button FitLabel(Button button, float inset)
+    {
+        var label = button.Transform.Find("Label")!.GameObject;
+        label.RectTransform!.Stretch(left: inset, right: inset);
+        var text = label.GetComponent<Text>()!;
+        (text.AutoSize, text.FontSizeMin, text.FontSizeMax) = (true, MathF.Min(34f, text.FontSize), text.FontSize);
+        return button;
+    }
+
     /// <summary>A labelled on/off switch: element 0 shows while on, element 1 while off; tapping flips it.</summary>
     public static GameObject[] Switch(Transform parent, string label, float y, string icon, Action<bool> setOff)
     {
