@@ -134,6 +134,34 @@ public class HudOverlapTests
         NoOverlap(play, "loss banner");
     }
 
+    // Light words straight on the wood did not read, and sat on the gauge's top dashes.
+    [Fact]
+    public void The_biscuit_caption_reads_on_a_dark_pill_clear_of_the_gauge()
+    {
+        using var play = new MenuPlay(level: 2);
+        play.Play();
+        play.Run(1.6f);
+        play.TapWorld(GameObject.Find("Lid")!.Transform.Position);
+        var prompt = BiscuitMiniGame.instance!._tapToStart!;
+        Assert.True(play.Until(() => prompt.ActiveInHierarchy, 3f));
+        var caption = prompt.GetComponentsInChildren<Text>().Find(t => t.PlainText.StartsWith("hold to cut", StringComparison.Ordinal));
+        Assert.NotNull(caption);
+        var words = caption.RectTransform!.GetWorldRect();
+        var pill = caption.Transform.Parent!.GetComponent<Image>();
+        Assert.True(pill is { IsActiveAndEnabled: true }, "the caption has no backing");
+        var back = pill.RectTransform!.GetWorldRect();
+        Assert.True(HudRects.Shared(words, back) is { } inside && inside.Width >= words.Width - 0.5f && inside.Height >= words.Height - 0.5f, "the caption runs off its pill");
+        static float Luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        Assert.True(pill.Color.A >= 0.7f && Luma(pill.Color) < 0.15f && Luma(caption.Color) > 0.8f, $"pill {pill.Color} under words {caption.Color}");
+
+        var gauge = GameObject.Find("PressureGauge")!;
+        var unit = gauge.RectTransform!.GetWorldRect().Height;
+        var top = float.MinValue;
+        foreach (var g in gauge.GetComponentsInChildren<Graphic>())
+            if (g.IsActiveAndEnabled && g.RectTransform is { } rt) top = MathF.Max(top, rt.GetWorldRect().YMax);
+        Assert.True(back.Y - top >= 0.1f * unit, $"the pill's foot {back.Y} sits {back.Y - top} px over the gauge's top {top} (gauge {unit} px)");
+    }
+
     [Fact]
     public void The_glass_bridge_while_crossing()
     {

@@ -402,13 +402,22 @@ public static class BiscuitScene
     {
         var button = UiKit.Button("TapToStart", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f), "", Color.Clear, game.StartBiscuitGameCounter);
         button.GetComponent<Image>()!.OutlineWidth = 0f;
-        var card = UiKit.Element("Card", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(760f, 170f));
+        var card = UiKit.Element("Card", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 640f), new Vector2(760f, 170f));
         UiKit.Panel(card, UiKit.Pink, 80f, UiKit.Ink.WithAlpha(0.35f), 8f).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill("Label", card.Transform), "<bounce>TAP TO START</bounce>", 78f, Color.White);
-        var sub = UiKit.Element("Sub", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 440f), new Vector2(900f, 80f));
-        var prompt = sub.AddComponent<PromptText>();
+        var word = UiKit.Fill("Label", card.Transform);
+        word.RectTransform!.Stretch(left: PanelKit.RibbonEnd, right: PanelKit.RibbonEnd);
+        UiKit.Label(word, "<bounce>TAP TO START</bounce>", 78f, Color.White);
+        // On a dark pill of its own, clear above the gauge's ticks: light text on the wood does not read.
+        var sub = UiKit.Element("Sub", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 500f), new Vector2(820f, 76f));
+        UiKit.Panel(sub, UiKit.Ink.WithAlpha(0.78f), 38f).RaycastTarget = false;
+        var caption = UiKit.Element("Caption", sub.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740f, 60f));
+        var prompt = caption.AddComponent<PromptText>();
         prompt.Template = "hold to cut ({Hold}) · let go to rest";
-        prompt.Target = UiKit.Label(sub, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 44f, UiKit.Cream, bold: false);
+        prompt.Target = UiKit.Label(caption, PromptText.Fill(prompt.Template, World.Current.Input.Bindings), 42f, UiKit.Cream);
+        // A long key name ("RIGHT TRIGGER") shrinks the line instead of running off the pill.
+        prompt.Target.AutoSize = true;
+        prompt.Target.FontSizeMin = 28f;
+        prompt.Target.FontSizeMax = 42f;
         button.GameObject.AddComponent<SpaceClick>();
         return button.GameObject;
     }

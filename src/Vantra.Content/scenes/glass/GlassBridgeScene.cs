@@ -314,12 +314,14 @@ public static class GlassBridgeScene
         prompt.Target.AutoSize = true;
         prompt.Target.FontSizeMin = 34f;
         prompt.Target.FontSizeMax = 52f;
-        UiKit.Button("StartButton", rules.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(520f, 160f), "START", UiKit.Pink,
+        var start = UiKit.Button("StartButton", rules.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(520f, 160f), "START", UiKit.Pink,
             () =>
             {
                 SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
                 game.StartMemoryAnim();
             });
+        // As on the other games' rules cards.
+        start.GameObject.AddComponent<SpaceClick>();
         rules.SetActive(false);
         game.RulesUIPanel = rules;
 

@@ -196,16 +196,17 @@ internal static class RaceHud
             var iconImg = icon.AddComponent<Image>();
             iconImg.Sprite = PowerIcons[i];
             iconImg.Color = PowerColors[i];
-            UiKit.Label(UiKit.Element("Name", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(280f, 70f)), PowerNames[i], 50f, UiKit.Ink);
+            UiKit.Label(UiKit.Element("Name", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(250f, 70f)), PowerNames[i], 50f, UiKit.Ink);
             var pick = card.AddComponent<VantraRGPowerPick>();
             pick.powerIndex = i;
             var use = UiKit.Element("Use", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(250f, 90f));
             UiKit.Panel(use, UiKit.Teal, 40f);
             pick._numLeft = UiKit.Label(UiKit.Fill("Left", use.Transform), "1", 56f, Color.White);
             pick._pickAvailable = use;
-            var ad = UiKit.Element("Ad", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(250f, 90f));
+            var ad = UiKit.Element("Ad", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(260f, 90f));
             UiKit.Panel(ad, UiKit.Pink, 40f);
-            UiKit.Label(UiKit.Fill("Label", ad.Transform), "WATCH AD", 40f, Color.White);
+            // Clear of the rounded ends and one line high, so a larger text size keeps a margin and never wraps.
+            UiKit.Label(UiKit.Element("Label", ad.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(212f, 56f)), "WATCH AD", 40f, Color.White);
             pick._unlockObj = ad;
             var button = card.AddComponent<Button>();
             button.TargetGraphic = img;

@@ -30,11 +30,11 @@ static class ComfortLayout
         PanelKit.CloseButton(sheet);
         sheet.SetActive(false);
 
-        UiKit.Button("ComfortButton", settings.Transform, new Vector2(0.5f, SettingsLayout.RowB), new Vector2(215f, 0f), SettingsLayout.HalfButton, "COMFORT", UiKit.Teal, () =>
+        PanelKit.FitLabel(UiKit.Button("ComfortButton", settings.Transform, new Vector2(0.5f, SettingsLayout.RowB), new Vector2(215f, 0f), SettingsLayout.HalfButton, "COMFORT", UiKit.Teal, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             sheet.SetActive(true);
-        });
+        }), 40f);
         return sheet;
     }
 

@@ -37,6 +37,8 @@ static class MainMenuLayout
         UiKit.Button("SeekButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(-125f, 620f), new Vector2(230f, 110f), "SEEK", UiKit.Purple, ui.UIStartGameSeeker);
         UiKit.Button("PhotoButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(125f, 620f), new Vector2(230f, 110f), "PHOTO", UiKit.Orange, ui.UIStartPhotoRace);
         UiKit.Button("PowersButton", menu.Transform, new Vector2(0.5f, 0f), new Vector2(375f, 620f), new Vector2(230f, 110f), "POWERS", UiKit.Violet, () => ui.OpenPowerPanel(false));
+        foreach (var mode in new[] { "HideButton", "SeekButton", "PhotoButton", "PowersButton" })
+            PanelKit.FitLabel(menu.Transform.Find(mode)!.GameObject.GetComponent<Button>()!, 24f);
         PanelKit.IconButton(menu.Transform, "SettingsButton", new Vector2(1f, 1f), new Vector2(-110f, -210f), "gear");
         PanelKit.IconButton(menu.Transform, "NameButton", new Vector2(0f, 1f), new Vector2(110f, -210f), "star");
         return menu;

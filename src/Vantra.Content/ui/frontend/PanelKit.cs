@@ -9,6 +9,9 @@ static class PanelKit
 {
     public const float Title = 150f, Heading = 96f, Body = 56f, Small = 44f;
 
+    /// <summary>How far a ribbon's words keep from each of its ends.</summary>
+    public const float RibbonEnd = 70f;
+
     /// <summary>A dimmed backdrop with a rounded card and a heading: the frame of every panel.</summary>
     public static GameObject Sheet(Transform root, string name, string heading, Color accent)
     {
@@ -19,10 +22,30 @@ static class PanelKit
         card.AddComponent<ScaleOnEnable>();
         var fade = panel.AddComponent<FadeWithCard>();
         (fade.Group, fade.Card) = (panel.AddComponent<CanvasGroup>(), card.Transform);
-        var ribbon = UiKit.Element("Heading", panel.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), new Vector2(820f, 170f));
-        UiKit.Panel(ribbon, accent, 80f);
-        UiKit.Label(UiKit.Fill("Label", ribbon.Transform), heading, 84f, Color.White);
+        Ribbon(panel.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), heading, accent, Color.White);
         return panel;
+    }
+
+    /// <summary>The heading ribbon over a card, its words kept clear of the rounded ends.</summary>
+    public static GameObject Ribbon(Transform parent, Vector2 anchor, Vector2 offset, string heading, Color accent, Color ink)
+    {
+        var ribbon = UiKit.Element("Heading", parent, anchor, offset, new Vector2(820f, 170f));
+        UiKit.Panel(ribbon, accent, 80f);
+        // A larger text size grows the words only as far as the straight part of the ribbon.
+        var label = UiKit.Fill("Label", ribbon.Transform);
+        label.RectTransform!.Stretch(left: RibbonEnd, right: RibbonEnd);
+        UiKit.Label(label, heading, 84f, ink);
+        return ribbon;
+    }
+
+    /// <summary>Keeps a button's words <paramref name="inset"/> clear of its rounded ends: a long one shrinks to its box, at any text size.</summary>
+    public static Button FitLabel(Button button, float inset)
+    {
+        var label = button.Transform.Find("Label")!.GameObject;
+        label.RectTransform!.Stretch(left: inset, right: inset);
+        var text = label.GetComponent<Text>()!;
+        (text.AutoSize, text.FontSizeMin, text.FontSizeMax) = (true, MathF.Min(34f, text.FontSize), text.FontSize);
+        return button;
     }
 
     /// <summary>A labelled on/off switch: element 0 shows while on, element 1 while off; tapping flips it.</summary>

@@ -27,9 +27,10 @@ static class PowerPanelLayout
         // Right over the menu's own chip behind the backdrop, so one gold chip shows.
         manager._goldUpdater = StatusChips.Gold(panel.Transform, MainMenuLayout.GoldAnchor, MainMenuLayout.GoldOffset);
 
-        var tabs = UiKit.Element("Tabs", panel.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 520f), new Vector2(860f, 110f));
-        Tab(tabs.Transform, "HiderTab", -215f, "HIDER", !hunter, UiKit.Teal, () => ui.OpenPowerPanel(false));
-        Tab(tabs.Transform, "HunterTab", 215f, "HUNTER", hunter, UiKit.Pink, () => ui.OpenPowerPanel(true));
+        // Left of the close button in the card's corner and under the ribbon, so neither covers a tab.
+        var tabs = UiKit.Element("Tabs", panel.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 497f), new Vector2(860f, 110f));
+        Tab(tabs.Transform, "HiderTab", -210f, "HIDER", !hunter, UiKit.Teal, () => ui.OpenPowerPanel(false));
+        Tab(tabs.Transform, "HunterTab", 150f, "HUNTER", hunter, UiKit.Pink, () => ui.OpenPowerPanel(true));
 
         var entries = hunter ? ArenaPowers.Hunter : ArenaPowers.Hider;
         for (var i = 0; i < entries.Length; i++)
@@ -44,7 +45,7 @@ static class PowerPanelLayout
 
     static void Tab(Transform parent, string name, float x, string label, bool current, Color color, Action open)
     {
-        var tab = UiKit.Button(name, parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(400f, 100f), label, current ? color : UiKit.Grey, current ? null : open);
+        var tab = UiKit.Button(name, parent, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(330f, 94f), label, current ? color : UiKit.Grey, current ? null : open);
     }
 
     static PowerPricer PriceRow(Transform parent, int index, ArenaPowers.Entry e, UIPowerManager manager, Color accent)

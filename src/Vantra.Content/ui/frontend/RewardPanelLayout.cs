@@ -29,9 +29,7 @@ static class RewardPanelLayout
         var card = UiKit.Element("Card", face.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(980f, 1300f));
         UiKit.Panel(card, UiKit.Card, 60f, accent, 10f);
         card.AddComponent<ScaleOnEnable>();
-        var ribbon = UiKit.Element("Heading", face.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), new Vector2(820f, 170f));
-        UiKit.Panel(ribbon, accent, 80f);
-        UiKit.Label(UiKit.Fill("Label", ribbon.Transform), heading, 84f, Color.White);
+        PanelKit.Ribbon(face.Transform, new Vector2(0.5f, 0.45f), new Vector2(0f, 640f), heading, accent, Color.White);
         face.SetActive(false);
         return face;
     }

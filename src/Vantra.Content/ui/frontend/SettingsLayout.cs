@@ -27,16 +27,16 @@ static class SettingsLayout
         var privacy = sheet.AddComponent<UIPrivacy>();
         privacy.toogleOnAds = PanelKit.Reversed(PanelKit.Switch(sheet.Transform, "Personal ads", 0.456f, "ad", b => privacy.SetUpAds(!b)));
         privacy.toogleOnAnalytics = PanelKit.Reversed(PanelKit.Switch(sheet.Transform, "Analytics", 0.393f, "chart", b => privacy.SetUpAnalitycs(!b)));
-        UiKit.Button("PrivacyButton", sheet.Transform, new Vector2(0.5f, RowA), new Vector2(-215f, 0f), HalfButton, "POLICY", UiKit.Ink.WithAlpha(0.8f), ui.OpenPrivacyPolicy);
-        UiKit.Button("DataButton", sheet.Transform, new Vector2(0.5f, RowA), new Vector2(215f, 0f), HalfButton, "YOUR DATA", UiKit.Ink.WithAlpha(0.8f),
-            () => AnalyticsManager.instance?.OpenDataURL());
-        UiKit.Button("RateButton", sheet.Transform, new Vector2(0.5f, RowB), new Vector2(-215f, 0f), HalfButton, "RATE US", UiKit.Gold, () =>
+        PanelKit.FitLabel(UiKit.Button("PrivacyButton", sheet.Transform, new Vector2(0.5f, RowA), new Vector2(-215f, 0f), HalfButton, "POLICY", UiKit.Ink.WithAlpha(0.8f), ui.OpenPrivacyPolicy), 40f);
+        PanelKit.FitLabel(UiKit.Button("DataButton", sheet.Transform, new Vector2(0.5f, RowA), new Vector2(215f, 0f), HalfButton, "YOUR DATA", UiKit.Ink.WithAlpha(0.8f),
+            () => AnalyticsManager.instance?.OpenDataURL()), 40f);
+        PanelKit.FitLabel(UiKit.Button("RateButton", sheet.Transform, new Vector2(0.5f, RowB), new Vector2(-215f, 0f), HalfButton, "RATE US", UiKit.Gold, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             sheet.SetActive(false);
             ui.EnableRating();
-        });
-        UiKit.Button("ExportButton", sheet.Transform, new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(560f, 110f), "EXPORT SAVE", UiKit.Ink.WithAlpha(0.8f), panel.ExportSave);
+        }), 40f);
+        PanelKit.FitLabel(UiKit.Button("ExportButton", sheet.Transform, new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(560f, 110f), "EXPORT SAVE", UiKit.Ink.WithAlpha(0.8f), panel.ExportSave), 40f);
         panel._exportNote = UiKit.Label(UiKit.Element("ExportNote", sheet.Transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(880f, 120f)), "", 34f, UiKit.Cream, bold: false);
         panel._exportNote.RichText = false;
         // A data folder's path can be long and has no spaces to wrap at: the text shrinks to its box.

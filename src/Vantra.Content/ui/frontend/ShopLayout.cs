@@ -13,6 +13,8 @@ static class ShopLayout
 {
     static readonly Color CardColor = UiKit.Card;
     static readonly Color TileColor = UiKit.Tile;
+    // Heights in a tile, from its bottom edge.
+    const float ButtonY = 44f, ButtonHeight = 66f, NameY = 126f;
 
     public static UIShop Build(Transform root, UIManager ui, ShopStage.Parts stage, IReadOnlyList<Texture2D> portraits)
     {
@@ -20,14 +22,14 @@ static class ShopLayout
         UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.85f));
         var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(1000f, 1640f));
         UiKit.Panel(card, CardColor, 60f, UiKit.Gold, 10f);
-        var ribbon = UiKit.Element("Heading", card.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(820f, 170f));
-        UiKit.Panel(ribbon, UiKit.Gold, 80f);
-        UiKit.Label(UiKit.Fill("Label", ribbon.Transform), "SKIN SHOP", 84f, UiKit.Ink);
+        PanelKit.Ribbon(card.Transform, new Vector2(0.5f, 1f), Vector2.Zero, "SKIN SHOP", UiKit.Gold, UiKit.Ink);
 
         var close = UiKit.Element("CloseButton", card.Transform, new Vector2(1f, 1f), new Vector2(-70f, -60f), new Vector2(110f, 110f));
         var closeImg = UiKit.Panel(close, UiKit.Pink, 55f);
         var closeBtn = close.AddComponent<Button>();
         closeBtn.TargetGraphic = closeImg;
+        // WEAR is the largest button: the focus starts on the close button instead, so a reflex Enter changes no skin.
+        closeBtn.FocusFirst = true;
         closeBtn.OnClick.AddListener(() =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
@@ -65,16 +67,17 @@ static class ShopLayout
         var look = SkinCatalog.Looks[skin];
         var tile = UiKit.Element($"Skin{skin}", parent, new Vector2(0.5f, 0.5f), at, new Vector2(306f, 318f));
         UiKit.Panel(tile, TileColor, 36f, UiKit.Cream.WithAlpha(0.15f), 4f);
-        var photo = UiKit.Element("Picture", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(180f, 180f));
+        var photo = UiKit.Element("Picture", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(150f, 150f));
         var raw = photo.AddComponent<RawImage>();
         if (skin < portraits.Count) raw.Texture = portraits[skin];
-        UiKit.Label(UiKit.Element("Name", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(290f, 50f)), look.Name.ToUpperInvariant(), 40f, UiKit.Cream);
+        // The name sits well above the buttons, so the focus ring around one runs clear of it.
+        UiKit.Label(UiKit.Element("Name", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, NameY), new Vector2(290f, 44f)), look.Name.ToUpperInvariant(), 38f, UiKit.Cream);
 
         var item = tile.AddComponent<ShopItem>();
         item._btnIndex = skin;
         (item._price, item.m_adsForUnlock) = SkinPrices.BySkin[skin];
 
-        var buy = UiKit.Element("BuyButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(-70f, 50f), new Vector2(150f, 70f));
+        var buy = UiKit.Element("BuyButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(-70f, ButtonY), new Vector2(150f, ButtonHeight));
         var buyBtn = Pill(buy, UiKit.Gold);
         buyBtn.OnClick.AddListener(item.ClickOnBtn);
         UiKit.Element("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f)).AddComponent<Image>().Sprite = "coin";
@@ -85,7 +88,7 @@ static class ShopLayout
         buyBtn.DisabledColor = Color.White;
         ShadeWhile.Over(buy, 32f, () => AppManager.instance is { } app && app.MainPlayerData.gold < item._price);
 
-        var ad = UiKit.Element("AdButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(78f, 50f), new Vector2(130f, 70f));
+        var ad = UiKit.Element("AdButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(78f, ButtonY), new Vector2(130f, ButtonHeight));
         var adBtn = Pill(ad, UiKit.Teal);
         adBtn.OnClick.AddListener(item.IncreaseAdsNumber);
         UiKit.Element("AdIcon", ad.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 32f)).AddComponent<Image>().Sprite = "ad";
@@ -95,10 +98,10 @@ static class ShopLayout
         check.m_AdsIndex = RewardIds.ShopSkin;
         item.m_btnWatchAd = ad;
 
-        var wear = UiKit.Button("WearButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 70f), "WEAR", UiKit.Pink, item.ClickOnBtn);
+        var wear = UiKit.Button("WearButton", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, ButtonY), new Vector2(240f, ButtonHeight), "WEAR", UiKit.Pink, item.ClickOnBtn);
         item.m_use = wear.GameObject;
 
-        var worn = UiKit.Element("Worn", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(240f, 70f));
+        var worn = UiKit.Element("Worn", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, ButtonY), new Vector2(240f, ButtonHeight));
         UiKit.Panel(worn, UiKit.Teal.WithAlpha(0.35f), 32f, UiKit.Teal, 5f);
         UiKit.Element("Check", worn.Transform, new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(40f, 40f)).AddComponent<Image>().Sprite = "check";
         UiKit.Label(UiKit.Element("Label", worn.Transform, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(160f, 52f)), "WORN", 38f, UiKit.Cream);
