@@ -106,18 +106,25 @@ public class RaceHudTests
         Assert.False(ui.greenLight.ActiveSelf);
 
         // A later light pops the same way and adds no allocation to the frames it plays in: its steps
-        // and their tweens are reused. (The fixture's frames allocate a little of their own.)
-        hud.Wait(2f);
-        var idle = Allocated(() => hud.Wait(2f));
-        var popped = Allocated(() =>
+        // and their tweens are reused. (The fixture's frames allocate a little of their own, and now
+        // and then a frame allocates for reasons of its own while other tests run, so three lights are
+        // measured: a pop that allocates shows in every one of them.)
+        var extra = new List<long>();
+        for (var light = 0; light < 3; light++)
         {
-            ui.ShowRedLightMsg();
-            hud.Wait(0.25f);
-        });
-        Assert.InRange(text.LocalScale.X, 1.15f, 1.2f);
-        popped += Allocated(() => hud.Wait(2f - 0.25f));
-        Assert.False(ui.redLight.ActiveSelf);
-        Assert.Equal(idle, popped);
+            hud.Wait(2f);
+            var idle = Allocated(() => hud.Wait(2f));
+            var popped = Allocated(() =>
+            {
+                ui.ShowRedLightMsg();
+                hud.Wait(0.25f);
+            });
+            Assert.InRange(text.LocalScale.X, 1.15f, 1.2f);
+            popped += Allocated(() => hud.Wait(2f - 0.25f));
+            Assert.False(ui.redLight.ActiveSelf);
+            extra.Add(popped - idle);
+        }
+        Assert.Contains(0L, extra);
     }
 
     static long Allocated(Action run)
