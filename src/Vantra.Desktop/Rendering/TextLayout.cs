@@ -112,7 +112,8 @@ internal sealed class TextLayout
                 var trimmed = word.TrimEnd(' ');
                 var wTrim = trimmed.Length == word.Length ? w : Raylib.MeasureTextEx(font, trimmed, s, Spacing(s)).X;
                 if (wrap && x > 0 && x + wTrim > boxW + 0.5f) EndLine();
-                if (wTrim > boxW + 0.5f) fits = false;
+                // Wrapped, each word must fit the width; on one line, the whole line must.
+                if ((wrap ? wTrim : x + wTrim) > boxW + 0.5f) fits = false;
                 line.Add(new Piece
                 {
                     Text = word,

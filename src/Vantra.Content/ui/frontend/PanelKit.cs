@@ -31,10 +31,12 @@ static class PanelKit
     {
         var ribbon = UiKit.Element("Heading", parent, anchor, offset, new Vector2(820f, 170f));
         UiKit.Panel(ribbon, accent, 80f);
-        // A larger text size grows the words only as far as the straight part of the ribbon.
+        // A larger text size grows the words only as far as the straight part of the ribbon; a long
+        // heading shrinks to stay on one line there.
         var label = UiKit.Fill("Label", ribbon.Transform);
         label.RectTransform!.Stretch(left: RibbonEnd, right: RibbonEnd);
-        UiKit.Label(label, heading, 84f, ink);
+        var text = UiKit.Label(label, heading, 84f, ink);
+        (text.WordWrap, text.AutoSize, text.FontSizeMin, text.FontSizeMax) = (false, true, 48f, 84f);
         return ribbon;
     }
 
