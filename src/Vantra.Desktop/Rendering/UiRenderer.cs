@@ -218,7 +218,14 @@ internal sealed class UiRenderer : IDisposable
         float x1 = MathF.Min(r.X + r.Width + grow, width - line / 2f), y1 = MathF.Min(r.Y + r.Height + grow, height - line / 2f);
         if (x1 - x0 < 1f || y1 - y0 < 1f) return;
         var ring = new Rectangle(x0, y0, x1 - x0, y1 - y0);
-        var roundness = MathF.Min(0.6f, 2f * (height * 0.035f) / MathF.Min(ring.Width, ring.Height));
+        var side = MathF.Min(ring.Width, ring.Height);
+        var roundness = MathF.Min(0.6f, 2f * (height * 0.035f) / side);
+        // A round or pill-shaped control gets a ring of its own shape, so it does not square off its ends.
+        if (focus.Current.GetComponent<Image>() is { Shape: ImageShape.RoundedRectangle } img && rt.Rect.Height > 0f)
+        {
+            var corner = img.CornerRadius * r.Height / rt.Rect.Height + grow;
+            roundness = MathF.Max(roundness, MathF.Min(1f, 2f * corner / side));
+        }
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 16, line, new RColor(255, 197, 61, (int)(255 * alpha)));
     }
 
