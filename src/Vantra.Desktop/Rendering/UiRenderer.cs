@@ -221,9 +221,9 @@ internal sealed class UiRenderer : IDisposable
         var side = MathF.Min(ring.Width, ring.Height);
         var roundness = MathF.Min(0.6f, 2f * (height * 0.035f) / side);
         // A round or pill-shaped control gets a ring of its own shape, so it does not square off its ends.
-        if (focus.Current.GetComponent<Image>() is { Shape: ImageShape.RoundedRectangle } img && rt.Rect.Height > 0f)
+        if (focus.Current.GetComponent<Image>() is { Shape: ImageShape.RoundedRectangle } img)
         {
-            var corner = img.CornerRadius * r.Height / rt.Rect.Height + grow;
+            var corner = img.CornerRadius * PixelScale(rt, r) + grow;
             roundness = MathF.Max(roundness, MathF.Min(1f, 2f * corner / side));
         }
         Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 16, line, new RColor(255, 197, 61, (int)(255 * alpha)));

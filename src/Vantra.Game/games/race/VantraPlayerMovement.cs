@@ -93,6 +93,8 @@ public sealed class VantraPlayerMovement : Movement
     MobileInputController? joystickInput;
     bool touchShown;
     float nameOverHead = float.NaN;
+    // The head bone, found again only when the skin model is swapped (the lookup splits its path).
+    Transform? headSkin, head;
 
     /// <summary>Stores the content speeds and takes the agent, so a volume met before the start hook finds it.</summary>
     protected override void Awake()
@@ -166,7 +168,12 @@ public sealed class VantraPlayerMovement : Movement
     protected override void LateUpdate()
     {
         if (playerName == null || !playerName.GameObject.ActiveSelf) return;
-        var head = CharacterAnimator.Head(Transform);
+        var skin = CharacterAnimator.Skin(Transform);
+        if (skin != headSkin)
+        {
+            headSkin = skin;
+            head = CharacterAnimator.Head(Transform);
+        }
         if (head == null) return;
         var label = playerName.Transform;
         // The first dressed frame shows the figure standing: the label keeps the height over the head it was given.
