@@ -58,6 +58,95 @@ internal sealed class Geometry
         return this;
     }
 
+    /// <summary>The longest triangle edge once the mesh is stretched by <paramref name="scale"/> along its own axes.</summary>
+    public float LongestEdge(Vector3 scale)
+    {
+        var most = 0f;
+        for (var t = 0; t + 2 < Indices.Length; t += 3)
+        {
+            Vector3 a = Positions[Indices[t]] * scale, b = Positions[Indices[t + 1]] * scale, c = Positions[Indices[t + 2]] * scale;
+            most = MathF.Max(most, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(most);
+    }
+
+    /// <summary>
+    /// Each flat four-cornered face of a box cut into a grid of <paramref name="cells"/> along the
+    /// box's axes (its thin sides stay whole where their axis has one cell), wound and mapped as the face was.
+    /// </summary>
+    public Geometry Grid((int X, int Y, int Z) cells)
+    {
+        var pos = new List<Vector3>();
+        var nrm = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var idx = new List<int>();
+        for (var t = 0; t + 5 < Indices.Length; t += 6)
+        {
+            // A face: two triangles over four corners sharing one normal.
+            var n = Normals[Indices[t]];
+            var corners = new HashSet<int> { Indices[t], Indices[t + 1], Indices[t + 2], Indices[t + 3], Indices[t + 4], Indices[t + 5] };
+            var axis = MathF.Abs(n.X) > 0.5f ? 0 : MathF.Abs(n.Y) > 0.5f ? 1 : 2;
+            int u = axis == 0 ? 1 : 0, v = axis == 2 ? 1 : 2;
+            int cu = Cells(cells, u), cv = Cells(cells, v);
+            Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+            foreach (var k in corners)
+            {
+                lo = Vector3.Min(lo, Positions[k]);
+                hi = Vector3.Max(hi, Positions[k]);
+            }
+            // Texture coordinates are affine across a face: fitted from three of its corners.
+            var at = new List<int>(corners);
+            var map = UvMap(Positions[at[0]], Positions[at[1]], Positions[at[2]], Uvs[at[0]], Uvs[at[1]], Uvs[at[2]], u, v);
+            var a0 = Positions[Indices[t]];
+            var turn = Vector3.Dot(Vector3.Cross(Positions[Indices[t + 1]] - a0, Positions[Indices[t + 2]] - a0), n) > 0f;
+            var first = pos.Count;
+            for (var j = 0; j <= cv; j++)
+                for (var i = 0; i <= cu; i++)
+                {
+                    var p = lo;
+                    Set(ref p, u, Lerp(lo, hi, u, i / (float)cu));
+                    Set(ref p, v, Lerp(lo, hi, v, j / (float)cv));
+                    pos.Add(p);
+                    nrm.Add(n);
+                    uv.Add(map(p));
+                }
+            for (var j = 0; j < cv; j++)
+                for (var i = 0; i < cu; i++)
+                {
+                    int a = first + j * (cu + 1) + i, b = a + 1, c = a + cu + 1, d = c + 1;
+                    var ccw = Vector3.Dot(Vector3.Cross(pos[b] - pos[a], pos[d] - pos[a]), n) > 0f;
+                    if (ccw == turn) idx.AddRange([a, b, d, a, d, c]);
+                    else idx.AddRange([a, d, b, a, c, d]);
+                }
+        }
+        return new Geometry([.. pos], [.. nrm], [.. uv], [.. idx]);
+    }
+
+    static int Cells((int X, int Y, int Z) cells, int axis) => axis == 0 ? cells.X : axis == 1 ? cells.Y : cells.Z;
+
+    static float Get(Vector3 p, int axis) => axis == 0 ? p.X : axis == 1 ? p.Y : p.Z;
+
+    static float Lerp(Vector3 lo, Vector3 hi, int axis, float t) => Get(lo, axis) + (Get(hi, axis) - Get(lo, axis)) * t;
+
+    static void Set(ref Vector3 p, int axis, float value)
+    {
+        if (axis == 0) p.X = value;
+        else if (axis == 1) p.Y = value;
+        else p.Z = value;
+    }
+
+    static Func<Vector3, Vector2> UvMap(Vector3 p0, Vector3 p1, Vector3 p2, Vector2 t0, Vector2 t1, Vector2 t2, int u, int v)
+    {
+        // Solve t = t0 + A·(p - p0) in the face's two axes.
+        float x1 = Get(p1, u) - Get(p0, u), y1 = Get(p1, v) - Get(p0, v), x2 = Get(p2, u) - Get(p0, u), y2 = Get(p2, v) - Get(p0, v);
+        var det = x1 * y2 - x2 * y1;
+        if (MathF.Abs(det) < 1e-9f) return _ => t0;
+        Vector2 d1 = t1 - t0, d2 = t2 - t0;
+        var du = (d1 * y2 - d2 * y1) / det;
+        var dv = (d2 * x1 - d1 * x2) / det;
+        return p => t0 + du * (Get(p, u) - Get(p0, u)) + dv * (Get(p, v) - Get(p0, v));
+    }
+
     /// <summary>Copies a Raylib mesh's CPU arrays, with <paramref name="fix"/> applied (unindexed meshes get sequential indices).</summary>
     public static unsafe Geometry FromMesh(Mesh mesh, Matrix4x4 fix)
     {

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Vantra.Desktop;
 
 /// <summary>
-/// The one shader of the scene, in a textured and a plain program: a key light and a fill light,
-/// hemispheric ambient, emission, rim light for readability, distance fog and transparency.
+/// The one shader of the scene, in a textured and a plain program, each with its rim and fog worked
+/// out per pixel or per vertex: a key light and a fill light, hemispheric ambient, emission, rim light
+/// for readability, distance fog and transparency.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -87,25 +88,95 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Everything per vertex: for parts whose triangles are small against their distance, where the
+    // rim and the fog hardly change across a triangle. A pixel then only interpolates its colour.
+    const string VertexPerVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        uniform float fogRate;
+        out vec3 fragMul;
+        out vec3 fragAdd;
+        out float fragAlpha;
+        out vec2 fragUv;
+        void main()
+        {
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toEye = viewPos - world;
+            float facingDot = dot(n, toEye);
+            if (facingDot < 0.0) n = -n;
+            vec3 l = normalize(-lightDir);
+            float key = max(dot(n, l), 0.0);
+            float fill = max(dot(n, normalize(vec3(-l.x, 0.4, -l.z))), 0.0) * 0.25;
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 lit = mix(ambient + lightColor * (key + fill), vec3(1.0), unlit);
+            float d2 = dot(toEye, toEye);
+            float facing = 1.0 - min(abs(facingDot) * inversesqrt(max(d2, 1e-8)), 1.0);
+            float rim = facing * facing * facing * 0.25 * (1.0 - unlit);
+            float fog = 1.0 - exp2(fogRate * d2);
+            vec4 base = colDiffuse * vertexColor;
+            fragMul = base.rgb * (lit + rim * lightColor) * (1.0 - fog);
+            fragAdd = emission * (1.0 - fog) + fogColor * fog;
+            fragAlpha = base.a;
+            fragUv = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentPerVertex = """
+        in vec3 fragMul;
+        in vec3 fragAdd;
+        in float fragAlpha;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+        #ifdef TEXTURED
+            vec4 t = texture(texture0, fragUv);
+            finalColor = vec4(t.rgb * fragMul + fragAdd, t.a * fragAlpha);
+        #else
+            finalColor = vec4(fragMul + fragAdd, fragAlpha);
+        #endif
+        }
+        """;
+
     sealed class Program
     {
         public Shader Shader;
         public int LightDir, LightColor, Sky, Ground, Emission, View, FogColor, FogRate, Unlit;
     }
 
-    readonly Program textured, plain;
+    readonly Program textured, plain, texturedPerVertex, plainPerVertex;
     readonly Program[] all;
 
     public LitShader()
     {
         textured = Load("#version 330\n#define TEXTURED\n");
         plain = Load("#version 330\n");
-        all = [textured, plain];
+        texturedPerVertex = Load("#version 330\n#define TEXTURED\n", VertexPerVertex, FragmentPerVertex);
+        plainPerVertex = Load("#version 330\n", VertexPerVertex, FragmentPerVertex);
+        all = [textured, plain, texturedPerVertex, plainPerVertex];
     }
 
-    static Program Load(string head)
+    static Program Load(string head, string vertex = Vertex, string fragment = Fragment)
     {
-        var shader = Raylib.LoadShaderFromMemory(Vertex, head + Fragment);
+        var shader = Raylib.LoadShaderFromMemory(vertex, head + fragment);
         unsafe
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
@@ -126,8 +197,12 @@ internal sealed class LitShader : IDisposable
         };
     }
 
-    /// <summary>The program for a surface: plain white ones skip the texture read on every pixel.</summary>
-    public Shader For(bool textured) => (textured ? this.textured : plain).Shader;
+    /// <summary>
+    /// The program for a surface: plain white ones skip the texture read on every pixel, and surfaces
+    /// whose triangles are small against their distance take the rim and fog per vertex.
+    /// </summary>
+    public Shader For(bool textured, bool perVertex = false) =>
+        (perVertex ? textured ? texturedPerVertex : plainPerVertex : textured ? this.textured : plain).Shader;
 
     /// <summary>The textured program, which draws every surface.</summary>
     public Shader Shader => textured.Shader;

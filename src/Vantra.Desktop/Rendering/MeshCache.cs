@@ -62,6 +62,18 @@ internal sealed unsafe class MeshCache : IDisposable
         return g;
     }
 
+    readonly Dictionary<(PrimitiveType, int, int, int), Geometry> grids = new();
+
+    /// <summary>A box or plane primitive with its faces cut into <paramref name="cells"/> along its axes (powers of two keep the variants few).</summary>
+    public Geometry GridGeometry(PrimitiveType type, (int X, int Y, int Z) cells)
+    {
+        if (cells == (1, 1, 1)) return PrimitiveGeometry(type);
+        if (grids.TryGetValue((type, cells.X, cells.Y, cells.Z), out var g)) return g;
+        g = PrimitiveGeometry(type).Grid(cells);
+        grids[(type, cells.X, cells.Y, cells.Z)] = g;
+        return g;
+    }
+
     /// <summary>CPU triangles of a procedural mesh, refreshed when it changes.</summary>
     public Geometry EngineGeometry(EngineMesh mesh)
     {

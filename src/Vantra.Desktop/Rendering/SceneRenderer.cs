@@ -39,8 +39,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly ConditionalWeakTable<ERenderTexture, TargetEntry> targets = new();
     readonly List<TargetEntry> liveTargets = new();
     readonly List<Camera> cameras = new();
-    readonly GeometryBatch plainBatch = new();
-    readonly GeometryBatch openBatch = new();
+    // Plain white opaque parts, closed and open, each with the rim and fog per pixel [0] or per vertex [1].
+    readonly GeometryBatch[] plainBatches = [new(), new()];
+    readonly GeometryBatch[] openBatches = [new(), new()];
     readonly GeometryBatch particleBatch = new();
     readonly GeometryBatch solidParticles = new();
     Vector3 viewPosition, viewRight, viewUp;
@@ -58,8 +59,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The view's height in world units for an orthographic camera (0 for a perspective one), whatever the distance.
     float orthographicHeight;
     float aspect = 9f / 16f;
-    // Textured or glowing parts: one batch per texture (null: plain white), closedness and glow colour.
-    readonly Dictionary<(ETexture? Texture, bool Closed, EColor Emission), GeometryBatch> texturedBatches = new();
+    // Textured or glowing parts: one batch per texture (null: plain white), closedness, glow colour and program.
+    readonly Dictionary<(ETexture? Texture, bool Closed, EColor Emission, bool PerVertex), GeometryBatch> texturedBatches = new();
+    // The longest edge of a mesh under a scale (rounded up a little), so a part's choice of program costs a lookup.
+    readonly Dictionary<(Geometry, Vector3), float> longestEdges = new();
+    // The rim and the fog are worked out per vertex where a triangle's longest edge is at most this share
+    // of its distance from the eye: across it they then stray from the per-pixel result by a level or two.
+    const float PerVertexReach = 0.3f;
+    // A box or plane is cut into at most this many cells a side to meet that share; a larger one stays per pixel.
+    const int MostCells = 8;
+    readonly Vector4[] frustum = new Vector4[6];
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
@@ -204,11 +213,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var half = cam.Orthographic ? cam.OrthographicSize : cam.FarClipPlane * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
         var reach = MathF.Sqrt(cam.FarClipPlane * cam.FarClipPlane + half * half * (1f + aspect * aspect));
         transparent.Clear();
-        plainBatch.Begin(drawFrame);
-        openBatch.Begin(drawFrame);
+        foreach (var b in plainBatches) b.Begin(drawFrame);
+        foreach (var b in openBatches) b.Begin(drawFrame);
         foreach (var b in texturedBatches.Values) b.Begin(drawFrame);
         // Nearest first: the depth test then turns away the hidden layers before they are shaded.
         var count = 0;
+        SetFrustum(cam, pos, forward, up, t.Right, 0.05f);
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -216,6 +226,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var b = r.Bounds;
             // Wholly out of the camera's reach (a booth camera sees a few metres): nothing of it shows.
             if (Vector3.Distance(b.Center, pos) - b.Extents.Length() > reach) continue;
+            // Wholly outside the view: the driver would transform and clip every triangle of it for nothing.
+            // Meshes rewritten in place may keep stale bounds, so they are always sent.
+            if (!InFrustum(b) && r is not MeshRenderer { Mesh.IsDynamic: true }) continue;
             if (count == order.Length) Array.Resize(ref order, order.Length * 2);
             order[count++] = (Vector3.DistanceSquared(b.Center, pos), i);
         }
@@ -265,22 +278,122 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.HasProperty(EMaterial.OutlineColorProperty) && m.GetColor(EMaterial.OutlineColorProperty).A > 0.01f) return false;
         Geometry g;
         var world = r.Transform.LocalToWorldMatrix;
-        if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, Detail(world));
-        else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(LowDetail(mesh, world));
-        else return false;
+        var scale = AxisScale(world);
+        var reach = PerVertexReach * NearDistance(r.Bounds);
+        bool perVertex;
+        if (mesh.Primitive is PrimitiveType.Cube or PrimitiveType.Plane)
+        {
+            // Boxes and floors are cut into cells small enough for the per-vertex program.
+            var cells = Cells(mesh.Primitive.Value, scale, reach);
+            perVertex = cells.X <= MostCells && cells.Y <= MostCells && cells.Z <= MostCells;
+            g = perVertex ? meshes.GridGeometry(mesh.Primitive.Value, cells) : meshes.PrimitiveGeometry(mesh.Primitive.Value);
+        }
+        else
+        {
+            if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, Detail(world));
+            else if (!mesh.IsDynamic && mesh.Normals.Length == mesh.VertexCount) g = meshes.EngineGeometry(LowDetail(mesh, world));
+            else return false;
+            perVertex = LongestEdge(g, scale) <= reach;
+        }
         var closed = mesh.IsPrimitive ? IsClosed(mesh) : g.Closed;
-        var batch = closed ? plainBatch : openBatch;
+        var family = perVertex ? 1 : 0;
+        var batch = closed ? plainBatches[family] : openBatches[family];
         var glow = m.Emission;
-        if ((m.MainTexture != null || glow != EColor.Black) && !texturedBatches.TryGetValue((m.MainTexture, closed, glow), out batch!))
+        if ((m.MainTexture != null || glow != EColor.Black) && !texturedBatches.TryGetValue((m.MainTexture, closed, glow, perVertex), out batch!))
         {
             batch = new GeometryBatch();
-            texturedBatches[(m.MainTexture, closed, glow)] = batch;
+            texturedBatches[(m.MainTexture, closed, glow, perVertex)] = batch;
         }
         batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
         stats.BatchedParts++;
         stats.Triangles += g.Indices.Length / 3;
         return true;
     }
+
+    /// <summary>
+    /// The view's four sides and its near and far planes, each as an inward normal and offset, in the
+    /// engine's space, each pushed out by <paramref name="margin"/> against rounding.
+    /// </summary>
+    void SetFrustum(Camera cam, Vector3 eye, Vector3 forward, Vector3 up, Vector3 right, float margin)
+    {
+        var near = Vector3.Dot(forward, eye) + cam.NearClipPlane - margin;
+        frustum[0] = new Vector4(forward, near);
+        frustum[1] = new Vector4(-forward, -(Vector3.Dot(forward, eye) + cam.FarClipPlane + margin));
+        if (cam.Orthographic)
+        {
+            var halfH = cam.OrthographicSize + margin;
+            var halfW = cam.OrthographicSize * aspect + margin;
+            frustum[2] = new Vector4(right, Vector3.Dot(right, eye) - halfW);
+            frustum[3] = new Vector4(-right, -Vector3.Dot(right, eye) - halfW);
+            frustum[4] = new Vector4(up, Vector3.Dot(up, eye) - halfH);
+            frustum[5] = new Vector4(-up, -Vector3.Dot(up, eye) - halfH);
+            return;
+        }
+        var tanV = MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        var tanH = tanV * aspect;
+        // A side plane through the eye: z·tan − x ≥ 0 in the view's own axes, pushed out by the margin.
+        Side(2, forward * tanH - right, eye, margin);
+        Side(3, forward * tanH + right, eye, margin);
+        Side(4, forward * tanV - up, eye, margin);
+        Side(5, forward * tanV + up, eye, margin);
+    }
+
+    void Side(int k, Vector3 normal, Vector3 eye, float margin)
+    {
+        var n = Vector3.Normalize(normal);
+        frustum[k] = new Vector4(n, Vector3.Dot(n, eye) - margin);
+    }
+
+    /// <summary>False when the box lies wholly outside one of the view's planes.</summary>
+    bool InFrustum(Bounds b)
+    {
+        for (var k = 0; k < frustum.Length; k++)
+        {
+            var p = frustum[k];
+            var n = new Vector3(p.X, p.Y, p.Z);
+            if (Vector3.Dot(n, b.Center) + Vector3.Dot(Vector3.Abs(n), b.Extents) < p.W) return false;
+        }
+        return true;
+    }
+
+    /// <summary>How far a part's box lies from the eye (0 when the eye is inside it).</summary>
+    float NearDistance(Bounds b) => Vector3.Distance(viewPosition, Vector3.Clamp(viewPosition, b.Min, b.Max));
+
+    /// <summary>How much a matrix stretches each of its own axes.</summary>
+    static Vector3 AxisScale(in Matrix4x4 m) =>
+        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
+
+    /// <summary>
+    /// Cells along each axis of a box (1 × 1 × 1) or a plane (10 × 10) so that no cell's diagonal exceeds
+    /// <paramref name="reach"/>: powers of two, above <see cref="MostCells"/> when none will do.
+    /// </summary>
+    static (int X, int Y, int Z) Cells(PrimitiveType type, Vector3 scale, float reach)
+    {
+        var size = type == PrimitiveType.Plane ? scale * 10f : scale;
+        var side = reach * 0.70710678f;
+        return (Cut(size.X, side), type == PrimitiveType.Plane ? 1 : Cut(size.Y, side), Cut(size.Z, side));
+    }
+
+    static int Cut(float length, float side)
+    {
+        if (length <= side) return 1;
+        if (side <= 0f || length > side * MostCells) return MostCells + 1;
+        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(length / side));
+    }
+
+    /// <summary>The longest edge of <paramref name="g"/> under <paramref name="scale"/>, rounded up to the next step of about 9 %.</summary>
+    float LongestEdge(Geometry g, Vector3 scale)
+    {
+        var key = (g, new Vector3(StepUp(scale.X), StepUp(scale.Y), StepUp(scale.Z)));
+        if (longestEdges.TryGetValue(key, out var edge)) return edge;
+        // Parts that keep changing size would grow the table without end.
+        if (longestEdges.Count > 4096) longestEdges.Clear();
+        edge = g.LongestEdge(key.Item2);
+        longestEdges[key] = edge;
+        return edge;
+    }
+
+    static float StepUp(float s) => s <= 1e-6f ? 0f : MathF.Pow(2f, MathF.Ceiling(MathF.Log2(s) * 8f) / 8f);
 
     /// <summary>The cut of a round primitive, by the share of the view it covers.</summary>
     MeshDetail Detail(in Matrix4x4 m)
@@ -328,21 +441,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
-        Bind(white);
-        Cull(true);
-        if (!plainBatch.IsEmpty) plainBatch.Draw(material);
-        Cull(false);
-        if (!openBatch.IsEmpty) openBatch.Draw(material);
+        for (var family = 0; family < 2; family++)
+        {
+            Bind(white, perVertex: family == 1);
+            Cull(true);
+            if (!plainBatches[family].IsEmpty) plainBatches[family].Draw(material);
+            Cull(false);
+            if (!openBatches[family].IsEmpty) openBatches[family].Draw(material);
+        }
         foreach (var (key, batch) in texturedBatches)
         {
             if (batch.IsEmpty) continue;
-            Bind(key.Texture is { } tex ? Texture(tex) : white);
+            Bind(key.Texture is { } tex ? Texture(tex) : white, key.PerVertex);
             shader.SetSurface(new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), unlit: false);
             Cull(key.Closed);
             batch.Draw(material);
         }
         shader.SetSurface(Vector3.Zero, unlit: false);
         Cull(false);
+        Bind(white);
         Rlgl.EnableColorBlend();
     }
 
@@ -409,10 +526,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sets the surface's texture, and the program that reads it (plain white needs no read).</summary>
-    void Bind(Texture2D tex)
+    void Bind(Texture2D tex, bool perVertex = false)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        material.Shader = shader.For(tex.Id != white.Id);
+        material.Shader = shader.For(tex.Id != white.Id, perVertex);
     }
 
     void SetColor(EColor c) => material.Maps[(int)MaterialMapIndex.Albedo].Color = C(c);
@@ -792,8 +909,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         liveTextures.Clear();
         Raylib.UnloadTexture(white);
         Raylib.UnloadTexture(shadowTexture);
-        plainBatch.Dispose();
-        openBatch.Dispose();
+        foreach (var b in plainBatches) b.Dispose();
+        foreach (var b in openBatches) b.Dispose();
         particleBatch.Dispose();
         solidParticles.Dispose();
         foreach (var b in texturedBatches.Values) b.Dispose();
