@@ -68,7 +68,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     const float PerVertexReach = 0.3f;
     // A box or plane is cut into at most this many cells a side to meet that share; a larger one stays per pixel.
     const int MostCells = 8;
-    readonly Vector4[] frustum = new Vector4[6];
+    readonly ViewFrustum frustum = new();
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
@@ -218,7 +218,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in texturedBatches.Values) b.Begin(drawFrame);
         // Nearest first: the depth test then turns away the hidden layers before they are shaded.
         var count = 0;
-        SetFrustum(cam, pos, forward, up, t.Right, 0.05f);
+        frustum.Set(cam, pos, forward, up, t.Right, aspect);
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -228,7 +228,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (Vector3.Distance(b.Center, pos) - b.Extents.Length() > reach) continue;
             // Wholly outside the view: the driver would transform and clip every triangle of it for nothing.
             // Meshes rewritten in place may keep stale bounds, so they are always sent.
-            if (!InFrustum(b) && r is not MeshRenderer { Mesh.IsDynamic: true }) continue;
+            if (!frustum.Contains(b) && r is not MeshRenderer { Mesh.IsDynamic: true }) continue;
             if (count == order.Length) Array.Resize(ref order, order.Length * 2);
             order[count++] = (Vector3.DistanceSquared(b.Center, pos), i);
         }
@@ -307,52 +307,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batch.Add(g, world * Mirror, C(m.Color.WithAlpha(1f)));
         stats.BatchedParts++;
         stats.Triangles += g.Indices.Length / 3;
-        return true;
-    }
-
-    /// <summary>
-    /// The view's four sides and its near and far planes, each as an inward normal and offset, in the
-    /// engine's space, each pushed out by <paramref name="margin"/> against rounding.
-    /// </summary>
-    void SetFrustum(Camera cam, Vector3 eye, Vector3 forward, Vector3 up, Vector3 right, float margin)
-    {
-        var near = Vector3.Dot(forward, eye) + cam.NearClipPlane - margin;
-        frustum[0] = new Vector4(forward, near);
-        frustum[1] = new Vector4(-forward, -(Vector3.Dot(forward, eye) + cam.FarClipPlane + margin));
-        if (cam.Orthographic)
-        {
-            var halfH = cam.OrthographicSize + margin;
-            var halfW = cam.OrthographicSize * aspect + margin;
-            frustum[2] = new Vector4(right, Vector3.Dot(right, eye) - halfW);
-            frustum[3] = new Vector4(-right, -Vector3.Dot(right, eye) - halfW);
-            frustum[4] = new Vector4(up, Vector3.Dot(up, eye) - halfH);
-            frustum[5] = new Vector4(-up, -Vector3.Dot(up, eye) - halfH);
-            return;
-        }
-        var tanV = MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
-        var tanH = tanV * aspect;
-        // A side plane through the eye: z·tan − x ≥ 0 in the view's own axes, pushed out by the margin.
-        Side(2, forward * tanH - right, eye, margin);
-        Side(3, forward * tanH + right, eye, margin);
-        Side(4, forward * tanV - up, eye, margin);
-        Side(5, forward * tanV + up, eye, margin);
-    }
-
-    void Side(int k, Vector3 normal, Vector3 eye, float margin)
-    {
-        var n = Vector3.Normalize(normal);
-        frustum[k] = new Vector4(n, Vector3.Dot(n, eye) - margin);
-    }
-
-    /// <summary>False when the box lies wholly outside one of the view's planes.</summary>
-    bool InFrustum(Bounds b)
-    {
-        for (var k = 0; k < frustum.Length; k++)
-        {
-            var p = frustum[k];
-            var n = new Vector3(p.X, p.Y, p.Z);
-            if (Vector3.Dot(n, b.Center) + Vector3.Dot(Vector3.Abs(n), b.Extents) < p.W) return false;
-        }
         return true;
     }
 

@@ -61,4 +61,54 @@ public class ClosedShapeTests
         foreach (var detail in Enum.GetValues<MeshDetail>())
             Assert.True(MeshBuilder.Round(type, detail).WithClosedTest().Closed, $"{type} at {detail} is open or wound inside out");
     }
+
+    // Boxes and floors near the eye are cut into cells for the per-vertex program; a cell wound the
+    // wrong way would be culled (a hole in a table), a wrong texture mapping would smear its texture.
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(8, 1, 4)]
+    [InlineData(2, 8, 2)]
+    public void A_box_cut_into_cells_stays_closed_with_the_faces_and_mapping_of_the_whole_box(int x, int y, int z)
+    {
+        var box = UnitBox();
+        var grid = box.Grid((x, y, z));
+        Assert.True(grid.WithClosedTest().Closed, "the cut box is open or wound inside out");
+        Assert.Equal(2 * 2 * (x * y + y * z + x * z), grid.Indices.Length / 3);
+        // Every corner of the whole box keeps its normal and texture coordinates.
+        for (var i = 0; i < box.Positions.Length; i++)
+        {
+            var match = Enumerable.Range(0, grid.Positions.Length).First(j => grid.Positions[j] == box.Positions[i] && grid.Normals[j] == box.Normals[i]);
+            Assert.True((grid.Uvs[match] - box.Uvs[i]).Length() < 1e-5f, $"corner {box.Positions[i]} maps to {grid.Uvs[match]}, not {box.Uvs[i]}");
+        }
+    }
+
+    // A unit box laid out as the built-in one: four corners a face, two triangles over them, wound outward.
+    static Geometry UnitBox()
+    {
+        var pos = new List<System.Numerics.Vector3>();
+        var nrm = new List<System.Numerics.Vector3>();
+        var uv = new List<System.Numerics.Vector2>();
+        var idx = new List<int>();
+        for (var axis = 0; axis < 3; axis++)
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var n = System.Numerics.Vector3.Zero;
+                n[axis] = sign;
+                System.Numerics.Vector3 u = System.Numerics.Vector3.Zero, v = System.Numerics.Vector3.Zero;
+                u[(axis + 1) % 3] = 0.5f;
+                v[(axis + 2) % 3] = 0.5f;
+                if (sign < 0) (u, v) = (v, u);
+                var k = pos.Count;
+                foreach (var (a, b, t) in new[] { (-1f, -1f, new System.Numerics.Vector2(0, 0)), (1f, -1f, new(1, 0)), (1f, 1f, new(1, 1)), (-1f, 1f, new(0, 1)) })
+                {
+                    pos.Add(n * 0.5f + u * a + v * b);
+                    nrm.Add(n);
+                    uv.Add(t);
+                }
+                idx.AddRange([k, k + 1, k + 2, k, k + 2, k + 3]);
+            }
+        var box = new Geometry([.. pos], [.. nrm], [.. uv], [.. idx]);
+        Assert.True(box.WithClosedTest().Closed, "the test's own box is wound inside out");
+        return box;
+    }
 }
