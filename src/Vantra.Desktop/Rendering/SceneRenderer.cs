@@ -249,6 +249,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mats.Count == 0) DrawMesh(r, null);
         }
         DrawBatches();
+        // The opaque parts cover most pixels: a software renderer can draw them while the rest is queued.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
         if (sky) DrawSky(env, cam, view);
 
         // Lower quality levels drop the shadows first.
