@@ -69,6 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // A box or plane is cut into at most this many cells a side to meet that share; a larger one stays per pixel.
     const int MostCells = 8;
     readonly ViewFrustum frustum = new();
+    static readonly bool FlushEarly = Environment.ProcessorCount >= 8;
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
@@ -249,9 +250,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mats.Count == 0) DrawMesh(r, null);
         }
         DrawBatches();
-        // The opaque parts cover most pixels: a software renderer can draw them while the rest is queued.
-        Rlgl.DrawRenderBatchActive();
-        GlFlush.Now();
+        // The opaque parts cover most pixels: a software renderer can draw them while the rest is
+        // queued, given cores to spare (on four its threads slowed the main one more than they gained).
+        if (FlushEarly)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Now();
+        }
         if (sky) DrawSky(env, cam, view);
 
         // Lower quality levels drop the shadows first.
