@@ -10,11 +10,12 @@ namespace Vantra.Desktop;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    // The key, fill and ambient light are smooth over a part, so they run per vertex; the rim and
-    // the fog change across large floors, so they stay per pixel, in their cheap forms. That keeps
-    // the pixel work of a software renderer small.
+    // The key, fill and ambient light are smooth over a part, so they run per vertex. In the per-pixel
+    // programs the rim and the fog stay per pixel, in their cheap forms, as they change across large
+    // floors; the per-vertex ones (PER_VERTEX) work them out per vertex too, for parts whose triangles
+    // are small against their distance, so a pixel only interpolates its colour. That keeps the pixel
+    // work of a software renderer small.
     const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
@@ -28,11 +29,21 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientGround;
         uniform vec3 viewPos;
         uniform float unlit;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        uniform float fogRate;
+        #ifdef PER_VERTEX
+        out vec3 fragMul;
+        out vec3 fragAdd;
+        out float fragAlpha;
+        #else
         out vec3 fragLight;
         out vec3 fragToEye;
         out float fragFacing;
-        out vec2 fragUv;
         out vec4 fragColor;
+        #endif
+        out vec2 fragUv;
         void main()
         {
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -45,13 +56,24 @@ internal sealed class LitShader : IDisposable
             float key = max(dot(n, l), 0.0);
             float fill = max(dot(n, normalize(vec3(-l.x, 0.4, -l.z))), 0.0) * 0.25;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = ambient + lightColor * (key + fill);
-            fragLight = mix(lit, vec3(1.0), unlit);
+            vec3 lit = mix(ambient + lightColor * (key + fill), vec3(1.0), unlit);
+        #ifdef PER_VERTEX
+            float d2 = dot(toEye, toEye);
+            float away = 1.0 - min(abs(facing) * inversesqrt(max(d2, 1e-8)), 1.0);
+            float rim = away * away * away * 0.25 * (1.0 - unlit);
+            float fog = 1.0 - exp2(fogRate * d2);
+            vec4 base = colDiffuse * vertexColor;
+            fragMul = base.rgb * (lit + rim * lightColor) * (1.0 - fog);
+            fragAdd = emission * (1.0 - fog) + fogColor * fog;
+            fragAlpha = base.a;
+        #else
+            fragLight = lit;
             // The normal's reach towards the eye is linear across a flat face, so it is carried as one number.
             fragFacing = abs(facing);
             fragToEye = toEye;
-            fragUv = vertexTexCoord;
             fragColor = vertexColor;
+        #endif
+            fragUv = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -88,56 +110,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    // Everything per vertex: for parts whose triangles are small against their distance, where the
-    // rim and the fog hardly change across a triangle. A pixel then only interpolates its colour.
-    const string VertexPerVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 viewPos;
-        uniform float unlit;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform vec3 fogColor;
-        uniform float fogRate;
-        out vec3 fragMul;
-        out vec3 fragAdd;
-        out float fragAlpha;
-        out vec2 fragUv;
-        void main()
-        {
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 toEye = viewPos - world;
-            float facingDot = dot(n, toEye);
-            if (facingDot < 0.0) n = -n;
-            vec3 l = normalize(-lightDir);
-            float key = max(dot(n, l), 0.0);
-            float fill = max(dot(n, normalize(vec3(-l.x, 0.4, -l.z))), 0.0) * 0.25;
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = mix(ambient + lightColor * (key + fill), vec3(1.0), unlit);
-            float d2 = dot(toEye, toEye);
-            float facing = 1.0 - min(abs(facingDot) * inversesqrt(max(d2, 1e-8)), 1.0);
-            float rim = facing * facing * facing * 0.25 * (1.0 - unlit);
-            float fog = 1.0 - exp2(fogRate * d2);
-            vec4 base = colDiffuse * vertexColor;
-            fragMul = base.rgb * (lit + rim * lightColor) * (1.0 - fog);
-            fragAdd = emission * (1.0 - fog) + fogColor * fog;
-            fragAlpha = base.a;
-            fragUv = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
+    // The per-vertex programs' pixels: the colour as the vertices left it, times the texture where there is one.
     const string FragmentPerVertex = """
         in vec3 fragMul;
         in vec3 fragAdd;
@@ -169,14 +142,14 @@ internal sealed class LitShader : IDisposable
     {
         textured = Load("#version 330\n#define TEXTURED\n");
         plain = Load("#version 330\n");
-        texturedPerVertex = Load("#version 330\n#define TEXTURED\n", VertexPerVertex, FragmentPerVertex);
-        plainPerVertex = Load("#version 330\n", VertexPerVertex, FragmentPerVertex);
+        texturedPerVertex = Load("#version 330\n#define TEXTURED\n#define PER_VERTEX\n", FragmentPerVertex);
+        plainPerVertex = Load("#version 330\n#define PER_VERTEX\n", FragmentPerVertex);
         all = [textured, plain, texturedPerVertex, plainPerVertex];
     }
 
-    static Program Load(string head, string vertex = Vertex, string fragment = Fragment)
+    static Program Load(string head, string fragment = Fragment)
     {
-        var shader = Raylib.LoadShaderFromMemory(vertex, head + fragment);
+        var shader = Raylib.LoadShaderFromMemory(head + Vertex, head + fragment);
         unsafe
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
