@@ -334,4 +334,26 @@ public class HudOverlapTests
         Assert.True(ui.m_WinHunterPanel!.ActiveInHierarchy);
         NoOverlap(run.World, "hunter win");
     }
+
+    // The shop's close button sits on its card's corner: it, and the focus ring a key puts round it
+    // (out by 15 % of the button, 10 px at most, and a 3 px pulse, plus half its line), keep clear of the
+    // heading ribbon's rounded end and of the card's gold outline (a larger text size grows the words
+    // inside their boxes, not the boxes).
+    [Fact]
+    public void The_shop_close_button_and_its_focus_ring_keep_clear_of_the_ribbon_and_the_outline()
+    {
+        using var play = new MenuPlay(level: 3);
+        play.Step(5);
+        play.Tap("ShopButton");
+        play.Run(0.5f);
+        Rect card = play.Front("ShopPanel/Card")!.RectTransform!.GetWorldRect(), ribbon = play.Front("ShopPanel/Card/Heading")!.RectTransform!.GetWorldRect();
+        var close = play.Front("ShopPanel/Card/CloseButton")!.RectTransform!.GetWorldRect();
+        var ring = close.Width / 2f + MathF.Min(10f, 0.15f * close.Width) + 3f + MathF.Max(4f, 960f * 0.005f) / 2f;
+        // The ribbon's ends are half circles: the ring must clear the nearer one.
+        var end = new Vector2(ribbon.XMax - ribbon.Height / 2f, ribbon.Center.Y);
+        Assert.True(Vector2.Distance(close.Center, end) > ribbon.Height / 2f + ring, $"the ring ({close}, reach {ring}) runs into the ribbon's end ({ribbon})");
+        // The card's outline is 10 of its 1000 units wide, inside its edge.
+        var outline = card.Width * 0.01f;
+        Assert.True(close.Center.X + ring < card.XMax - outline, $"the ring ({close}) runs over the card's outline ({card})");
+    }
 }

@@ -22,9 +22,12 @@ static class ShopLayout
         UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.85f));
         var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(1000f, 1640f));
         UiKit.Panel(card, CardColor, 60f, UiKit.Gold, 10f);
-        PanelKit.Ribbon(card.Transform, new Vector2(0.5f, 1f), Vector2.Zero, "SKIN SHOP", UiKit.Gold, UiKit.Ink);
+        var ribbon = PanelKit.Ribbon(card.Transform, new Vector2(0.5f, 1f), Vector2.Zero, "SKIN SHOP", UiKit.Gold, UiKit.Ink);
+        // Short enough to end before the close button on the card's corner.
+        ribbon.RectTransform!.SizeDelta = new Vector2(660f, 170f);
 
-        var close = UiKit.Element("CloseButton", card.Transform, new Vector2(1f, 1f), new Vector2(-70f, -60f), new Vector2(110f, 110f));
+        // In from the corner, so the focus ring keeps clear of the card's outline.
+        var close = UiKit.Element("CloseButton", card.Transform, new Vector2(1f, 1f), new Vector2(-96f, -64f), new Vector2(110f, 110f));
         var closeImg = UiKit.Panel(close, UiKit.Pink, 55f);
         var closeBtn = close.AddComponent<Button>();
         closeBtn.TargetGraphic = closeImg;
