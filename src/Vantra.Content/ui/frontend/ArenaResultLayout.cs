@@ -22,13 +22,14 @@ static class ArenaResultLayout
         var loose = panel.AddComponent<LoosePanel>();
         loose.m_LooseText = text;
         loose.m_LooseSentence = sentence;
-        UiKit.Button("ReviveButton", panel.Transform, new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(560f, 150f), "REVIVE", UiKit.Teal, () =>
+        // The larger text sizes grow each label only as far as its pill's straight part.
+        PanelKit.FitLabel(UiKit.Button("ReviveButton", panel.Transform, new Vector2(0.5f, 0.44f), Vector2.Zero, new Vector2(560f, 150f), "REVIVE", UiKit.Teal, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             ui.RevivePanel(GameManager.instance?._isHunting != true);
-        }).GameObject.AddComponent<Pulse>();
-        UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(560f, 140f), "NEW ROUND", UiKit.Pink, () => RetrySame(ui));
-        UiKit.Button("EndButton", panel.Transform, new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(420f, 120f), "LEAVE", UiKit.Grey, ui.EndGame);
+        }), 60f).GameObject.AddComponent<Pulse>();
+        PanelKit.FitLabel(UiKit.Button("RetryButton", panel.Transform, new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(560f, 140f), "NEW ROUND", UiKit.Pink, () => RetrySame(ui)), 60f);
+        PanelKit.FitLabel(UiKit.Button("EndButton", panel.Transform, new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(420f, 120f), "LEAVE", UiKit.Grey, ui.EndGame), 50f);
         panel.SetActive(false);
         return panel;
     }
@@ -42,16 +43,16 @@ static class ArenaResultLayout
         card.AddComponent<ScaleOnEnable>();
         UiKit.Label(UiKit.Element("Title", card.Transform, new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(820f, 130f)), "SECOND CHANCE", PanelKit.Heading, UiKit.Cream);
         UiKit.Label(UiKit.Element("Hint", card.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(820f, 100f)), "Back where you were caught.", PanelKit.Small, UiKit.Gold);
-        UiKit.Button("KeepButton", card.Transform, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(560f, 140f), "KEEP PLAYING", UiKit.Teal, () =>
+        PanelKit.FitLabel(UiKit.Button("KeepButton", card.Transform, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(560f, 140f), "KEEP PLAYING", UiKit.Teal, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             GameManager.instance?.Retry();
-        }).GameObject.AddComponent<Pulse>();
-        UiKit.Button("NoButton", card.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(400f, 110f), "NO THANKS", UiKit.Grey, () =>
+        }), 60f).GameObject.AddComponent<Pulse>();
+        PanelKit.FitLabel(UiKit.Button("NoButton", card.Transform, new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(400f, 110f), "NO THANKS", UiKit.Grey, () =>
         {
             SoundManager.instance?.PlayAudioSource(SoundIds.Tap);
             panel.SetActive(false);
-        });
+        }), 46f);
         panel.SetActive(false);
         return panel;
     }
