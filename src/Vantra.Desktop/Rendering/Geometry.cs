@@ -58,8 +58,19 @@ internal sealed class Geometry
         return this;
     }
 
-    /// <summary>The longest triangle edge once the mesh is stretched by <paramref name="scale"/> along its own axes.</summary>
+    // Longest edges already worked out, by scale; a part that keeps changing size empties it now and then.
+    Dictionary<Vector3, float>? longestEdges;
+
+    /// <summary>The longest triangle edge once the mesh is stretched by <paramref name="scale"/> along its own axes, remembered per scale.</summary>
     public float LongestEdge(Vector3 scale)
+    {
+        longestEdges ??= new Dictionary<Vector3, float>();
+        if (longestEdges.TryGetValue(scale, out var edge)) return edge;
+        if (longestEdges.Count >= 64) longestEdges.Clear();
+        return longestEdges[scale] = MeasureLongestEdge(scale);
+    }
+
+    float MeasureLongestEdge(Vector3 scale)
     {
         var most = 0f;
         for (var t = 0; t + 2 < Indices.Length; t += 3)

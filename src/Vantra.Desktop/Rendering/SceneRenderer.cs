@@ -61,8 +61,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     float aspect = 9f / 16f;
     // Textured or glowing parts: one batch per texture (null: plain white), closedness, glow colour and program.
     readonly Dictionary<(ETexture? Texture, bool Closed, EColor Emission, bool PerVertex), GeometryBatch> texturedBatches = new();
-    // The longest edge of a mesh under a scale (rounded up a little), so a part's choice of program costs a lookup.
-    readonly Dictionary<(Geometry, Vector3), float> longestEdges = new();
     // The rim and the fog are worked out per vertex where a triangle's longest edge is at most this share
     // of its distance from the eye: across it they then stray from the per-pixel result by a level or two.
     const float PerVertexReach = 0.3f;
@@ -343,17 +341,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(length / side));
     }
 
-    /// <summary>The longest edge of <paramref name="g"/> under <paramref name="scale"/>, rounded up to the next step of about 9 %.</summary>
-    float LongestEdge(Geometry g, Vector3 scale)
-    {
-        var key = (g, new Vector3(StepUp(scale.X), StepUp(scale.Y), StepUp(scale.Z)));
-        if (longestEdges.TryGetValue(key, out var edge)) return edge;
-        // Parts that keep changing size would grow the table without end.
-        if (longestEdges.Count > 4096) longestEdges.Clear();
-        edge = g.LongestEdge(key.Item2);
-        longestEdges[key] = edge;
-        return edge;
-    }
+    /// <summary>The longest edge of <paramref name="g"/> under <paramref name="scale"/> rounded up to the next step of about 9 %, so a mesh keeps a few.</summary>
+    static float LongestEdge(Geometry g, Vector3 scale) =>
+        g.LongestEdge(new Vector3(StepUp(scale.X), StepUp(scale.Y), StepUp(scale.Z)));
 
     static float StepUp(float s) => s <= 1e-6f ? 0f : MathF.Pow(2f, MathF.Ceiling(MathF.Log2(s) * 8f) / 8f);
 
