@@ -626,7 +626,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (index++ % stride != 0) continue;
                 var at = local ? Vector3.Transform(p.Position, m) : p.Position;
                 var c = C(p.Color);
-                if (c.A == 0) continue;
+                // A turned cube reaches up to 0.87 of its size from its centre.
+                if (c.A == 0 || !frustum.Contains(new Bounds(at, new Vector3(p.Size * 1.75f)))) continue;
                 if (ps.ParticleShape == ParticleShape.Cube)
                 {
                     var mat = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(Mathf.Euler(p.Rotation)) * Matrix4x4.CreateTranslation(at);
@@ -643,7 +644,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         shader.SetSurface(Vector3.Zero, unlit: false);
         SetColor(EColor.White);
-        Bind(white);
+        // A particle is a few pixels across: its rim and fog hardly change over it.
+        Bind(white, perVertex: true);
         if (!solidParticles.IsEmpty)
         {
             Rlgl.EnableDepthMask();
@@ -653,6 +655,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
         }
         particleBatch.Draw(material);
+        Bind(white);
     }
 
     (Vector3 Dir, Vector3 Color) KeyLight(World world, int mask)
