@@ -26,10 +26,10 @@ static class PanelKit
         return panel;
     }
 
-    /// <summary>The heading ribbon over a card, its words kept clear of the rounded ends.</summary>
-    public static GameObject Ribbon(Transform parent, Vector2 anchor, Vector2 offset, string heading, Color accent, Color ink)
+    /// <summary>The heading ribbon over a card, <paramref name="width"/> wide, its words kept clear of the rounded ends.</summary>
+    public static GameObject Ribbon(Transform parent, Vector2 anchor, Vector2 offset, string heading, Color accent, Color ink, float width = 820f)
     {
-        var ribbon = UiKit.Element("Heading", parent, anchor, offset, new Vector2(820f, 170f));
+        var ribbon = UiKit.Element("Heading", parent, anchor, offset, new Vector2(width, 170f));
         UiKit.Panel(ribbon, accent, 80f);
         // A larger text size grows the words only as far as the straight part of the ribbon; a long
         // heading shrinks to stay on one line there.

@@ -22,9 +22,8 @@ static class ShopLayout
         UiKit.Panel(panel, UiKit.Ink.WithAlpha(0.85f));
         var card = UiKit.Element("Card", panel.Transform, new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(1000f, 1640f));
         UiKit.Panel(card, CardColor, 60f, UiKit.Gold, 10f);
-        var ribbon = PanelKit.Ribbon(card.Transform, new Vector2(0.5f, 1f), Vector2.Zero, "SKIN SHOP", UiKit.Gold, UiKit.Ink);
         // Short enough to end before the close button on the card's corner.
-        ribbon.RectTransform!.SizeDelta = new Vector2(660f, 170f);
+        PanelKit.Ribbon(card.Transform, new Vector2(0.5f, 1f), Vector2.Zero, "SKIN SHOP", UiKit.Gold, UiKit.Ink, width: 660f);
 
         // In from the corner, so the focus ring keeps clear of the card's outline.
         var close = UiKit.Element("CloseButton", card.Transform, new Vector2(1f, 1f), new Vector2(-96f, -64f), new Vector2(110f, 110f));
