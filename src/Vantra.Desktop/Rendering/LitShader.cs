@@ -14,7 +14,8 @@ internal sealed class LitShader : IDisposable
     // programs the rim and the fog stay per pixel, in their cheap forms, as they change across large
     // floors; the per-vertex ones (PER_VERTEX) work them out per vertex too, for parts whose triangles
     // are small against their distance, so a pixel only interpolates its colour. That keeps the pixel
-    // work of a software renderer small.
+    // work of a software renderer small. Each value a vertex hands on costs that renderer set-up work
+    // for every triangle on the drawing thread, so the plain per-vertex program hands on one colour.
     const string Vertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -33,17 +34,21 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emission;
         uniform vec3 fogColor;
         uniform float fogRate;
-        #ifdef PER_VERTEX
+        #if defined(PER_VERTEX) && defined(TEXTURED)
         out vec3 fragMul;
         out vec3 fragAdd;
         out float fragAlpha;
+        #elif defined(PER_VERTEX)
+        out vec4 fragRgba;
         #else
         out vec3 fragLight;
         out vec3 fragToEye;
         out float fragFacing;
         out vec4 fragColor;
         #endif
+        #ifdef TEXTURED
         out vec2 fragUv;
+        #endif
         void main()
         {
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -63,9 +68,13 @@ internal sealed class LitShader : IDisposable
             float rim = away * away * away * 0.25 * (1.0 - unlit);
             float fog = 1.0 - exp2(fogRate * d2);
             vec4 base = colDiffuse * vertexColor;
+        #ifdef TEXTURED
             fragMul = base.rgb * (lit + rim * lightColor) * (1.0 - fog);
             fragAdd = emission * (1.0 - fog) + fogColor * fog;
             fragAlpha = base.a;
+        #else
+            fragRgba = vec4((base.rgb * (lit + rim * lightColor) + emission) * (1.0 - fog) + fogColor * fog, base.a);
+        #endif
         #else
             fragLight = lit;
             // The normal's reach towards the eye is linear across a flat face, so it is carried as one number.
@@ -73,7 +82,9 @@ internal sealed class LitShader : IDisposable
             fragToEye = toEye;
             fragColor = vertexColor;
         #endif
+        #ifdef TEXTURED
             fragUv = vertexTexCoord;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -82,8 +93,10 @@ internal sealed class LitShader : IDisposable
         in vec3 fragLight;
         in vec3 fragToEye;
         in float fragFacing;
-        in vec2 fragUv;
         in vec4 fragColor;
+        #ifdef TEXTURED
+        in vec2 fragUv;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -112,11 +125,15 @@ internal sealed class LitShader : IDisposable
 
     // The per-vertex programs' pixels: the colour as the vertices left it, times the texture where there is one.
     const string FragmentPerVertex = """
+        #ifdef TEXTURED
         in vec3 fragMul;
         in vec3 fragAdd;
         in float fragAlpha;
         in vec2 fragUv;
         uniform sampler2D texture0;
+        #else
+        in vec4 fragRgba;
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -124,7 +141,7 @@ internal sealed class LitShader : IDisposable
             vec4 t = texture(texture0, fragUv);
             finalColor = vec4(t.rgb * fragMul + fragAdd, t.a * fragAlpha);
         #else
-            finalColor = vec4(fragMul + fragAdd, fragAlpha);
+            finalColor = fragRgba;
         #endif
         }
         """;

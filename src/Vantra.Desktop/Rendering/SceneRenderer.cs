@@ -391,23 +391,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Opaque parts overwrite: no blending, which spares a read of every pixel they cover.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        shader.SetSurface(Vector3.Zero, unlit: false);
-        SetColor(EColor.White);
-        for (var family = 0; family < 2; family++)
+        // The per-vertex parts first: they are most of the view and cheap to shade, and the depth they
+        // leave turns away the hidden pixels of the large per-pixel floors and walls drawn after them.
+        for (var family = 1; family >= 0; family--)
         {
+            shader.SetSurface(Vector3.Zero, unlit: false);
+            SetColor(EColor.White);
             Bind(white, perVertex: family == 1);
             Cull(true);
             if (!plainBatches[family].IsEmpty) plainBatches[family].Draw(material);
             Cull(false);
             if (!openBatches[family].IsEmpty) openBatches[family].Draw(material);
-        }
-        foreach (var (key, batch) in texturedBatches)
-        {
-            if (batch.IsEmpty) continue;
-            Bind(key.Texture is { } tex ? Texture(tex) : white, key.PerVertex);
-            shader.SetSurface(new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), unlit: false);
-            Cull(key.Closed);
-            batch.Draw(material);
+            foreach (var (key, batch) in texturedBatches)
+            {
+                if (batch.IsEmpty || key.PerVertex != (family == 1)) continue;
+                Bind(key.Texture is { } tex ? Texture(tex) : white, key.PerVertex);
+                shader.SetSurface(new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), unlit: false);
+                Cull(key.Closed);
+                batch.Draw(material);
+            }
         }
         shader.SetSurface(Vector3.Zero, unlit: false);
         Cull(false);
