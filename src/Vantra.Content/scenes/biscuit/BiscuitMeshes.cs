@@ -67,7 +67,7 @@ internal static class BiscuitMeshes
     /// A sugar bubble: the built-in sphere's upper half (diameter 1, y from 0 to 0.5) on a flat base, as
     /// the biscuit hides the lower half anyway; lighter cuts stand in as it gets small on screen.
     /// </summary>
-    public static Mesh Bubble => bubble ??= Dome(4, 12, Dome(2, 8, Dome(2, 6, null)));
+    public static Mesh Bubble => bubble ??= Dome(4, 12, Dome(1, 8, Dome(1, 6, null)));
 
     static Mesh Dome(int rings, int slices, Mesh? lowDetail)
     {
