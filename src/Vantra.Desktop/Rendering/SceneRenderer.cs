@@ -69,6 +69,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly ViewFrustum frustum = new();
     static readonly bool FlushEarly = Environment.ProcessorCount >= 8;
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
+    // Opaque parts drawn on their own, kept in their near-first order until the batches are down.
+    readonly List<(Renderer Renderer, int Slot)> singles = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     (float Distance, int Index)[] order = new (float, int)[256];
@@ -212,6 +214,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var half = cam.Orthographic ? cam.OrthographicSize : cam.FarClipPlane * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
         var reach = MathF.Sqrt(cam.FarClipPlane * cam.FarClipPlane + half * half * (1f + aspect * aspect));
         transparent.Clear();
+        singles.Clear();
         foreach (var b in plainBatches) b.Begin(drawFrame);
         foreach (var b in openBatches) b.Begin(drawFrame);
         foreach (var b in texturedBatches.Values) b.Begin(drawFrame);
@@ -243,11 +246,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     if (m.Opacity > 0.003f) transparent.Add((Vector3.DistanceSquared(r.Bounds.Center, pos), r, s));
                 }
-                else if (!TryBatch(r, m, mats.Count)) DrawMesh(r, m);
+                else if (!TryBatch(r, m, mats.Count)) singles.Add((r, s));
             }
-            if (mats.Count == 0) DrawMesh(r, null);
+            if (mats.Count == 0) singles.Add((r, -1));
         }
         DrawBatches();
+        // After the batches, so the depth they leave turns away the hidden pixels of a large single
+        // part (a backdrop far below or behind), which is shaded per pixel.
+        for (var i = 0; i < singles.Count; i++)
+        {
+            var (r, s) = singles[i];
+            DrawMesh(r, s < 0 ? null : r.SharedMaterials[s]);
+        }
         // The opaque parts cover most pixels: a software renderer can draw them while the rest is
         // queued, given cores to spare (on four its threads slowed the main one more than they gained).
         if (FlushEarly)
