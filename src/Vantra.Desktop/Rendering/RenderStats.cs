@@ -13,4 +13,6 @@ public struct RenderStats
     public int SingleDraws;
     /// <summary>Triangles sent to the driver for the scene (batches, single draws, particles); each costs set-up on a software rasteriser.</summary>
     public int Triangles;
+    /// <summary>Bands of the sky drawn, of <see cref="SkyCover.Bands"/> a camera with a sky; those hidden behind one large part are left out.</summary>
+    public int SkyBands;
 }

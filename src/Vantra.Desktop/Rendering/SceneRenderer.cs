@@ -67,6 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // A box or plane is cut into at most this many cells a side to meet that share; a larger one stays per pixel.
     const int MostCells = 8;
     readonly ViewFrustum frustum = new();
+    readonly SkyCover skyCover = new();
     static readonly bool FlushEarly = Environment.ProcessorCount >= 8;
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     // Opaque parts drawn on their own, kept in their near-first order until the batches are down.
@@ -221,6 +222,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Nearest first: the depth test then turns away the hidden layers before they are shaded.
         var count = 0;
         frustum.Set(cam, pos, forward, up, t.Right, aspect);
+        skyCover.Begin(cam, pos, forward, up, t.Right, aspect);
         for (var i = 0; i < list.Count; i++)
         {
             var r = list[i];
@@ -246,7 +248,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     if (m.Opacity > 0.003f) transparent.Add((Vector3.DistanceSquared(r.Bounds.Center, pos), r, s));
                 }
-                else if (!TryBatch(r, m, mats.Count)) singles.Add((r, s));
+                else
+                {
+                    if (sky && mats.Count == 1) OfferToSky(r);
+                    if (!TryBatch(r, m, mats.Count)) singles.Add((r, s));
+                }
             }
             if (mats.Count == 0) singles.Add((r, -1));
         }
@@ -265,7 +271,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             GlFlush.Now();
         }
-        if (sky) DrawSky(env, cam, view);
+        if (sky && !skyCover.All) DrawSky(env, cam, view, skyCover.Covered);
 
         // Lower quality levels drop the shadows first.
         DrawBlobShadows(world, cam, quality >= 0.5f ? env.ShadowStrength : 0f);
@@ -284,6 +290,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    /// <summary>Lets a large opaque box or plane hide bands of the sky.</summary>
+    void OfferToSky(Renderer r)
+    {
+        if (r is not MeshRenderer { Mesh: { Primitive: PrimitiveType.Cube or PrimitiveType.Plane } mesh }) return;
+        // Only a part that spans a band's height can hide one.
+        var b = r.Bounds;
+        if (b.Extents.Length() * 2f < ViewHeightAt(b.Center) / SkyCover.Bands) return;
+        skyCover.Offer(r.Transform.LocalToWorldMatrix, mesh.Bounds);
     }
 
     /// <summary>Adds a plain opaque part to the batch of its texture; false when it needs its own draw.</summary>
@@ -735,8 +751,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// The vertical sky gradient as a screen-filling quad just inside the far plane, facing the
     /// camera so its colours run straight down the screen; the depth test keeps it behind everything.
+    /// Bands set in <paramref name="hidden"/> (bit 0 the top one) are left out.
     /// </summary>
-    void DrawSky(RenderEnvironment env, Camera cam, Camera3D view)
+    void DrawSky(RenderEnvironment env, Camera cam, Camera3D view, int hidden)
     {
         Rlgl.DrawRenderBatchActive();
         var forward = Vector3.Normalize(view.Target - view.Position);
@@ -752,15 +769,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else halfH = d * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
         halfW = halfH * aspect;
         var c = view.Position + forward * d;
-        RColor top = C(env.SkyTop!.Value), horizon = C(env.SkyHorizon);
+        EColor top = env.SkyTop!.Value, horizon = env.SkyHorizon;
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         plain.Use(true);
         Rlgl.Begin(DrawMode.Quads);
-        Corner(c - right * halfW + up * halfH, top);
-        Corner(c - right * halfW - up * halfH, horizon);
-        Corner(c + right * halfW - up * halfH, horizon);
-        Corner(c + right * halfW + up * halfH, top);
+        // Each run of shown bands is one quad, its colours where the full gradient has them.
+        for (var k = 0; k < SkyCover.Bands; k++)
+        {
+            if ((hidden & (1 << k)) != 0) continue;
+            var end = k + 1;
+            while (end < SkyCover.Bands && (hidden & (1 << end)) == 0) end++;
+            stats.SkyBands += end - k;
+            float from = (float)k / SkyCover.Bands, to = (float)end / SkyCover.Bands;
+            RColor a = C(EColor.Lerp(top, horizon, from)), b = C(EColor.Lerp(top, horizon, to));
+            float y0 = halfH * (1f - 2f * from), y1 = halfH * (1f - 2f * to);
+            Corner(c - right * halfW + up * y0, a);
+            Corner(c - right * halfW + up * y1, b);
+            Corner(c + right * halfW + up * y1, b);
+            Corner(c + right * halfW + up * y0, a);
+            k = end;
+        }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         plain.Use(false);
