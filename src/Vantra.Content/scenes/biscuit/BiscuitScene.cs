@@ -110,6 +110,16 @@ public static class BiscuitScene
         return cam;
     }
 
+    // The floor as four pieces (centre and size on the ground) round a hole from -5.5 to 5.5 across
+    // and -2 to 3 deep: together the 50 × 50 they replace, centred at z = 4.
+    static readonly (Vector2 Centre, Vector2 Size)[] FloorPieces =
+    [
+        (new(0f, -11.5f), new(50f, 19f)),
+        (new(0f, 16f), new(50f, 26f)),
+        (new(-15.25f, 0.5f), new(19.5f, 5f)),
+        (new(15.25f, 0.5f), new(19.5f, 5f)),
+    ];
+
     static void Room()
     {
         var wood = Shapes.Paint("Wood", Color.FromHex(0x7A4A2C));
@@ -121,8 +131,16 @@ public static class BiscuitScene
         for (var sx = -1; sx <= 1; sx += 2)
             for (var sz = -1; sz <= 1; sz += 2)
                 Shapes.Part("Leg", table.Transform, PrimitiveType.Cube, new Vector3(5.5f * sx, -1.05f, 0.5f + 3.5f * sz), new Vector3(0.35f, 1.8f, 0.35f), woodDark);
-        var floor = Shapes.Part("Floor", null, PrimitiveType.Plane, new Vector3(0f, -1.95f, 4f), new Vector3(5f, 1f, 5f), Shapes.Paint("Floor", Color.FromHex(0x3B2A33)));
-        floor.GetComponent<MeshRenderer>()!.CastShadows = false;
+        // The floor leaves out the middle under the table, which no camera sees past the top: drawn,
+        // it would cost a depth test over most of the close view for nothing. The pieces reach under
+        // the edges, where the opening camera sees below the top.
+        var floorPaint = Shapes.Paint("Floor", Color.FromHex(0x3B2A33));
+        foreach (var (centre, size) in FloorPieces)
+        {
+            // The plane primitive is 10 × 10.
+            var piece = Shapes.Part("Floor", null, PrimitiveType.Plane, new Vector3(centre.X, -1.95f, centre.Y), new Vector3(size.X / 10f, 1f, size.Y / 10f), floorPaint);
+            piece.GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
         var wall = Shapes.Paint("Wall", Color.FromHex(0xB8466A));
         var trim = Shapes.Paint("Trim", Color.FromHex(0x2E7D74));
         for (var i = 0; i < 5; i++)
