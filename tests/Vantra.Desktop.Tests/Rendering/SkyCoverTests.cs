@@ -65,11 +65,13 @@ public class SkyCoverTests
         Assert.Equal(0, cover.Covered);
     }
 
-    // Through the real scenes from the menu: the biscuit at the table shows no sky, the glass bridge
-    // and the winner's stage show its top, and at each of a grid of points in a band said to be
+    // Through the real scenes from the menu: the biscuit at the table and the sniper's view show no
+    // sky, the race, the glass bridge and the winner's stage show its top, and at each of a grid of points in a band said to be
     // hidden the ray meets an opaque box or plane inside the far plane.
     [Theory]
     [InlineData(4, true)]
+    [InlineData(7, true)]
+    [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(6, false)]
     public void In_the_scenes_the_hidden_bands_show_no_sky(int scene, bool allHidden)
