@@ -66,8 +66,8 @@ public class SkyCoverTests
     }
 
     // Through the real scenes from the menu: the biscuit at the table and the sniper's view show no
-    // sky, the race, the glass bridge and the winner's stage show its top, and at each of a grid of points in a band said to be
-    // hidden the ray meets an opaque box or plane inside the far plane.
+    // sky, the race, the glass bridge and the winner's stage show its top, and at each of a grid of
+    // points in a band said to be hidden the ray meets an opaque box or plane inside the far plane.
     [Theory]
     [InlineData(4, true)]
     [InlineData(7, true)]
