@@ -57,8 +57,8 @@ public static class RenderBench
             else if (label == "1+gaze") PressOnToTheGaze(world, host);
             else if (label != "0" && !arena) EnterScene(world, int.Parse(label));
             // The biscuit and the glass bridge open on their rules, which a player's first taps take away.
-            if (label == "4") PlayBiscuit(world, host);
-            else if (label == "6") TapWhenShown(world, host, "StartButton");
+            if (label == "4") PlayBiscuit(world, () => Steps(world, host, 1));
+            else if (label == "6") TapWhenShown(world, () => Steps(world, host, 1), "StartButton");
             if (label == "7")
             {
                 // The sniper level: past its start prompt, so the crowd walks and the targets are marked.
@@ -183,32 +183,32 @@ public static class RenderBench
     static bool GazeLive() =>
         Vantra.Game.VantraRedGreen.instance is { dontMove: true } doll && doll.lineOfSightScript?._lineOfSightGo is { ActiveSelf: true };
 
-    /// <summary>The biscuit as a player starts it: once the rules show, the tin is picked (space), then the prompt tapped.</summary>
-    static void PlayBiscuit(World world, DesktopHost host)
+    /// <summary>The biscuit as a player starts it: once the rules show, the tin is picked (space), then the prompt tapped; <paramref name="step"/> runs one frame.</summary>
+    public static void PlayBiscuit(World world, Action step)
     {
-        for (var f = 0; f < 600 && Vantra.Game.BiscuitMiniGame.instance?._rulesUi is not { ActiveInHierarchy: true } && !host.ShouldClose; f++) Steps(world, host, 1);
+        for (var f = 0; f < 600 && Vantra.Game.BiscuitMiniGame.instance?._rulesUi is not { ActiveInHierarchy: true }; f++) step();
         world.Input.KeyDown(KeyCode.Space);
-        Steps(world, host, 1);
+        step();
         world.Input.KeyUp(KeyCode.Space);
-        Steps(world, host, 1);
-        TapWhenShown(world, host, "TapToStart");
+        step();
+        TapWhenShown(world, step, "TapToStart");
     }
 
     /// <summary>Taps the centre of the named element once it shows (within 10 s), as a player would.</summary>
-    static void TapWhenShown(World world, DesktopHost host, string name)
+    static void TapWhenShown(World world, Action step, string name)
     {
-        for (var f = 0; f < 600 && !host.ShouldClose; f++)
+        for (var f = 0; f < 600; f++)
         {
             if (GameObject.Find(name) is { ActiveInHierarchy: true } go && go.RectTransform is { } rt)
             {
                 var c = rt.GetWorldRect().Center;
                 world.Input.PointerDown(c.X, c.Y);
-                Steps(world, host, 1);
+                step();
                 world.Input.PointerUp(c.X, c.Y);
-                Steps(world, host, 1);
+                step();
                 return;
             }
-            Steps(world, host, 1);
+            step();
         }
         Console.WriteLine($"render: {name} did not show within 10 s");
     }

@@ -71,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     static readonly bool FlushEarly = Environment.ProcessorCount >= 8;
     readonly List<(float Distance, Renderer Renderer, int Slot)> transparent = new();
     // Opaque parts drawn on their own, kept in their near-first order until the batches are down.
-    readonly List<(Renderer Renderer, int Slot)> singles = new();
+    readonly List<(Renderer Renderer, EMaterial? Material)> singles = new();
     readonly Comparison<(float Distance, Renderer Renderer, int Slot)> backToFront = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<Camera> byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
     (float Distance, int Index)[] order = new (float, int)[256];
@@ -251,19 +251,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 else
                 {
                     if (sky && mats.Count == 1) OfferToSky(r);
-                    if (!TryBatch(r, m, mats.Count)) singles.Add((r, s));
+                    if (!TryBatch(r, m, mats.Count)) singles.Add((r, m));
                 }
             }
-            if (mats.Count == 0) singles.Add((r, -1));
+            if (mats.Count == 0) singles.Add((r, null));
         }
         DrawBatches();
         // After the batches, so the depth they leave turns away the hidden pixels of a large single
         // part (a backdrop far below or behind), which is shaded per pixel.
-        for (var i = 0; i < singles.Count; i++)
-        {
-            var (r, s) = singles[i];
-            DrawMesh(r, s < 0 ? null : r.SharedMaterials[s]);
-        }
+        for (var i = 0; i < singles.Count; i++) DrawMesh(singles[i].Renderer, singles[i].Material);
         // The opaque parts cover most pixels: a software renderer can draw them while the rest is
         // queued, given cores to spare (on four its threads slowed the main one more than they gained).
         if (FlushEarly)

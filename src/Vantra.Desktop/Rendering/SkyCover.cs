@@ -20,6 +20,7 @@ internal sealed class SkyCover
     readonly Vector3[] rays = new Vector3[(Bands + 1) * 2];
     Vector3 eye, forward;
     float near, far;
+    bool perspective;
     int covered;
 
     /// <summary>A bit per band (bit 0 the top one), set where the band is hidden.</summary>
@@ -28,7 +29,7 @@ internal sealed class SkyCover
     /// <summary>True when no band shows any sky.</summary>
     public bool All => covered == (1 << Bands) - 1;
 
-    /// <summary>Starts a view: the camera's eye and axes, its vertical field of view in degrees and aspect; orthographic views never hide the sky.</summary>
+    /// <summary>Starts a view of <paramref name="cam"/> from <paramref name="eye"/> along its axes, <paramref name="aspect"/> wide for 1 high; orthographic views never hide the sky.</summary>
     public void Begin(Camera cam, Vector3 eye, Vector3 forward, Vector3 up, Vector3 right, float aspect)
     {
         covered = 0;
@@ -36,11 +37,8 @@ internal sealed class SkyCover
         this.forward = forward;
         near = cam.NearClipPlane;
         far = cam.FarClipPlane;
-        if (cam.Orthographic)
-        {
-            near = float.NaN;
-            return;
-        }
+        perspective = !cam.Orthographic;
+        if (!perspective) return;
         var tanV = MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad);
         var tanH = tanV * aspect;
         for (var k = 0; k <= Bands; k++)
@@ -54,7 +52,7 @@ internal sealed class SkyCover
     /// <summary>Offers an opaque part drawn this frame: a box or plane primitive of <paramref name="localBounds"/> under <paramref name="localToWorld"/>.</summary>
     public void Offer(in Matrix4x4 localToWorld, Bounds localBounds)
     {
-        if (float.IsNaN(near) || All) return;
+        if (!perspective || All) return;
         // Wholly inside the depth range, with a margin: a part cut by the near or far plane has holes.
         var min = localBounds.Min;
         var max = localBounds.Max;

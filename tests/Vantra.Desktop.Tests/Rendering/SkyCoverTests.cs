@@ -82,15 +82,19 @@ public class SkyCoverTests
         world.Scenes.LoadSceneNow(0);
         Vantra.Bench.RenderBench.EnterScene(world, scene);
         for (var f = 0; f < 120; f++) world.Step(1f / 60f);
-        if (scene == 4) PlayBiscuitToTheTable(world);
+        if (scene == 4)
+        {
+            // As played: the tin picked and the prompt tapped, then the camera's blend down onto the table.
+            Vantra.Bench.RenderBench.PlayBiscuit(world, () => world.Step(1f / 60f));
+            for (var f = 0; f < 120; f++) world.Step(1f / 60f);
+        }
         var cam = Camera.Main!;
         var t = cam.Transform;
         var cover = new SkyCover();
         cover.Begin(cam, t.Position, t.Forward, t.Up, t.Right, cam.Aspect);
         foreach (var r in world.Rendering.MeshRenderers)
         {
-            if (!r.Enabled || !r.GameObject.ActiveInHierarchy || (cam.CullingMask & (1 << r.Layer)) == 0) continue;
-            if (r is not MeshRenderer { Mesh: { Primitive: PrimitiveType.Cube or PrimitiveType.Plane } mesh } || r.SharedMaterials.Count != 1 || r.SharedMaterials[0].IsTransparent) continue;
+            if ((cam.CullingMask & (1 << r.Layer)) == 0 || OpaqueBoxOrPlane(r) is not { } mesh) continue;
             cover.Offer(r.Transform.LocalToWorldMatrix, mesh.Bounds);
         }
         Assert.Equal(allHidden, cover.All);
@@ -108,35 +112,17 @@ public class SkyCoverTests
         }
     }
 
-    // The biscuit as played: the tin picked and the prompt tapped, so the camera looks down on the table.
-    static void PlayBiscuitToTheTable(World world)
-    {
-        for (var f = 0; f < 600 && Vantra.Game.BiscuitMiniGame.instance?._rulesUi is not { ActiveInHierarchy: true }; f++) world.Step(1f / 60f);
-        world.Input.KeyDown(KeyCode.Space);
-        world.Step(1f / 60f);
-        world.Input.KeyUp(KeyCode.Space);
-        for (var f = 0; f < 600; f++)
-        {
-            if (GameObject.Find("TapToStart") is { ActiveInHierarchy: true } go && go.RectTransform is { } rt)
-            {
-                var c = rt.GetWorldRect().Center;
-                world.Input.PointerDown(c.X, c.Y);
-                world.Step(1f / 60f);
-                world.Input.PointerUp(c.X, c.Y);
-                break;
-            }
-            world.Step(1f / 60f);
-        }
-        for (var f = 0; f < 120; f++) world.Step(1f / 60f);
-    }
+    // A shown box or plane primitive with one opaque material: what may hide the sky.
+    static Mesh? OpaqueBoxOrPlane(Renderer r) =>
+        r.Enabled && r.GameObject.ActiveInHierarchy && r is MeshRenderer { Mesh: { Primitive: PrimitiveType.Cube or PrimitiveType.Plane } mesh }
+            && r.SharedMaterials.Count == 1 && !r.SharedMaterials[0].IsTransparent ? mesh : null;
 
     // Whether the ray meets a face of an opaque box or plane inside the far plane, face by face.
     static bool MeetsOpaquePart(World world, Ray ray, Vector3 forward, float far)
     {
         foreach (var r in world.Rendering.MeshRenderers)
         {
-            if (!r.Enabled || !r.GameObject.ActiveInHierarchy || r is not MeshRenderer { Mesh: { Primitive: PrimitiveType.Cube or PrimitiveType.Plane } mesh }) continue;
-            if (r.SharedMaterials.Count != 1 || r.SharedMaterials[0].IsTransparent) continue;
+            if (OpaqueBoxOrPlane(r) is not { } mesh) continue;
             var m = r.Transform.LocalToWorldMatrix;
             Matrix4x4.Invert(m, out var inv);
             var o = Vector3.Transform(ray.Origin, inv);
