@@ -64,8 +64,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The rim and the fog are worked out per vertex where a triangle's longest edge is at most this share
     // of its distance from the eye: across it they then stray from the per-pixel result by a level or two.
     const float PerVertexReach = 0.3f;
-    // A box or plane is cut into at most this many cells a side to meet that share; a larger one stays per pixel.
+    // On a flat face the light is the same everywhere; only the rim and the fog change, both slowly
+    // with the distance, so a cell may be this share of its distance across and stray a level or two.
+    const float FlatReach = 1.5f;
+    // The fog bends within about 1/density, so a flat cell stays under this share of it as well.
+    const float FlatFogReach = 0.12f;
+    float flatFogCap = float.PositiveInfinity;
+    // A box is cut into at most this many cells a side to meet its reach, a floor into at most
+    // PlaneCells (one part, seen far and near at once); a larger one stays per pixel.
     const int MostCells = 8;
+    const int PlaneCells = 16;
     readonly ViewFrustum frustum = new();
     readonly SkyCover skyCover = new();
     static readonly bool FlushEarly = Environment.ProcessorCount >= 8;
@@ -206,6 +214,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var (lightDir, lightColor) = KeyLight(world, cam.CullingMask);
         shader.SetFrame(M(lightDir), lightColor, V(env.AmbientSky), V(env.AmbientGround), M(pos), V(env.FogColor), env.FogDensity);
+        flatFogCap = env.FogDensity > 0f ? FlatFogReach / env.FogDensity : float.PositiveInfinity;
 
         quality = world.Frame.QualityFraction;
         coarseBelow = Mathf.Lerp(0.25f, CoarseAtFull, quality);
@@ -307,13 +316,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Geometry g;
         var world = r.Transform.LocalToWorldMatrix;
         var scale = AxisScale(world);
-        var reach = PerVertexReach * NearDistance(r.Bounds);
+        var near = NearDistance(r.Bounds);
+        var reach = PerVertexReach * near;
         bool perVertex;
         if (mesh.Primitive is PrimitiveType.Cube or PrimitiveType.Plane)
         {
             // Boxes and floors are cut into cells small enough for the per-vertex program.
-            var cells = Cells(mesh.Primitive.Value, scale, reach);
-            perVertex = cells.X <= MostCells && cells.Y <= MostCells && cells.Z <= MostCells;
+            var most = mesh.Primitive == PrimitiveType.Plane ? PlaneCells : MostCells;
+            var cells = Cells(mesh.Primitive.Value, scale, MathF.Min(FlatReach * near, flatFogCap), most);
+            perVertex = cells.X <= most && cells.Y <= most && cells.Z <= most;
             g = perVertex ? meshes.GridGeometry(mesh.Primitive.Value, cells) : meshes.PrimitiveGeometry(mesh.Primitive.Value);
         }
         else
@@ -347,19 +358,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Cells along each axis of a box (1 × 1 × 1) or a plane (10 × 10) so that no cell's diagonal exceeds
-    /// <paramref name="reach"/>: powers of two, above <see cref="MostCells"/> when none will do.
+    /// <paramref name="reach"/>: powers of two, above <paramref name="most"/> when none will do.
     /// </summary>
-    static (int X, int Y, int Z) Cells(PrimitiveType type, Vector3 scale, float reach)
+    static (int X, int Y, int Z) Cells(PrimitiveType type, Vector3 scale, float reach, int most)
     {
         var size = type == PrimitiveType.Plane ? scale * 10f : scale;
         var side = reach * 0.70710678f;
-        return (Cut(size.X, side), type == PrimitiveType.Plane ? 1 : Cut(size.Y, side), Cut(size.Z, side));
+        return (Cut(size.X, side, most), type == PrimitiveType.Plane ? 1 : Cut(size.Y, side, most), Cut(size.Z, side, most));
     }
 
-    static int Cut(float length, float side)
+    static int Cut(float length, float side, int most)
     {
         if (length <= side) return 1;
-        if (side <= 0f || length > side * MostCells) return MostCells + 1;
+        if (side <= 0f || length > side * most) return most + 1;
         return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(length / side));
     }
 
