@@ -64,9 +64,7 @@ internal static unsafe class MeshBuilder
         (PrimitiveType.Capsule, MeshDetail.Full) => Capsule(12, 4),
         (PrimitiveType.Capsule, MeshDetail.Coarse) => Capsule(8, 2),
         (PrimitiveType.Capsule, _) => Capsule(6, 2),
-        (PrimitiveType.Cylinder, MeshDetail.Full) => Cylinder(16),
-        (PrimitiveType.Cylinder, MeshDetail.Coarse) => Cylinder(8),
-        (PrimitiveType.Cylinder, _) => Cylinder(6),
+        (PrimitiveType.Cylinder, _) => Cylinder(CylinderSlices(detail), 1),
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "not a round primitive"),
     };
 
@@ -127,21 +125,34 @@ internal static unsafe class MeshBuilder
     }
 
     /// <summary>A capped cylinder along Y: height 2, radius 0.5, centred on the origin.</summary>
-    static Geometry Cylinder(int slices)
+    /// <summary>Slices around a cylinder at each cut.</summary>
+    public static int CylinderSlices(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Full => 16,
+        MeshDetail.Coarse => 8,
+        _ => 6,
+    };
+
+    /// <summary>
+    /// A cylinder along Y (height 2, radius 0.5) whose side is cut into <paramref name="stacks"/> bands,
+    /// so a tall pillar keeps its triangles short for the per-vertex program.
+    /// </summary>
+    public static Geometry Cylinder(int slices, int stacks)
     {
         var verts = new List<Vector3>();
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
-        // Side: two rings with outward normals.
-        for (var ring = 0; ring < 2; ring++)
+        // Side: rings from the top down with outward normals.
+        for (var ring = 0; ring <= stacks; ring++)
             for (var s = 0; s <= slices; s++)
             {
                 var (sin, cos) = Around(s, slices);
-                verts.Add(new Vector3(cos * 0.5f, ring == 0 ? 1f : -1f, sin * 0.5f));
+                var v = 1f - (float)ring / stacks;
+                verts.Add(new Vector3(cos * 0.5f, v * 2f - 1f, sin * 0.5f));
                 normals.Add(new Vector3(cos, 0f, sin));
-                uvs.Add(new Vector2((float)s / slices, ring == 0 ? 1f : 0f));
+                uvs.Add(new Vector2((float)s / slices, v));
             }
-        var indices = Grid(1, slices);
+        var indices = Grid(stacks, slices);
         // Caps: a ring each, facing up and down, filled by a fan from its first corner.
         foreach (var y in stackalloc[] { 1f, -1f })
         {

@@ -63,6 +63,17 @@ internal sealed unsafe class MeshCache : IDisposable
     }
 
     readonly Dictionary<(PrimitiveType, int, int, int), Geometry> grids = new();
+    readonly Dictionary<(MeshDetail, int), Geometry> stackedCylinders = new();
+
+    /// <summary>A cylinder at <paramref name="detail"/> with its side cut into <paramref name="stacks"/> bands.</summary>
+    public Geometry CylinderGeometry(MeshDetail detail, int stacks)
+    {
+        if (stacks <= 1) return PrimitiveGeometry(PrimitiveType.Cylinder, detail);
+        if (stackedCylinders.TryGetValue((detail, stacks), out var g)) return g;
+        g = MeshBuilder.Cylinder(MeshBuilder.CylinderSlices(detail), stacks);
+        stackedCylinders[(detail, stacks)] = g;
+        return g;
+    }
 
     /// <summary>A box or plane primitive with its faces cut into <paramref name="cells"/> along its axes (powers of two keep the variants few).</summary>
     public Geometry GridGeometry(PrimitiveType type, (int X, int Y, int Z) cells)

@@ -327,6 +327,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             perVertex = cells.X <= most && cells.Y <= most && cells.Z <= most;
             g = perVertex ? meshes.GridGeometry(mesh.Primitive.Value, cells) : meshes.PrimitiveGeometry(mesh.Primitive.Value);
         }
+        else if (mesh.Primitive == PrimitiveType.Cylinder)
+        {
+            // Round only around: along its height and across its caps a cylinder is flat, so those
+            // take the flat reach, the side cut into bands to meet it, and the slices the strict one.
+            var detail = Detail(world);
+            var slices = MeshBuilder.CylinderSlices(detail);
+            var diameter = MathF.Max(scale.X, scale.Z);
+            var flat = MathF.Min(FlatReach * near, flatFogCap);
+            var stacks = Cut(scale.Y * 2f, flat * 0.70710678f, MostCells);
+            perVertex = MathF.PI * diameter / slices <= reach && diameter <= flat && stacks <= MostCells;
+            g = perVertex ? meshes.CylinderGeometry(detail, stacks) : meshes.PrimitiveGeometry(PrimitiveType.Cylinder, detail);
+        }
         else
         {
             if (mesh.Primitive is { } p) g = meshes.PrimitiveGeometry(p, Detail(world));

@@ -62,6 +62,20 @@ public class ClosedShapeTests
             Assert.True(MeshBuilder.Round(type, detail).WithClosedTest().Closed, $"{type} at {detail} is open or wound inside out");
     }
 
+    // Tall pillars near the eye get their side cut into bands; a band wound the wrong way would be
+    // culled (a gap in the pillar), a stray ring would leave a crack between bands.
+    [Theory]
+    [InlineData(16, 4)]
+    [InlineData(6, 8)]
+    public void A_cylinder_cut_into_bands_stays_closed_over_the_same_height(int slices, int stacks)
+    {
+        var cylinder = MeshBuilder.Cylinder(slices, stacks);
+        Assert.True(cylinder.WithClosedTest().Closed, "the banded cylinder is open or wound inside out");
+        Assert.Equal(2 * slices * stacks + 2 * (slices - 2), cylinder.Indices.Length / 3);
+        Assert.Equal(1f, cylinder.Positions.Max(p => p.Y));
+        Assert.Equal(-1f, cylinder.Positions.Min(p => p.Y));
+    }
+
     // Boxes and floors near the eye are cut into cells for the per-vertex program; a cell wound the
     // wrong way would be culled (a hole in a table), a wrong texture mapping would smear its texture.
     [Theory]
