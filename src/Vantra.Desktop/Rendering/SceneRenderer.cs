@@ -64,12 +64,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The rim and the fog are worked out per vertex where a triangle's longest edge is at most this share
     // of its distance from the eye: across it they then stray from the per-pixel result by a level or two.
     const float PerVertexReach = 0.3f;
-    // On a flat face the light is the same everywhere; only the rim and the fog change, both slowly
-    // with the distance, so a cell may be this share of its distance across and stray a level or two.
-    const float FlatReach = 1.5f;
-    // The fog bends within about 1/density, so a flat cell stays under this share of it as well.
-    const float FlatFogReach = 0.12f;
-    float flatFogCap = float.PositiveInfinity;
+    // Flat faces may take longer cells (FlatCut); the fog's density of the camera drawn decides them too.
+    float fogDensity;
     // A box is cut into at most this many cells a side to meet its reach, a floor into at most
     // PlaneCells (one part, seen far and near at once); a larger one stays per pixel.
     const int MostCells = 8;
@@ -214,7 +210,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var (lightDir, lightColor) = KeyLight(world, cam.CullingMask);
         shader.SetFrame(M(lightDir), lightColor, V(env.AmbientSky), V(env.AmbientGround), M(pos), V(env.FogColor), env.FogDensity);
-        flatFogCap = env.FogDensity > 0f ? FlatFogReach / env.FogDensity : float.PositiveInfinity;
+        fogDensity = env.FogDensity;
 
         quality = world.Frame.QualityFraction;
         coarseBelow = Mathf.Lerp(0.25f, CoarseAtFull, quality);
@@ -323,7 +319,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             // Boxes and floors are cut into cells small enough for the per-vertex program.
             var most = mesh.Primitive == PrimitiveType.Plane ? PlaneCells : MostCells;
-            var cells = Cells(mesh.Primitive.Value, scale, MathF.Min(FlatReach * near, flatFogCap), most);
+            var cells = FlatCut.Cells(mesh.Primitive.Value, scale, FlatCut.Reach(near, fogDensity), most);
             perVertex = cells.X <= most && cells.Y <= most && cells.Z <= most;
             g = perVertex ? meshes.GridGeometry(mesh.Primitive.Value, cells) : meshes.PrimitiveGeometry(mesh.Primitive.Value);
         }
@@ -334,8 +330,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var detail = Detail(world);
             var slices = MeshBuilder.CylinderSlices(detail);
             var diameter = MathF.Max(scale.X, scale.Z);
-            var flat = MathF.Min(FlatReach * near, flatFogCap);
-            var stacks = Cut(scale.Y * 2f, flat * 0.70710678f, MostCells);
+            var flat = FlatCut.Reach(near, fogDensity);
+            var stacks = FlatCut.Cut(scale.Y * 2f, flat * 0.70710678f, MostCells);
             perVertex = MathF.PI * diameter / slices <= reach && diameter <= flat && stacks <= MostCells;
             g = perVertex ? meshes.CylinderGeometry(detail, stacks) : meshes.PrimitiveGeometry(PrimitiveType.Cylinder, detail);
         }
@@ -367,24 +363,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How much a matrix stretches each of its own axes.</summary>
     static Vector3 AxisScale(in Matrix4x4 m) =>
         new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
-
-    /// <summary>
-    /// Cells along each axis of a box (1 × 1 × 1) or a plane (10 × 10) so that no cell's diagonal exceeds
-    /// <paramref name="reach"/>: powers of two, above <paramref name="most"/> when none will do.
-    /// </summary>
-    static (int X, int Y, int Z) Cells(PrimitiveType type, Vector3 scale, float reach, int most)
-    {
-        var size = type == PrimitiveType.Plane ? scale * 10f : scale;
-        var side = reach * 0.70710678f;
-        return (Cut(size.X, side, most), type == PrimitiveType.Plane ? 1 : Cut(size.Y, side, most), Cut(size.Z, side, most));
-    }
-
-    static int Cut(float length, float side, int most)
-    {
-        if (length <= side) return 1;
-        if (side <= 0f || length > side * most) return most + 1;
-        return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(length / side));
-    }
 
     /// <summary>The longest edge of <paramref name="g"/> under <paramref name="scale"/> rounded up to the next step of about 9 %, so a mesh keeps a few.</summary>
     static float LongestEdge(Geometry g, Vector3 scale) =>
