@@ -167,8 +167,8 @@ public static class BiscuitScene
         rim.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         rim.AddComponent<MeshFilter>().Mesh = BiscuitMeshes.Tube(2.52f, 2.76f, 0.07f);
         rim.AddComponent<MeshRenderer>().SharedMaterial = gold;
-        Smooth(Shapes.Part("Base", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(5.4f, 0.03f, 5.4f), metal));
-        Smooth(Shapes.Part("Liner", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.07f, 0f), new Vector3(5.05f, 0.01f, 5.05f), Shapes.Paint("Liner", Color.FromHex(0xF4E6C8))));
+        // The liner is the tin's floor, out to the wall: a metal base under it would be drawn again for nothing.
+        Smooth(Shapes.Part("Liner", tin.Transform, PrimitiveType.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(5.1f, 0.04f, 5.1f), Shapes.Paint("Liner", Color.FromHex(0xF4E6C8))));
 
         var lid = new GameObject("Lid", tin.Transform);
         lid.Transform.LocalPosition = new Vector3(0f, 0.58f, 0f);
@@ -247,7 +247,10 @@ public static class BiscuitScene
     {
         var body = new GameObject("Intact", pattern);
         Smooth(Shapes.Part("Disc", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY / 2f, 0f), new Vector3(56f, TopY / 2f, 56f), HoneyMat));
-        Smooth(Shapes.Part("Crust", body.Transform, PrimitiveType.Cylinder, new Vector3(0f, TopY * 0.3f, 0f), new Vector3(57.5f, TopY * 0.3f, 57.5f), CrustMat));
+        // The crust shows only round the disc's edge: a ring, not a second disc drawn under the whole biscuit.
+        var crust = new GameObject("Crust", body.Transform);
+        crust.AddComponent<MeshFilter>().Mesh = BiscuitMeshes.Tube(27.6f, 28.75f, TopY * 0.6f);
+        crust.AddComponent<MeshRenderer>().SharedMaterial = CrustMat;
         // Sugar bubbles on a sunflower spiral: even cover without randomness.
         for (var i = 0; i < 46; i++)
         {
