@@ -8,7 +8,7 @@ public static class Effects
     public static readonly Prefab CoinSparkle = Burst("CoinSparkle", new[] { ScenePalette.Spark, Color.FromHex(0xFFF1A8) }, 18, 3.5f, 0.12f, 0.6f, 0.6f);
     public static readonly Prefab StunHit = Burst("StunHit", new[] { ScenePalette.StunYellow, Color.White }, 14, 4f, 0.15f, 0.5f, 0f);
     public static readonly Prefab KeySparkle = Burst("KeySparkle", new[] { UiKit.Gold, ScenePalette.Amber }, 22, 3f, 0.14f, 0.8f, 0.4f);
-    public static readonly Prefab Confetti = Burst("Confetti", new[] { UiKit.Pink, UiKit.Teal, UiKit.Gold, UiKit.Blue }, 60, 7f, 0.16f, 1.8f, 1f, ParticleShape.Cube);
+    public static readonly Prefab Confetti = Burst("Confetti", new[] { UiKit.Pink, UiKit.Teal, UiKit.Gold, UiKit.Blue }, 60, 7f, 0.24f, 1.8f, 1f, ParticleShape.Flake);
     public static readonly Prefab GreyPuff = Burst("GreyPuff", new[] { Color.FromHex(0x9A9AA6), Color.FromHex(0x6E6E7A) }, 16, 1.6f, 0.45f, 0.9f, -0.1f);
     public static readonly Prefab SpeedFlash = Burst("SpeedFlash", new[] { UiKit.Sky, Color.White }, 20, 5f, 0.12f, 0.45f, 0f);
     public static readonly Prefab PowerAura = Burst("PowerAura", new[] { UiKit.Violet, Color.FromHex(0xE4B8FF) }, 24, 2.2f, 0.2f, 0.9f, -0.3f);
@@ -42,9 +42,9 @@ public static class Effects
             ps.Shape = EmitterShape.Sphere;
             ps.ShapeRadius = 0.2f;
             ps.ParticleShape = shape;
-            ps.StartAngularSpeed = shape == ParticleShape.Cube ? new FloatRange(-360f, 360f) : 0f;
+            ps.StartAngularSpeed = shape is ParticleShape.Cube or ParticleShape.Flake ? new FloatRange(-360f, 360f) : 0f;
             ps.FadeOut = true;
-            ps.EndSizeScale = shape == ParticleShape.Cube ? 1f : 0.4f;
+            ps.EndSizeScale = shape is ParticleShape.Cube or ParticleShape.Flake ? 1f : 0.4f;
             ps.Drag = 1.5f;
             ps.SimulationSpace = ParticleSimulationSpace.World;
         });

@@ -211,12 +211,15 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void SetSurface(Vector3 emission, bool unlit)
+    public void SetSurface(Vector3 emission, bool unlit) => SetSurface(emission, unlit ? 1f : 0f);
+
+    /// <summary>Sets the glow and how far the surface ignores the light: 0 lit, 1 its plain colour, between a blend of the two.</summary>
+    public void SetSurface(Vector3 emission, float unlit)
     {
         foreach (var p in all)
         {
             Raylib.SetShaderValue(p.Shader, p.Emission, emission, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(p.Shader, p.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(p.Shader, p.Unlit, unlit, ShaderUniformDataType.Float);
         }
     }
 

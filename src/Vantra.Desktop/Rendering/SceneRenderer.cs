@@ -44,6 +44,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     readonly GeometryBatch[] openBatches = [new(), new()];
     readonly GeometryBatch particleBatch = new();
     readonly GeometryBatch solidParticles = new();
+    readonly GeometryBatch solidFlakes = new();
+    readonly GeometryBatch fadingFlakes = new();
+    const float FlakeUnlit = 0.5f;
     Vector3 viewPosition, viewRight, viewUp;
     RenderStats stats;
 
@@ -630,12 +633,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawParticles(World world, Camera cam)
     {
-        // Spinning cubes (confetti, shards, blood) go through two batches, drawn after the spheres:
-        // solid ones culled and writing depth, so a far face never covers a near one; fading ones
-        // show their far side through the near one.
+        // Spinning cubes (shards, blood) and flakes (confetti) go through three batches, drawn after
+        // the spheres: solid cubes culled and writing depth, so a far face never covers a near one;
+        // solid flakes writing depth with both faces; fading ones show their far side through the near one.
         particleBatch.Begin(drawFrame);
         solidParticles.Begin(drawFrame);
+        solidFlakes.Begin(drawFrame);
+        fadingFlakes.Begin(drawFrame);
         var cube = meshes.PrimitiveGeometry(PrimitiveType.Cube);
+        // The plane is 10 × 10: a tenth of it is a unit square, two triangles where a cube takes twelve.
+        var flake = meshes.PrimitiveGeometry(PrimitiveType.Plane);
         var systems = world.Rendering.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -659,6 +666,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     (c.A == 255 ? solidParticles : particleBatch).Add(cube, mat * Mirror, c);
                     stats.Triangles += cube.Indices.Length / 3;
                 }
+                else if (ps.ParticleShape == ParticleShape.Flake)
+                {
+                    var mat = Matrix4x4.CreateScale(p.Size * 0.1f) * Matrix4x4.CreateFromQuaternion(Mathf.Euler(p.Rotation)) * Matrix4x4.CreateTranslation(at);
+                    (c.A == 255 ? solidFlakes : fadingFlakes).Add(flake, mat * Mirror, c);
+                    stats.Triangles += flake.Indices.Length / 3;
+                }
                 else
                 {
                     // Unlit, a sphere shows only its outline: a disc facing the view draws the same with an eighth of the triangles.
@@ -680,6 +693,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
         }
         particleBatch.Draw(material);
+        if (!solidFlakes.IsEmpty || !fadingFlakes.IsEmpty)
+        {
+            // Paper has two faces: no culling; solid flakes write depth as the cubes do. A flake shows
+            // one face where a cube shows three, so it is lit halfway, lest most of them turn dark.
+            shader.SetSurface(Vector3.Zero, FlakeUnlit);
+            Rlgl.EnableDepthMask();
+            solidFlakes.Draw(material);
+            Rlgl.DisableDepthMask();
+            fadingFlakes.Draw(material);
+            shader.SetSurface(Vector3.Zero, unlit: false);
+        }
         Bind(white);
     }
 
@@ -906,6 +930,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in openBatches) b.Dispose();
         particleBatch.Dispose();
         solidParticles.Dispose();
+        solidFlakes.Dispose();
+        fadingFlakes.Dispose();
         foreach (var b in texturedBatches.Values) b.Dispose();
         meshes.Dispose();
         shader.Dispose();

@@ -5,6 +5,8 @@ public enum ParticleShape
 {
     /// <summary>A square facing the camera.</summary>
     Billboard,
-    /// <summary>A small rotating cube (shards, confetti).</summary>
+    /// <summary>A small rotating cube (shards, drops).</summary>
     Cube,
+    /// <summary>A small rotating flat square, seen from both sides (confetti paper).</summary>
+    Flake,
 }
