@@ -25,13 +25,16 @@ internal static class FlatCut
     public static (int X, int Y, int Z) Cells(PrimitiveType type, Vector3 scale, float reach, int most)
     {
         var size = type == PrimitiveType.Plane ? scale * 10f : scale;
-        var side = reach * 0.70710678f;
-        return (Cut(size.X, side, most), type == PrimitiveType.Plane ? 1 : Cut(size.Y, side, most), Cut(size.Z, side, most));
+        return (Bands(size.X, reach, most), type == PrimitiveType.Plane ? 1 : Bands(size.Y, reach, most), Bands(size.Z, reach, most));
     }
 
-    /// <summary>Cells along <paramref name="length"/> of at most <paramref name="side"/> each: a power of two, or most + 1 when none up to most will do.</summary>
-    public static int Cut(float length, float side, int most)
+    /// <summary>
+    /// Cells along <paramref name="length"/> so that a square cell's diagonal stays within <paramref name="reach"/>:
+    /// a power of two, or most + 1 when none up to most will do.
+    /// </summary>
+    public static int Bands(float length, float reach, int most)
     {
+        var side = reach * 0.70710678f;
         if (length <= side) return 1;
         if (side <= 0f || length > side * most) return most + 1;
         return (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(length / side));

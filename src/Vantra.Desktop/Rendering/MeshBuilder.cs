@@ -124,7 +124,6 @@ internal static unsafe class MeshBuilder
         return new Geometry(verts.ToArray(), normals, uvs.ToArray(), indices.ToArray());
     }
 
-    /// <summary>A capped cylinder along Y: height 2, radius 0.5, centred on the origin.</summary>
     /// <summary>Slices around a cylinder at each cut.</summary>
     public static int CylinderSlices(MeshDetail detail) => detail switch
     {
@@ -134,7 +133,7 @@ internal static unsafe class MeshBuilder
     };
 
     /// <summary>
-    /// A cylinder along Y (height 2, radius 0.5) whose side is cut into <paramref name="stacks"/> bands,
+    /// A capped cylinder along Y (height 2, radius 0.5, centred on the origin) whose side is cut into <paramref name="stacks"/> bands,
     /// so a tall pillar keeps its triangles short for the per-vertex program.
     /// </summary>
     public static Geometry Cylinder(int slices, int stacks)

@@ -334,7 +334,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var slices = MeshBuilder.CylinderSlices(detail);
             var diameter = MathF.Max(scale.X, scale.Z);
             var flat = FlatCut.Reach(near, fogDensity);
-            var stacks = FlatCut.Cut(scale.Y * 2f, flat * 0.70710678f, MostCells);
+            var stacks = FlatCut.Bands(scale.Y * 2f, flat, MostCells);
             perVertex = MathF.PI * diameter / slices <= reach && diameter <= flat && stacks <= MostCells;
             g = perVertex ? meshes.CylinderGeometry(detail, stacks) : meshes.PrimitiveGeometry(PrimitiveType.Cylinder, detail);
         }
